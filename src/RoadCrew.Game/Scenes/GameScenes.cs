@@ -1,0 +1,27 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>
+/// The build list. Build index 0 is the countdown loading screen, which opens index 1 (the menu) or,
+/// after a replay request, index 2 (the Builder level scene). A null builder is a scene this build lacks.
+/// </summary>
+public static class GameScenes
+{
+    public const string Countdown = "Countdown";
+    public const string Garage = "Garage 1";
+    public const string Builder = "GamePlay";
+    public const string ConstructionTasks = "Construction Tasks";
+    public const string Parking = "Construction Parking 2";
+    public const string Free = "GamePlay 2";
+    public const string Boot = "Boot";
+
+    public static SceneList Create() => new SceneList()
+        .Add(Countdown, null)          // 0
+        .Add(Garage, null)             // 1
+        .Add(Builder, null)            // 2
+        .Add(ConstructionTasks, null)  // 3
+        .Add(Parking, null)            // 4
+        .Add(Free, null)               // 5
+        .Add(Boot, null);              // 6
+}

@@ -1,0 +1,34 @@
+namespace RoadCrew.Platform;
+
+/// <summary>Master volume, pause of all audio, and the sources that are playing.</summary>
+public sealed class AudioSystem
+{
+    private readonly List<AudioSource> _playing = new();
+
+    /// <summary>0 silent .. 1 full.</summary>
+    public float MasterVolume { get; set; } = 1f;
+    public bool Paused { get; set; }
+    public IReadOnlyList<AudioSource> Playing => _playing;
+
+    internal void Track(AudioSource s) { if (!_playing.Contains(s)) _playing.Add(s); }
+
+    internal void StopAll()
+    {
+        foreach (var s in _playing) s.IsPlaying = false;
+        _playing.Clear();
+    }
+
+    /// <summary>A clip that is not looping ends after its length of real play time.</summary>
+    internal void Advance(float seconds)
+    {
+        if (Paused) return;
+        for (int i = _playing.Count - 1; i >= 0; i--)
+        {
+            var s = _playing[i];
+            if (!s.IsPlaying || s.IsDestroyed) { _playing.RemoveAt(i); s.IsPlaying = false; continue; }
+            if (s.Loop || s.Clip == null) continue;
+            s.PlayedSeconds += seconds * Math.Max(0.01f, s.Pitch);
+            if (s.PlayedSeconds >= s.Clip.Length) { s.IsPlaying = false; _playing.RemoveAt(i); }
+        }
+    }
+}

@@ -1,0 +1,174 @@
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// The engine: owns the clock, the scene, physics, input, audio state, the preference store and the services,
+/// and runs one frame per <see cref="Tick"/> in a fixed order. Backends (the window, the headless runner)
+/// write input before the tick, draw between <see cref="Tick"/> and <see cref="EndFrame"/>, and play audio after.
+/// </summary>
+public sealed class Engine
+{
+    private static Engine? _current;
+    private SceneList.Entry? _pending;
+    private float _physicsAccumulator;
+
+    public Engine(SceneList scenes, IPreferenceStore prefs, Services? services = null)
+    {
+        Scenes = scenes;
+        Prefs = prefs;
+        Clock = new GameTime();
+        Sequences = new SequenceRunner(Clock);
+        DelayedCalls = new DelayedCalls(Clock);
+        Physics = new PhysicsWorld();
+        Input = new InputState();
+        Audio = new AudioSystem();
+        Ui = new UiEvents(this);
+        Quality = new QualitySettings();
+        Services = services ?? new Services();
+        _current = this;
+    }
+
+    /// <summary>The running engine. Components reach the clock, store and services through it.</summary>
+    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+    public static bool HasCurrent => _current != null;
+
+    public GameTime Clock { get; }
+    public SequenceRunner Sequences { get; }
+    public DelayedCalls DelayedCalls { get; }
+    public PhysicsWorld Physics { get; }
+    public InputState Input { get; }
+    public AudioSystem Audio { get; }
+    public UiEvents Ui { get; }
+    public QualitySettings Quality { get; }
+    public Services Services { get; }
+    public IPreferenceStore Prefs { get; }
+    public SceneList Scenes { get; }
+    public Scene? ActiveScene { get; private set; }
+
+    /// <summary>Screen size in pixels; the backend keeps it current (headless: 1280×720).</summary>
+    public int ScreenWidth { get; set; } = 1280;
+    public int ScreenHeight { get; set; } = 720;
+
+    /// <summary>Set when the game asked to quit.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>How far drawing is between the last two physics steps (0..1).</summary>
+    public float InterpolationAlpha => Math.Clamp(_physicsAccumulator / Clock.FixedDeltaTime, 0f, 1f);
+
+    /// <summary>Ask for a scene by name; it replaces the current one at the start of the next frame.</summary>
+    public bool LoadScene(string name)
+    {
+        var entry = Scenes.Find(name);
+        if (entry == null)
+        {
+            Log.Error($"Scene \"{name}\" is not in this build; the current scene stays. Add it to the game's scene list.");
+            return false;
+        }
+        _pending = entry;
+        return true;
+    }
+
+    public bool LoadScene(int buildIndex)
+    {
+        var entry = Scenes.Find(buildIndex);
+        if (entry == null)
+        {
+            Log.Error($"Build index {buildIndex} has no scene in this build; the current scene stays.");
+            return false;
+        }
+        _pending = entry;
+        return true;
+    }
+
+    /// <summary>Load a scene now, outside the frame (start-up, tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (LoadScene(name)) SwitchScene();
+    }
+
+    internal void LoadSceneEntry(SceneList.Entry entry) => _pending = entry;
+
+    /// <summary>Frame steps 1 to 8: scene change, starts, input, time, physics, updates, sequences, late updates.</summary>
+    public void Tick(float realDeltaSeconds)
+    {
+        if (_pending != null) SwitchScene();
+        var scene = ActiveScene;
+        scene?.RunStarts();
+
+        Input.BeginFrame();
+        if (scene != null) Ui.Process(scene);
+
+        float unscaled = Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameTime);
+        Clock.UnscaledDeltaTime = unscaled;
+        Clock.ScaledFrameTime = unscaled * Clock.TimeScale;
+        Clock.TimeAsDouble += Clock.ScaledFrameTime;
+        Clock.RealtimeAsDouble += unscaled;
+        Clock.FrameCount++;
+
+        if (scene != null) RunPhysics(scene);
+
+        scene?.RunStarts();
+        scene?.RunUpdates();
+        Sequences.ResumeFrame();
+        DelayedCalls.RunDue();
+        scene?.RunLateUpdates();
+        Audio.Advance(unscaled);
+    }
+
+    /// <summary>Frame step 10, after drawing: end-of-frame sequences and destructions.</summary>
+    public void EndFrame()
+    {
+        Sequences.ResumeEndOfFrame();
+        ActiveScene?.EndOfFrame();
+    }
+
+    /// <summary>A whole frame without drawing, as the headless runner does.</summary>
+    public void Frame(float realDeltaSeconds)
+    {
+        Tick(realDeltaSeconds);
+        EndFrame();
+    }
+
+    private void RunPhysics(Scene scene)
+    {
+        float step = Clock.FixedDeltaTime;
+        _physicsAccumulator += Clock.ScaledFrameTime;
+        int steps = 0;
+        while (_physicsAccumulator >= step && steps < 10)
+        {
+            _physicsAccumulator -= step;
+            steps++;
+            Clock.InFixedStep = true;
+            scene.RunFixedUpdates();
+            Physics.Step(step);
+            Clock.InFixedStep = false;
+            Clock.PhysicsStepCount++;
+        }
+        if (_physicsAccumulator >= step) _physicsAccumulator %= step;
+    }
+
+    private void SwitchScene()
+    {
+        var entry = _pending!;
+        _pending = null;
+        if (ActiveScene != null)
+        {
+            Scene.Active = ActiveScene;
+            ActiveScene.Unload();
+        }
+        Sequences.Clear();
+        DelayedCalls.Clear();
+        Physics.Clear();
+        Audio.StopAll();
+        var scene = new Scene(entry.Name, entry.BuildIndex);
+        ActiveScene = scene;
+        Scene.Active = scene;
+        _physicsAccumulator = 0;
+        try { entry.Build!(scene); }
+        catch (Exception e)
+        {
+            Log.Error($"Building scene \"{entry.Name}\" failed: {e.GetType().Name}: {e.Message}. The scene runs with what was built.\n{e.StackTrace}");
+        }
+        scene.GoLive();
+        Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");
+    }
+}

@@ -1,0 +1,335 @@
+using System.Reflection;
+
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// One loaded scene: its root objects, the components registered in it and the per-frame hook lists.
+/// Hook lists are walked through reused buffers, so the frame allocates nothing once warm.
+/// </summary>
+public sealed class Scene
+{
+    [Flags]
+    private enum Hooks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+
+    private static readonly Dictionary<Type, Hooks> HookCache = new();
+
+    private readonly List<GameObject> _roots = new();
+    private readonly List<Component> _all = new();
+    private readonly List<Component> _updates = new();
+    private readonly List<Component> _fixedUpdates = new();
+    private readonly List<Component> _lateUpdates = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _endOfFrameDestroys = new();
+    private readonly List<Component> _deferred = new();
+    private Component[] _buffer = new Component[64];
+    private int _deferDepth;
+    private bool _needsCompaction;
+
+    public Scene(string name, int buildIndex)
+    {
+        Name = name;
+        BuildIndex = buildIndex;
+    }
+
+    /// <summary>The scene being built or played; new objects join it.</summary>
+    public static Scene? Active { get; internal set; }
+
+    public string Name { get; }
+    public int BuildIndex { get; }
+    public bool IsLive { get; private set; }
+    public SceneEnvironment Environment { get; } = new();
+    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<Component> AllComponents => _all;
+    internal List<Component> ComponentList => _all;
+
+    // ---- building ----
+
+    internal void AddRoot(GameObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
+    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+
+    internal void Register(Component c)
+    {
+        _all.Add(c);
+        var hooks = HooksOf(c.GetType());
+        if ((hooks & Hooks.Update) != 0) _updates.Add(c);
+        if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdates.Add(c);
+        if (!IsLive || _deferDepth > 0) { _deferred.Add(c); return; }
+        RefreshEnableState(c);
+    }
+
+    /// <summary>Hold back OnCreate / OnEnable of components added until the returned scope ends.</summary>
+    internal IDisposable DeferActivation()
+    {
+        _deferDepth++;
+        return new DeferScope(this);
+    }
+
+    private sealed class DeferScope(Scene scene) : IDisposable
+    {
+        private bool _done;
+        public void Dispose()
+        {
+            if (_done) return;
+            _done = true;
+            if (--scene._deferDepth == 0 && scene.IsLive) scene.FlushDeferred();
+        }
+    }
+
+    /// <summary>The scene is complete: create and enable every active component, in tree order.</summary>
+    internal void GoLive()
+    {
+        IsLive = true;
+        _deferred.Clear();
+        foreach (var root in _roots.ToArray()) WalkActivation(root);
+    }
+
+    private void FlushDeferred()
+    {
+        var list = _deferred.ToArray();
+        _deferred.Clear();
+        foreach (var c in list) RefreshEnableState(c);
+    }
+
+    // ---- activation ----
+
+    internal void OnActiveChanged(GameObject obj)
+    {
+        if (!IsLive) return;
+        WalkActivation(obj);
+    }
+
+    private void WalkActivation(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++) RefreshEnableState(comps[i]);
+        var t = obj.Transform;
+        for (int i = 0; i < t.ChildCount; i++) WalkActivation(t.GetChild(i).GameObject);
+    }
+
+    internal void RefreshEnableState(Component c)
+    {
+        if (!IsLive || _deferDepth > 0 && _deferred.Contains(c)) return;
+        var obj = c.GameObject;
+        if (!c.HasCreated && obj.ActiveInHierarchy && !c.IsDestroyed)
+        {
+            c.HasCreated = true;
+            Call(c, static x => x.OnCreate(), "OnCreate");
+        }
+        bool shouldRun = c.IsActiveAndEnabled && c.HasCreated;
+        if (shouldRun && !c.EnableSent)
+        {
+            c.EnableSent = true;
+            Call(c, static x => x.OnEnable(), "OnEnable");
+            if (!c.HasStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+        }
+        else if (!shouldRun && c.EnableSent)
+        {
+            c.EnableSent = false;
+            Call(c, static x => x.OnDisable(), "OnDisable");
+            if (!obj.ActiveInHierarchy) Engine.Current.Sequences.StopAll(c);
+        }
+    }
+
+    // ---- destruction ----
+
+    internal void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
+        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        obj.IsDestroyed = true;
+        var parent = obj.Transform.Parent;
+        if (parent != null) parent.RemoveChildInternal(obj.Transform);
+        else _roots.Remove(obj);
+    }
+
+    internal void DestroyComponent(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (c.EnableSent)
+        {
+            c.EnableSent = false;
+            Call(c, static x => x.OnDisable(), "OnDisable");
+        }
+        Engine.Current.Sequences.StopAll(c);
+        Engine.Current.DelayedCalls.Cancel(c, null);
+        if (c.HasCreated) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponentInternal(c);
+        _needsCompaction = true;
+    }
+
+    internal void DestroyAtEndOfFrame(GameObject obj)
+    {
+        if (!_endOfFrameDestroys.Contains(obj)) _endOfFrameDestroys.Add(obj);
+    }
+
+    /// <summary>Tear the whole scene down: every object is disabled and destroyed.</summary>
+    internal void Unload()
+    {
+        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        IsLive = false;
+    }
+
+    // ---- the frame's hook passes ----
+
+    internal void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        int n = Snapshot(_pendingStart);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _buffer[i];
+            if (c.HasStarted || !c.IsActiveAndEnabled) continue;
+            c.HasStarted = true;
+            Call(c, static x => x.OnStart(), "OnStart");
+        }
+        _pendingStart.RemoveAll(static c => c.HasStarted || c.IsDestroyed);
+    }
+
+    internal void RunUpdates() => RunPass(_updates, 0);
+    internal void RunFixedUpdates() => RunPass(_fixedUpdates, 1);
+    internal void RunLateUpdates() => RunPass(_lateUpdates, 2);
+
+    private void RunPass(List<Component> list, int pass)
+    {
+        int n = Snapshot(list);
+        for (int i = 0; i < n; i++)
+        {
+            var c = _buffer[i];
+            if (!c.HasStarted || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (pass == 0) c.OnUpdate();
+                else if (pass == 1) c.OnFixedUpdate();
+                else c.OnLateUpdate();
+            }
+            catch (Exception e) { ReportHookFailure(c, pass == 0 ? "OnUpdate" : pass == 1 ? "OnFixedUpdate" : "OnLateUpdate", e); }
+        }
+        Array.Clear(_buffer, 0, n);
+    }
+
+    internal void EndOfFrame()
+    {
+        if (_endOfFrameDestroys.Count > 0)
+        {
+            var list = _endOfFrameDestroys.ToArray();
+            _endOfFrameDestroys.Clear();
+            foreach (var o in list) DestroyNow(o);
+        }
+        if (_needsCompaction)
+        {
+            _needsCompaction = false;
+            _all.RemoveAll(static c => c.IsDestroyed);
+            _updates.RemoveAll(static c => c.IsDestroyed);
+            _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
+            _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+            _pendingStart.RemoveAll(static c => c.IsDestroyed);
+        }
+    }
+
+    private int Snapshot(List<Component> list)
+    {
+        if (_buffer.Length < list.Count) _buffer = new Component[Math.Max(list.Count, _buffer.Length * 2)];
+        list.CopyTo(_buffer);
+        return list.Count;
+    }
+
+    private static void Call(Component c, Action<Component> hook, string name)
+    {
+        try { hook(c); }
+        catch (Exception e) { ReportHookFailure(c, name, e); }
+    }
+
+    private static void ReportHookFailure(Component c, string hook, Exception e) =>
+        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder.\n{e.StackTrace}");
+
+    private static Hooks HooksOf(Type t)
+    {
+        lock (HookCache)
+        {
+            if (HookCache.TryGetValue(t, out var h)) return h;
+            h = Hooks.None;
+            if (Overrides(t, nameof(Component.OnUpdate))) h |= Hooks.Update;
+            if (Overrides(t, nameof(Component.OnFixedUpdate))) h |= Hooks.FixedUpdate;
+            if (Overrides(t, nameof(Component.OnLateUpdate))) h |= Hooks.LateUpdate;
+            HookCache[t] = h;
+            return h;
+        }
+    }
+
+    private static bool Overrides(Type t, string method) =>
+        t.GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+
+    // ---- lookups ----
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var r in _roots) { var f = FindIn(r, o => o.Name == name); if (f != null) return f; }
+        return null;
+    }
+
+    public GameObject? FindByTag(string tag)
+    {
+        foreach (var r in _roots) { var f = FindIn(r, o => o.Tag == tag); if (f != null) return f; }
+        return null;
+    }
+
+    public List<GameObject> FindAllByTag(string tag)
+    {
+        var list = new List<GameObject>();
+        foreach (var r in _roots) CollectIn(r, o => o.Tag == tag, list);
+        return list;
+    }
+
+    /// <summary>Object by a slash path from a root ("Canvas/PausePanel"), active or not.</summary>
+    public GameObject? FindByPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in _roots)
+        {
+            if (r.Name != rootName) continue;
+            if (slash < 0) return r;
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t != null) return t.GameObject;
+        }
+        return null;
+    }
+
+    /// <summary>First component of type T on an active object.</summary>
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var c in _all) if (c is T t && !c.IsDestroyed && c.GameObject.ActiveInHierarchy) return t;
+        return null;
+    }
+
+    /// <summary>Every live component of type T, active or not.</summary>
+    public List<T> FindAllComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _all) if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    private static GameObject? FindIn(GameObject o, Func<GameObject, bool> match)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        if (match(o)) return o;
+        for (int i = 0; i < o.Transform.ChildCount; i++)
+        {
+            var f = FindIn(o.Transform.GetChild(i).GameObject, match);
+            if (f != null) return f;
+        }
+        return null;
+    }
+
+    private static void CollectIn(GameObject o, Func<GameObject, bool> match, List<GameObject> list)
+    {
+        if (!o.ActiveInHierarchy) return;
+        if (match(o)) list.Add(o);
+        for (int i = 0; i < o.Transform.ChildCount; i++) CollectIn(o.Transform.GetChild(i).GameObject, match, list);
+    }
+}

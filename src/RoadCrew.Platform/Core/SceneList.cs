@@ -1,0 +1,21 @@
+namespace RoadCrew.Platform;
+
+/// <summary>The game's build list: scene names in build-index order, each with the builder that makes it.</summary>
+public sealed class SceneList
+{
+    public sealed record Entry(string Name, int BuildIndex, Action<Scene>? Build);
+
+    private readonly List<Entry> _entries = new();
+
+    /// <summary>Add the next scene of the build list. A null builder marks a scene this build does not have yet.</summary>
+    public SceneList Add(string name, Action<Scene>? build)
+    {
+        _entries.Add(new Entry(name, _entries.Count, build));
+        return this;
+    }
+
+    public IReadOnlyList<Entry> Entries => _entries;
+
+    public Entry? Find(string name) => _entries.Find(e => e.Name == name && e.Build != null);
+    public Entry? Find(int buildIndex) => buildIndex >= 0 && buildIndex < _entries.Count && _entries[buildIndex].Build != null ? _entries[buildIndex] : null;
+}

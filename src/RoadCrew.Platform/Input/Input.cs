@@ -1,0 +1,16 @@
+namespace RoadCrew.Platform;
+
+/// <summary>The running engine's input, for components.</summary>
+public static class Input
+{
+    private static InputState State => Engine.Current.Input;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
+    public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static int TouchCount => State.TouchCount;
+    public static Touch GetTouch(int index) => State.GetTouch(index);
+    public static System.Numerics.Vector2 PointerPosition => State.PointerPosition;
+    public static bool PointerHeld => State.PointerHeld;
+    public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
+    public static bool GetGamepadButton(GamepadButton b) => State.GetGamepadButton(b);
+}

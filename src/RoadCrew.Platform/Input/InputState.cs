@@ -1,0 +1,91 @@
+using System.Numerics;
+
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// Input of the current frame. A backend writes the raw state (keys held, pointer, gamepad) before the tick;
+/// the engine then works out what was pressed and released this frame.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private static readonly int ButtonCount = Enum.GetValues<GamepadButton>().Length;
+
+    private readonly bool[] _raw = new bool[KeyCount];
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _pressed = new bool[KeyCount];
+    private readonly bool[] _released = new bool[KeyCount];
+    private readonly bool[] _padRaw = new bool[ButtonCount];
+    private readonly bool[] _padHeld = new bool[ButtonCount];
+    private readonly bool[] _padPressed = new bool[ButtonCount];
+    private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private bool _pointerRaw, _pointerWasDown;
+    private Vector2 _pointerRawPos, _lastPointerPos;
+
+    // ---- written by the backend ----
+    public void SetKey(Key key, bool down) => _raw[(int)key] = down;
+    public void SetPointer(Vector2 pixels, bool down) { _pointerRawPos = pixels; _pointerRaw = down; }
+    public void SetGamepadButton(GamepadButton b, bool down) => _padRaw[(int)b] = down;
+    public void SetGamepadAxis(GamepadAxis axis, float value) => _axes[(int)axis] = value;
+    public bool GamepadConnected { get; set; }
+    /// <summary>Wheel steps this frame (positive away from the player).</summary>
+    public float ScrollDelta { get; set; }
+
+    /// <summary>Release every key and the pointer (focus lost, scenario step ended).</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_raw);
+        Array.Clear(_padRaw);
+        Array.Clear(_axes);
+        _pointerRaw = false;
+    }
+
+    // ---- read by the game ----
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _pressed[(int)key];
+    public bool GetKeyUp(Key key) => _released[(int)key];
+    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => _padPressed[(int)b];
+    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>The mouse as one touch: 1 while the button is held or on the frame it is let go.</summary>
+    public int TouchCount => PointerHeld || PointerReleased ? 1 : 0;
+
+    public Touch GetTouch(int index)
+    {
+        if (index != 0 || TouchCount == 0) throw new ArgumentOutOfRangeException(nameof(index), "No touch with that index this frame.");
+        var phase = PointerPressed ? TouchPhase.Began
+            : PointerReleased ? TouchPhase.Ended
+            : PointerDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
+        return new Touch(PointerPosition, PointerDelta, phase);
+    }
+
+    /// <summary>Frame step 3: take this frame's input from the raw state.</summary>
+    internal void BeginFrame()
+    {
+        for (int i = 0; i < KeyCount; i++)
+        {
+            _pressed[i] = _raw[i] && !_held[i];
+            _released[i] = !_raw[i] && _held[i];
+            _held[i] = _raw[i];
+        }
+        for (int i = 0; i < ButtonCount; i++)
+        {
+            _padPressed[i] = _padRaw[i] && !_padHeld[i];
+            _padHeld[i] = _padRaw[i];
+        }
+        PointerPressed = _pointerRaw && !_pointerWasDown;
+        PointerReleased = !_pointerRaw && _pointerWasDown;
+        PointerHeld = _pointerRaw;
+        _pointerWasDown = _pointerRaw;
+        PointerDelta = _pointerRawPos - _lastPointerPos;
+        _lastPointerPos = _pointerRawPos;
+        PointerPosition = _pointerRawPos;
+    }
+}

@@ -1,0 +1,6 @@
+namespace RoadCrew.Platform;
+
+/// <summary>The box collider of the scene editor's vocabulary.</summary>
+public sealed class BoxCollider : Collider
+{
+}

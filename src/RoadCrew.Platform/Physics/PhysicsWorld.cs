@@ -1,0 +1,266 @@
+using System.Numerics;
+
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// One physics step: move the bodies, push moving bodies out of solid colliders, then report trigger
+/// contacts (enter, stay on every step of the overlap, exit). A uniform grid on the ground plane keeps a
+/// step close to linear in the number of colliders. A contact that ends because a collider was switched
+/// off, deactivated or destroyed ends without an exit message.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private const float CellSize = 8f;
+
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Rigidbody> _bodies = new();
+    private Collider[] _active = new Collider[64];
+    private int _activeCount;
+    private int[] _stamp = new int[64];
+    private int _stampValue;
+    private readonly Dictionary<long, List<int>> _grid = new();
+    private readonly List<List<int>> _usedCells = new();
+    private readonly Stack<List<int>> _spareCells = new();
+    private Dictionary<long, (Collider A, Collider B)> _contacts = new();
+    private Dictionary<long, (Collider A, Collider B)> _previous = new();
+    private int _nextId = 1;
+
+    public int ColliderCount => _colliders.Count;
+    public int BodyCount => _bodies.Count;
+    /// <summary>Trigger pairs overlapping after the last step.</summary>
+    public int ContactCount => _contacts.Count;
+
+    internal void Add(Collider c)
+    {
+        if (c.Id == 0) c.Id = _nextId++;
+        if (!_colliders.Contains(c)) _colliders.Add(c);
+    }
+
+    internal void Remove(Collider c) => _colliders.Remove(c);
+    internal void Add(Rigidbody b) { if (!_bodies.Contains(b)) { _bodies.Add(b); b.ResetInterpolation(); } }
+    internal void Remove(Rigidbody b) => _bodies.Remove(b);
+
+    internal void Clear()
+    {
+        _colliders.Clear();
+        _bodies.Clear();
+        _contacts.Clear();
+        _previous.Clear();
+    }
+
+    public void Step(float dt)
+    {
+        Integrate(dt);
+        Gather();
+        BuildGrid();
+        (_previous, _contacts) = (_contacts, _previous);
+        _contacts.Clear();
+        FindPairs();
+        Report();
+    }
+
+    private void Integrate(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            var t = b.Transform;
+            b.PreviousPosition = t.Position;
+            b.PreviousRotation = t.Rotation;
+            b.HasPrevious = true;
+            if (b.IsKinematic) continue;
+            var c = b.Constraints;
+            var v = b.Velocity;
+            if (b.UseGravity) v.Y -= 9.81f * dt;
+            if ((c & RigidbodyConstraints.FreezePositionX) != 0) v.X = 0;
+            if ((c & RigidbodyConstraints.FreezePositionY) != 0) v.Y = 0;
+            if ((c & RigidbodyConstraints.FreezePositionZ) != 0) v.Z = 0;
+            b.Velocity = v;
+            var pos = t.Position + v * dt;
+            if (b.UseGravity && pos.Y < 0) { pos.Y = 0; b.Velocity = b.Velocity with { Y = 0 }; }
+            if (v != Vector3.Zero || pos != t.Position) t.Position = pos;
+            var w = b.AngularVelocity;
+            if ((c & RigidbodyConstraints.FreezeRotationX) != 0) w.X = 0;
+            if ((c & RigidbodyConstraints.FreezeRotationY) != 0) w.Y = 0;
+            if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) w.Z = 0;
+            float angle = w.Length() * dt;
+            if (angle > 1e-7f) t.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(w), angle) * t.Rotation);
+        }
+    }
+
+    private void Gather()
+    {
+        if (_active.Length < _colliders.Count) _active = new Collider[Math.Max(_colliders.Count, _active.Length * 2)];
+        _activeCount = 0;
+        foreach (var c in _colliders)
+        {
+            if (!c.IsActiveAndEnabled) continue;
+            c.Body = FindBody(c);
+            c.Box = Obb.From(c.Transform.WorldMatrix, c.Center, c.Size);
+            _active[_activeCount++] = c;
+        }
+        if (_stamp.Length < _activeCount) _stamp = new int[Math.Max(_activeCount, _stamp.Length * 2)];
+    }
+
+    private static Rigidbody? FindBody(Collider c)
+    {
+        for (var t = c.Transform; t != null; t = t.Parent)
+        {
+            var comps = t.GameObject.Components;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is Rigidbody rb) return rb.IsActiveAndEnabled ? rb : null;
+        }
+        return null;
+    }
+
+    private void BuildGrid()
+    {
+        foreach (var list in _usedCells) { list.Clear(); _spareCells.Push(list); }
+        _usedCells.Clear();
+        _grid.Clear();
+        for (int i = 0; i < _activeCount; i++)
+        {
+            ref var box = ref _active[i].Box;
+            CellRange(box, out int x0, out int z0, out int x1, out int z1);
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    long key = Key(x, z);
+                    if (!_grid.TryGetValue(key, out var list))
+                    {
+                        list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<int>(8);
+                        _grid[key] = list;
+                        _usedCells.Add(list);
+                    }
+                    list.Add(i);
+                }
+        }
+    }
+
+    private void FindPairs()
+    {
+        for (int i = 0; i < _activeCount; i++)
+        {
+            var a = _active[i];
+            if (a.Body == null) continue;
+            _stampValue++;
+            CellRange(a.Box, out int x0, out int z0, out int x1, out int z1);
+            for (int x = x0; x <= x1; x++)
+                for (int z = z0; z <= z1; z++)
+                {
+                    if (!_grid.TryGetValue(Key(x, z), out var list)) continue;
+                    for (int k = 0; k < list.Count; k++)
+                    {
+                        int j = list[k];
+                        if (j == i || _stamp[j] == _stampValue) continue;
+                        _stamp[j] = _stampValue;
+                        var b = _active[j];
+                        if (b.Body == a.Body) continue;
+                        if (b.Body != null && j < i) continue; // body-body pairs are met from the lower index
+                        Test(a, b);
+                    }
+                }
+        }
+    }
+
+    private void Test(Collider a, Collider b)
+    {
+        if (!Obb.AabbOverlap(a.Box, b.Box)) return;
+        if (a.IsTrigger || b.IsTrigger)
+        {
+            if (!Obb.Overlap(a.Box, b.Box)) return;
+            long key = a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+            _contacts[key] = a.Id < b.Id ? (a, b) : (b, a);
+            return;
+        }
+        bool aMoves = a.Body is { IsKinematic: false };
+        bool bMoves = b.Body is { IsKinematic: false };
+        if (!aMoves && !bMoves) return;
+        if (!Obb.GroundPush(b.Box, a.Box, out var push)) return;
+        if (aMoves && bMoves)
+        {
+            Push(a, push * 0.5f);
+            Push(b, -push * 0.5f);
+        }
+        else if (aMoves) Push(a, push);
+        else Push(b, -push);
+    }
+
+    private static void Push(Collider c, Vector2 push)
+    {
+        var body = c.Body!;
+        var delta = new Vector3(push.X, 0, push.Y);
+        var cons = body.Constraints;
+        if ((cons & RigidbodyConstraints.FreezePositionX) != 0) delta.X = 0;
+        if ((cons & RigidbodyConstraints.FreezePositionZ) != 0) delta.Z = 0;
+        if (delta == Vector3.Zero) return;
+        body.Transform.Position += delta;
+        c.Box.C += delta; c.Box.Min += delta; c.Box.Max += delta;
+        var n = Vector3.Normalize(delta);
+        float into = Vector3.Dot(body.Velocity, n);
+        if (into < 0) body.Velocity -= n * into;
+    }
+
+    private void Report()
+    {
+        foreach (var (key, pair) in _contacts)
+        {
+            if (!_previous.ContainsKey(key)) Send(pair.A, pair.B, 0);
+        }
+        foreach (var (_, pair) in _contacts)
+        {
+            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, 1);
+        }
+        foreach (var (key, pair) in _previous)
+        {
+            if (_contacts.ContainsKey(key)) continue;
+            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, 2);
+        }
+    }
+
+    private static bool Alive(Collider c) => c.IsActiveAndEnabled;
+
+    private static void Send(Collider a, Collider b, int kind)
+    {
+        Deliver(a, b, kind);
+        if (Alive(a) && Alive(b)) Deliver(b, a, kind);
+    }
+
+    /// <summary>Tell the components of the collider's object, and of its body's object, about the other collider.</summary>
+    private static void Deliver(Collider self, Collider other, int kind)
+    {
+        DeliverTo(self.GameObject, other, kind);
+        var bodyObj = self.Body?.GameObject;
+        if (bodyObj != null && bodyObj != self.GameObject) DeliverTo(bodyObj, other, kind);
+    }
+
+    private static void DeliverTo(GameObject obj, Collider other, int kind)
+    {
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                if (kind == 0) c.OnTriggerEnter(other);
+                else if (kind == 1) c.OnTriggerStay(other);
+                else c.OnTriggerExit(other);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Trigger message of {c} failed: {e.GetType().Name}: {e.Message}; the game goes on.");
+            }
+            if (i >= comps.Count) break;
+        }
+    }
+
+    private static void CellRange(in Obb box, out int x0, out int z0, out int x1, out int z1)
+    {
+        x0 = (int)MathF.Floor(box.Min.X / CellSize);
+        z0 = (int)MathF.Floor(box.Min.Z / CellSize);
+        x1 = (int)MathF.Floor(box.Max.X / CellSize);
+        z1 = (int)MathF.Floor(box.Max.Z / CellSize);
+    }
+
+    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+}
