@@ -17,11 +17,11 @@ public static class GameScenes
     public const string Boot = "Boot";
 
     public static SceneList Create() => new SceneList()
-        .Add(Countdown, null)          // 0
-        .Add(Garage, null)             // 1
+        .Add(Countdown, CountdownScene.Build) // 0
+        .Add(Garage, TitleScene.Build) // 1
         .Add(Builder, null)            // 2
         .Add(ConstructionTasks, null)  // 3
-        .Add(Parking, null)            // 4
+        .Add(Parking, ParkingScene.Build) // 4
         .Add(Free, null)               // 5
-        .Add(Boot, null);              // 6
+        .Add(Boot, BootScene.Build);   // 6
 }

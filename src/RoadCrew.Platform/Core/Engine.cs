@@ -110,6 +110,7 @@ public sealed class Engine
         scene?.RunUpdates();
         Sequences.ResumeFrame();
         DelayedCalls.RunDue();
+        Services.RunPosted();
         scene?.RunLateUpdates();
         Audio.Advance(unscaled);
     }

@@ -1,0 +1,109 @@
+using System.Globalization;
+
+namespace RoadCrew.Desktop;
+
+/// <summary>
+/// The game's command line. <see cref="Parse"/> never throws: a bad argument gives an
+/// <see cref="Error"/> text for stderr (exit code 2) and the other fields stay at their defaults.
+/// </summary>
+public sealed class CommandLine
+{
+    public const string Usage =
+        """
+        Usage: RoadCrew [options]
+
+          --help             show this help and exit
+          --version          show the version and exit
+          --windowed         open in a window (the default)
+          --fullscreen       open full screen
+          --size WxH         window size in pixels (default 1280x720)
+          --scene NAME       start in this scene instead of the boot scene
+          --prefs PATH       keep the progress in this file
+          --frames N         stop after N frames
+          --screenshot PATH  save the last frame as a PNG
+          --headless         run without a window (needs --frames or --script)
+          --script FILE      run a scenario file; the exit code tells whether it passed
+        """;
+
+    public bool Help { get; private set; }
+    public bool Version { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = 1280;
+    public int Height { get; private set; } = 720;
+    public string? Scene { get; private set; }
+    public string? PrefsPath { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public bool Headless { get; private set; }
+    public string? ScriptPath { get; private set; }
+
+    /// <summary>What was wrong with the arguments, or null when they are fine.</summary>
+    public string? Error { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var line = new CommandLine();
+        line.Error = line.Read(args);
+        return line;
+    }
+
+    private string? Read(IReadOnlyList<string> args)
+    {
+        bool windowed = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            switch (flag)
+            {
+                case "--help": Help = true; break;
+                case "--version": Version = true; break;
+                case "--windowed": windowed = true; break;
+                case "--fullscreen": Fullscreen = true; break;
+                case "--headless": Headless = true; break;
+                case "--size":
+                {
+                    var v = Value();
+                    if (v == null) return Missing(flag, "a size such as 1280x720");
+                    if (!TryParseSize(v, out int w, out int h)) return $"--size expects WIDTHxHEIGHT with both at least 320x200, such as 1280x720; got \"{v}\".";
+                    Width = w;
+                    Height = h;
+                    break;
+                }
+                case "--frames":
+                {
+                    var v = Value();
+                    if (v == null) return Missing(flag, "a number of frames");
+                    if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
+                        return $"--frames expects a whole number above 0; got \"{v}\".";
+                    Frames = n;
+                    break;
+                }
+                case "--scene": if ((Scene = Value()) == null) return Missing(flag, "a scene name"); break;
+                case "--prefs": if ((PrefsPath = Value()) == null) return Missing(flag, "a file path"); break;
+                case "--screenshot": if ((ScreenshotPath = Value()) == null) return Missing(flag, "a file path"); break;
+                case "--script": if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file"); break;
+                default:
+                    return flag.StartsWith("--", StringComparison.Ordinal)
+                        ? $"Unknown option \"{flag}\"."
+                        : $"Unexpected argument \"{flag}\"; every option starts with --.";
+            }
+        }
+        if (windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
+        if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
+        if (Headless && Frames == null && ScriptPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";
+        return null;
+    }
+
+    private static string Missing(string flag, string what) => $"{flag} expects {what}.";
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text.Split('x', 'X');
+        return parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width >= 320 && height >= 200 && width <= 16384 && height <= 16384;
+    }
+}

@@ -1,0 +1,260 @@
+using System.Numerics;
+using RoadCrew.Desktop.Rendering;
+using RoadCrew.Platform;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace RoadCrew.Desktop.Interface;
+
+/// <summary>
+/// Draws the interface over the world: every active canvas from the lowest sort order up, and in each
+/// the images and texts in tree order. Layout units (y up) become pixels (y down) by the canvas's scale.
+/// Controls are shaded by their state: lighter under the pointer, darker while pressed, dimmed when off.
+/// </summary>
+public sealed class UiRenderer
+{
+    private const int FullCircleSegments = 96;
+
+    private readonly UiFonts _fonts;
+    private readonly TextureCache _textures;
+    private readonly List<Canvas> _canvases = new();
+    private readonly Rl.Texture2D _white;
+    private float _scale;
+    private int _screenHeight;
+
+    public UiRenderer(UiFonts fonts, TextureCache textures)
+    {
+        _fonts = fonts;
+        _textures = textures;
+        _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
+    }
+
+    public void Draw(Scene scene, int screenHeight)
+    {
+        _screenHeight = screenHeight;
+        _canvases.Clear();
+        var all = scene.AllComponents;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i] is Canvas c && c.IsActiveAndEnabled) InsertBySortOrder(c);
+        for (int i = 0; i < _canvases.Count; i++)
+        {
+            _scale = _canvases[i].ScaleFactor;
+            DrawElement(_canvases[i].GameObject);
+        }
+    }
+
+    /// <summary>Stable insertion: canvases of equal order draw in scene order.</summary>
+    private void InsertBySortOrder(Canvas c)
+    {
+        int at = _canvases.Count;
+        while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder) at--;
+        _canvases.Insert(at, c);
+    }
+
+    private void DrawElement(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var comps = obj.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            if (c is Platform.Image image) DrawImage(image);
+            else if (c is Text text) DrawText(text);
+        }
+        var children = obj.Transform.Children;
+        for (int i = 0; i < children.Count; i++) DrawElement(children[i].GameObject);
+    }
+
+    // ---- images ----
+
+    private void DrawImage(Platform.Image image)
+    {
+        var color = Shade(image);
+        if (color.A == 0) return;
+        bool filled = image.Type == ImageType.Filled;
+        if (filled && image.FillAmount <= 0) return;
+        var rect = ToPixels(image.RectTransform.GetRect());
+        if (rect.Width <= 0 || rect.Height <= 0) return;
+        float radius = MathF.Min(image.CornerRadius * _scale, MathF.Min(rect.Width, rect.Height) / 2);
+        var texture = image.Texture != null ? _textures.Get(image.Texture) : _white;
+
+        if (filled && image.FillMethod == FillMethod.Radial360)
+        {
+            DrawRadial(rect, image, texture, WorldRenderer.ToRl(color), round: radius >= MathF.Min(rect.Width, rect.Height) / 2 - 0.5f);
+            return;
+        }
+        bool clip = filled && image.FillAmount < 1;
+        if (clip)
+        {
+            var part = FilledPart(rect, image);
+            int x0 = (int)MathF.Floor(part.X), y0 = (int)MathF.Floor(part.Y);
+            BeginScissorMode(x0, y0, (int)MathF.Ceiling(part.X + part.Width) - x0, (int)MathF.Ceiling(part.Y + part.Height) - y0);
+        }
+        DrawBox(rect, radius, image.Outline * _scale, color, image.Texture != null ? texture : null);
+        if (clip) EndScissorMode();
+    }
+
+    /// <summary>The share of a horizontally or vertically filled image that shows, in pixels.</summary>
+    private static Rl.Rectangle FilledPart(Rl.Rectangle r, Platform.Image image)
+    {
+        float f = image.FillAmount;
+        if (image.FillMethod == FillMethod.Horizontal)
+            return image.FillOrigin == 1 ? new(r.X + r.Width * (1 - f), r.Y, r.Width * f, r.Height) : new(r.X, r.Y, r.Width * f, r.Height);
+        // Vertical: origin 0 is the bottom, which is the larger pixel y.
+        return image.FillOrigin == 1 ? new(r.X, r.Y, r.Width, r.Height * f) : new(r.X, r.Y + r.Height * (1 - f), r.Width, r.Height * f);
+    }
+
+    private static void DrawBox(Rl.Rectangle rect, float radius, float outline, Platform.Color color, Rl.Texture2D? texture)
+    {
+        if (outline > 0)
+        {
+            DrawRounded(rect, radius, WorldRenderer.ToRl(color.Scale(0.55f)));
+            rect = new Rl.Rectangle(rect.X + outline, rect.Y + outline, rect.Width - 2 * outline, rect.Height - 2 * outline);
+            radius = MathF.Max(0, radius - outline);
+            if (rect.Width <= 0 || rect.Height <= 0) return;
+        }
+        if (texture is { } t)
+            DrawTexturePro(t, new Rl.Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, WorldRenderer.ToRl(color));
+        else
+            DrawRounded(rect, radius, WorldRenderer.ToRl(color));
+    }
+
+    private static void DrawRounded(Rl.Rectangle rect, float radius, Rl.Color color)
+    {
+        if (radius < 0.5f) { DrawRectangleRec(rect, color); return; }
+        float roundness = Math.Clamp(2 * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
+        DrawRectangleRounded(rect, roundness, Math.Clamp((int)(radius / 2), 4, 16), color);
+    }
+
+    /// <summary>A pie of the image from its fill origin, clockwise or not: a fan from the centre to the image's edge.</summary>
+    private static void DrawRadial(Rl.Rectangle rect, Platform.Image image, Rl.Texture2D texture, Rl.Color color, bool round)
+    {
+        var half = new Vector2(rect.Width / 2, rect.Height / 2);
+        var centre = new Vector2(rect.X, rect.Y) + half;
+        // Screen angles (y down): 0 right, 90° bottom.
+        float start = image.FillOrigin switch { 1 => 0f, 2 => -MathF.PI / 2, 3 => MathF.PI, _ => MathF.PI / 2 };
+        float dir = image.FillClockwise ? 1f : -1f;
+        float sweep = image.FillAmount * MathF.Tau;
+        int steps = Math.Max(2, (int)MathF.Ceiling(image.FillAmount * FullCircleSegments));
+
+        Rl.Rlgl.CheckRenderBatchLimit((steps + 4) * 3);
+        Rl.Rlgl.SetTexture(texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
+        Rl.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        float prevU = 0;
+        var prev = Edge(start);
+        for (int i = 1; i <= steps; i++)
+        {
+            float u = sweep * i / steps;
+            if (!round)
+            {
+                // Keep the rectangle's corners sharp: a corner inside this step gets its own triangle.
+                for (int k = 0; k < 4; k++)
+                {
+                    var corner = new Vector2(k is 0 or 3 ? half.X : -half.X, k < 2 ? half.Y : -half.Y);
+                    float cu = MathF.Atan2(corner.Y, corner.X) * dir - start * dir;
+                    cu = ((cu % MathF.Tau) + MathF.Tau) % MathF.Tau;
+                    if (cu > prevU && cu < u)
+                    {
+                        var p = centre + corner;
+                        Triangle(rect, centre, prev, p);
+                        prev = p;
+                    }
+                }
+            }
+            var next = Edge(start + dir * u);
+            Triangle(rect, centre, prev, next);
+            prev = next;
+            prevU = u;
+        }
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+
+        Vector2 Edge(float angle)
+        {
+            var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+            if (round) return centre + d * half;
+            float t = MathF.Min(MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue);
+            return centre + d * t;
+        }
+    }
+
+    private static void Triangle(Rl.Rectangle rect, Vector2 a, Vector2 b, Vector2 c)
+    {
+        Corner(rect, a);
+        Corner(rect, c);
+        Corner(rect, b);
+    }
+
+    private static void Corner(Rl.Rectangle rect, Vector2 p)
+    {
+        Rl.Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
+        Rl.Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>An image's colour after its control's hover, press or off state.</summary>
+    private static Platform.Color Shade(Graphic g)
+    {
+        var sel = g.GameObject.GetComponent<Selectable>();
+        if (sel == null || sel.Target != g)
+        {
+            sel = g.Transform.Parent?.GameObject.GetComponent<Selectable>();
+            if (sel == null || sel.TargetGraphic != g) return g.Color;
+        }
+        var c = g.Color;
+        if (!sel.Interactable) return c.Scale(0.6f).WithAlpha((byte)(c.A * 0.75f));
+        if (sel.IsPressed) return c.Scale(0.75f);
+        if (sel.IsHovered) return Platform.Color.Lerp(c, Platform.Color.White.WithAlpha(c.A), 0.2f);
+        return c;
+    }
+
+    // ---- texts ----
+
+    private void DrawText(Text text)
+    {
+        var vertices = text.GetVertices();
+        if (vertices.Count < 4) return;
+        var font = _fonts.For(text.FontSize);
+        if (text.Shadow)
+        {
+            // Two faint copies below and to the right make a soft edge rather than a hard duplicate.
+            float o = MathF.Max(1f, text.FontSize * 0.05f);
+            DrawGlyphs(vertices, font, new Vector2(o * 0.5f, -o * 0.5f), 0.22f);
+            DrawGlyphs(vertices, font, new Vector2(o, -o), 0.22f);
+        }
+        DrawGlyphs(vertices, font, Vector2.Zero, -1f);
+    }
+
+    /// <summary>Every glyph quad; a shadow pass (alpha ≥ 0) draws them black at that share of their alpha.</summary>
+    private void DrawGlyphs(IReadOnlyList<UiVertex> vertices, UiFont font, Vector2 offset, float shadowAlpha)
+    {
+        int quads = vertices.Count / 4;
+        Rl.Rlgl.CheckRenderBatchLimit(quads * 4);
+        Rl.Rlgl.SetTexture(font.Texture.Id);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        for (int q = 0; q < quads * 4; q += 4)
+        {
+            var uv = font.TexRect(vertices[q].Glyph);
+            // Raylib's quads run top-left, bottom-left, bottom-right, top-right; the text's run clockwise from top-left.
+            Vertex(vertices[q], uv, offset, shadowAlpha);
+            Vertex(vertices[q + 3], uv, offset, shadowAlpha);
+            Vertex(vertices[q + 2], uv, offset, shadowAlpha);
+            Vertex(vertices[q + 1], uv, offset, shadowAlpha);
+        }
+        Rl.Rlgl.End();
+        Rl.Rlgl.SetTexture(0);
+    }
+
+    private void Vertex(in UiVertex v, Vector4 uv, Vector2 offset, float shadowAlpha)
+    {
+        var c = v.Color;
+        if (shadowAlpha >= 0) Rl.Rlgl.Color4ub(0, 0, 0, (byte)(c.A * shadowAlpha));
+        else Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rl.Rlgl.TexCoord2f(v.Corner is 0 or 3 ? uv.X : uv.Z, v.Corner < 2 ? uv.Y : uv.W);
+        Rl.Rlgl.Vertex2f((v.Position.X + offset.X) * _scale, _screenHeight - (v.Position.Y + offset.Y) * _scale);
+    }
+
+    private Rl.Rectangle ToPixels(Rect r) =>
+        new(r.X * _scale, _screenHeight - (r.Y + r.Height) * _scale, r.Width * _scale, r.Height * _scale);
+}

@@ -1,0 +1,44 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Desktop;
+
+/// <summary>The log on the console and in a file, each line time-stamped and marked [log], [warning] or [error].</summary>
+public sealed class LogFile : IDisposable
+{
+    private readonly StreamWriter? _file;
+    private readonly Action<LogLevel, string> _sink;
+
+    public LogFile(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            Path = path;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[warning] Cannot write the log file {path} ({e.Message}); logging to the console only.");
+        }
+        _sink = Write;
+        Log.AddSink(_sink);
+    }
+
+    /// <summary>The file written to, or null when only the console gets the log.</summary>
+    public string? Path { get; }
+
+    private void Write(LogLevel level, string text)
+    {
+        var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Log.Format(level, text)}";
+        (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        try { _file?.WriteLine(line); }
+        catch (IOException) { }
+    }
+
+    public void Dispose()
+    {
+        Log.RemoveSink(_sink);
+        _file?.Dispose();
+    }
+}

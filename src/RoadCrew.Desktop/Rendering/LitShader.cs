@@ -1,0 +1,119 @@
+using System.Numerics;
+using RoadCrew.Platform;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace RoadCrew.Desktop.Rendering;
+
+/// <summary>
+/// The world's one shader: texture × colour, a directional sun with soft ambient light from the sky,
+/// a touch of sheen for glossy paint, and distance fog. Faces are lit from whichever side the eye sees,
+/// so planes and mirrored parts read the same from both sides.
+/// </summary>
+public sealed class LitShader : IDisposable
+{
+    private const string VertexCode =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec2 texOffset;
+        uniform vec2 texScale;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        void main()
+        {
+            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            fragTexCoord = vertexTexCoord * texScale + texOffset;
+            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentCode =
+        """
+        #version 330
+        in vec3 fragPosition;
+        in vec2 fragTexCoord;
+        in vec3 fragNormal;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform float fogDensity;
+        uniform float unlit;
+        uniform float gloss;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec3 toEye = viewPos - fragPosition;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 0.0001);
+            vec3 n = normalize(fragNormal);
+            if (dot(n, v) < 0.0) n = -n;
+            vec3 l = -lightDir;
+            float diffuse = max(dot(n, l), 0.0);
+            float sky = 0.8 + 0.2 * n.y;
+            vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
+            vec3 h = normalize(l + v);
+            lit += vec3(gloss * 0.35 * pow(max(dot(n, h), 0.0), 24.0));
+            vec3 color = mix(lit, base.rgb, unlit);
+            float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
+            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+        }
+        """;
+
+    private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
+
+    public LitShader()
+    {
+        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        unsafe
+        {
+            Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
+            Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixNormal] = GetShaderLocation(Shader, "matNormal");
+        }
+        _lightDir = GetShaderLocation(Shader, "lightDir");
+        _ambient = GetShaderLocation(Shader, "ambient");
+        _viewPos = GetShaderLocation(Shader, "viewPos");
+        _fogColor = GetShaderLocation(Shader, "fogColor");
+        _fogDensity = GetShaderLocation(Shader, "fogDensity");
+        _unlit = GetShaderLocation(Shader, "unlit");
+        _gloss = GetShaderLocation(Shader, "gloss");
+        _texOffset = GetShaderLocation(Shader, "texOffset");
+        _texScale = GetShaderLocation(Shader, "texScale");
+    }
+
+    public Rl.Shader Shader { get; }
+
+    /// <summary>Light, fog and eye for this frame.</summary>
+    public void SetFrame(SceneEnvironment env, Vector3 eye)
+    {
+        var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
+        SetShaderValue(Shader, _lightDir, light, Rl.ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _ambient, Math.Clamp(env.Ambient, 0f, 1f), Rl.ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _viewPos, eye, Rl.ShaderUniformDataType.Vec3);
+        var fog = env.FogColor;
+        SetShaderValue(Shader, _fogColor, new Vector3(fog.R / 255f, fog.G / 255f, fog.B / 255f), Rl.ShaderUniformDataType.Vec3);
+        SetShaderValue(Shader, _fogDensity, Math.Max(0f, env.FogDensity), Rl.ShaderUniformDataType.Float);
+    }
+
+    /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
+    public void SetSurface(Vector2 textureOffset, Vector2 textureScale, bool unlit, float gloss)
+    {
+        SetShaderValue(Shader, _texOffset, textureOffset, Rl.ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, _texScale, textureScale, Rl.ShaderUniformDataType.Vec2);
+        SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+        SetShaderValue(Shader, _gloss, Math.Clamp(gloss, 0f, 1f), Rl.ShaderUniformDataType.Float);
+    }
+
+    public void Dispose() => UnloadShader(Shader);
+}

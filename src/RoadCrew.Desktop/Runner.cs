@@ -1,0 +1,77 @@
+using RoadCrew.Game;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+
+namespace RoadCrew.Desktop;
+
+/// <summary>One run of the game from a parsed command line: headless or in the window, played or scripted.</summary>
+public static class Runner
+{
+    private const float HeadlessFrameTime = 1f / 60f;
+
+    /// <summary>The process exit code: 0 done, 1 a failed scenario or a window that would not open, 2 a bad argument.</summary>
+    public static int Run(CommandLine options)
+    {
+        using var log = new LogFile(DesktopPaths.LogFile);
+        var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
+        var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath));
+        Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
+
+        var startScene = options.Scene ?? GameApp.BootScene;
+        if (engine.Scenes.Find(startScene) == null)
+        {
+            var names = string.Join(", ", engine.Scenes.Entries.Where(e => e.Build != null).Select(e => $"\"{e.Name}\""));
+            Console.Error.WriteLine($"RoadCrew: there is no scene \"{startScene}\" in this build. Scenes: {names}.");
+            return 2;
+        }
+
+        if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
+
+        GameWindow window;
+        try { window = new GameWindow(engine, options.Width, options.Height, options.Fullscreen); }
+        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+        {
+            Log.Error(e.Message);
+            return 1;
+        }
+        using (window)
+        {
+            if (options.ScriptPath != null) return RunFrames(engine, window, options, startScene);
+            engine.LoadSceneNow(startScene);
+            long frames = 0;
+            while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
+            {
+                window.RunPlayerFrame();
+                frames++;
+            }
+            return SaveRequestedScreenshot(window, options) ? 0 : 1;
+        }
+    }
+
+    /// <summary>A scenario, or a fixed number of frames at 1/60 s each.</summary>
+    private static int RunFrames(Engine engine, IFrameHost host, CommandLine options, string startScene)
+    {
+        int code = 0;
+        if (options.ScriptPath != null)
+        {
+            var result = new ScenarioRunner(engine, host, startScene).RunFile(options.ScriptPath);
+            (result.Passed ? Console.Out : Console.Error).WriteLine(result.Message);
+            code = result.Passed ? 0 : 1;
+        }
+        else
+        {
+            engine.LoadSceneNow(startScene);
+            for (int i = 0; i < options.Frames; i++) host.RunFrame(HeadlessFrameTime);
+        }
+        if (host is GameWindow window && !SaveRequestedScreenshot(window, options)) code = 1;
+        return code;
+    }
+
+    private static bool SaveRequestedScreenshot(GameWindow window, CommandLine options)
+    {
+        if (options.ScreenshotPath == null) return true;
+        if (!window.SaveScreenshot(options.ScreenshotPath)) return false;
+        Log.Info($"Screenshot saved to {options.ScreenshotPath}");
+        return true;
+    }
+}

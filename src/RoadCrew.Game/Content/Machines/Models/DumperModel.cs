@@ -1,0 +1,49 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Materials;
+using RoadCrew.Platform;
+using static RoadCrew.Game.Content.Machines.ModelParts;
+
+namespace RoadCrew.Game.Content.Machines.Models;
+
+/// <summary>A site dump truck: cab and engine in front, a deep bed hinged at the rear full of rocks.</summary>
+internal static class DumperModel
+{
+    public static MachineModel Build(Transform root)
+    {
+        Part(root, "Chassis", Shape.Cube, new(0, 0.95f, 0), new(1.4f, 0.45f, 6.2f), GameMaterials.DarkSteel);
+        Part(root, "Engine", Shape.Cube, new(0, 1.45f, 2.45f), new(2.2f, 1.0f, 1.3f), GameMaterials.MachinePaint, shadow: true);
+        Part(root, "Grille", Shape.Cube, new(0, 1.4f, 3.12f), new(1.5f, 0.6f, 0.05f), GameMaterials.DarkSteel);
+        Part(root, "Bumper", Shape.Cube, new(0, 0.85f, 3.2f), new(2.4f, 0.3f, 0.2f), GameMaterials.DarkSteel);
+        Headlights(root, new Vector3(0, 1.85f, 3.13f), 0.8f);
+        Cab(root, new Vector3(-0.35f, 1.95f, 2.3f), new Vector3(1.3f, 1.2f, 1.2f));
+        foreach (float x in new[] { -1f, 1f })
+            Part(root, "Fender", Shape.Cube, new(x * 1.2f, 1.55f, 1.9f), new(0.7f, 0.12f, 1.6f), GameMaterials.MachinePaint);
+
+        // The bed is hinged at its rear edge, so tipping raises its front and the rocks slide out behind.
+        var bed = Group(root, "Bed", new Vector3(0, 1.3f, -3.0f));
+        Part(bed, "Floor", Shape.Cube, new(0, 0.08f, 2.15f), new(2.6f, 0.16f, 4.3f), GameMaterials.MachinePaint, shadow: true);
+        foreach (float x in new[] { -1f, 1f })
+            Part(bed, "Side", Shape.Cube, new(x * 1.25f, 0.65f, 2.15f), new(0.12f, 1.1f, 4.3f), GameMaterials.MachinePaint);
+        Part(bed, "Front", Shape.Cube, new(0, 0.75f, 4.25f), new(2.6f, 1.3f, 0.14f), GameMaterials.MachinePaint);
+        Part(bed, "Canopy", Shape.Cube, new(0, 1.42f, 4.65f), new(2.6f, 0.1f, 0.9f), GameMaterials.MachinePaint);
+        var rocks = Group(bed, "Rocks", new Vector3(0, 0.2f, 2.1f));
+        var placements = new (Vector3 Pos, Vector3 Size, Vector3 Euler)[]
+        {
+            (new(-0.6f, 0.35f, 1.2f), new(0.9f, 0.7f, 0.9f), new(10, 20, 5)),
+            (new(0.55f, 0.3f, 1.3f), new(0.8f, 0.6f, 1.0f), new(-8, 50, 12)),
+            (new(-0.5f, 0.35f, -0.1f), new(1.0f, 0.7f, 0.8f), new(5, -30, -10)),
+            (new(0.6f, 0.4f, 0f), new(0.9f, 0.8f, 0.9f), new(15, 10, 8)),
+            (new(-0.45f, 0.3f, -1.4f), new(0.9f, 0.6f, 0.9f), new(-12, 70, 4)),
+            (new(0.5f, 0.35f, -1.3f), new(1.0f, 0.7f, 0.8f), new(6, -45, -6)),
+        };
+        for (int i = 0; i < placements.Length; i++)
+        {
+            var (pos, size, euler) = placements[i];
+            Part(rocks, "Rock" + i, i % 2 == 0 ? Shape.Sphere : Shape.Cube, pos, size, GameMaterials.Rock, euler);
+        }
+
+        var wheels = Wheels(root, 1.5f, 0.65f, 1.15f, 2.0f, -1.9f);
+        return new MachineModel(new Vector3(0, 1.5f, 0), new Vector3(2.7f, 3f, 6.6f),
+            Bed: bed, TipAngle: -50f, Load: rocks, TurningParts: wheels.Children.ToArray(), EffectAt: new Vector3(0, 0.6f, -3.6f));
+    }
+}

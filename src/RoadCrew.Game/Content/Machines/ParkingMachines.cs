@@ -1,0 +1,209 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Materials;
+using RoadCrew.Platform;
+using static RoadCrew.Game.Content.Machines.ModelParts;
+
+namespace RoadCrew.Game.Content.Machines;
+
+/// <summary>
+/// The three machines of the Parking mode (garage choice "Vehicle" 0, 1, 2): a wheel loader, a tipper truck
+/// and a wheeled excavator. Each is a tree of shapes with named parts the garage's close views look at
+/// (<see cref="Rim"/>, <see cref="Body"/>, <see cref="NamePlate"/>, <see cref="Beacon"/>, <see cref="Driver"/>,
+/// <see cref="Helmet"/>). Every painted panel draws with one body material, so recolouring or retexturing
+/// that material repaints the machine. Forward is +Z, the wheels stand on y = 0.
+/// </summary>
+public static class ParkingMachines
+{
+    public const int Count = 3;
+
+    // Paths of the named parts below the machine's root.
+    public const string Body = "Body";
+    public const string Cab = "Cab";
+    public const string Wheels = "Wheels";
+    /// <summary>The front left rim, the one a close view frames.</summary>
+    public const string Rim = "Wheels/Wheel0/Hub";
+    public const string NamePlate = "NamePlate";
+    public const string Beacon = "Beacon";
+    public const string Driver = "Driver";
+    public const string Helmet = "Driver/Helmet";
+
+    private static readonly string[] Names = { "Wheel Loader", "Tipper Truck", "Wheeled Excavator" };
+
+    /// <summary>Body box of each machine (centre and size, machine space), used for its solid collider.</summary>
+    private static readonly (Vector3 Center, Vector3 Size)[] Hulls =
+    {
+        (new Vector3(0, 1.5f, 0.75f), new Vector3(2.5f, 3f, 6.1f)),
+        (new Vector3(0, 1.4f, 0.05f), new Vector3(2.45f, 2.8f, 6.3f)),
+        (new Vector3(0, 1.8f, 0.8f), new Vector3(2.5f, 3.6f, 6.6f)),
+    };
+
+    public static string NameOf(int vehicle) => Names[Valid(vehicle)];
+
+    /// <summary>The machine's body box in its own space: the footprint a layout must leave room for.</summary>
+    public static (Vector3 Center, Vector3 Size) HullOf(int vehicle) => Hulls[Valid(vehicle)];
+
+    /// <summary>A body paint of its own in the site's machine yellow.</summary>
+    public static Material CreateBodyPaint() => GameMaterials.Copy(GameMaterials.MachinePaint, "MachineBody");
+
+    /// <summary>
+    /// Build machine <paramref name="vehicle"/> (0, 1 or 2; anything else builds machine 0 with a warning)
+    /// under <paramref name="parent"/>, its painted panels drawn with <paramref name="bodyPaint"/> (a fresh
+    /// factory paint when null). The model has no physics; <see cref="MakeDrivable"/> adds it.
+    /// </summary>
+    public static GameObject Build(int vehicle, Transform? parent, Material? bodyPaint = null)
+    {
+        int v = Valid(vehicle);
+        var root = new GameObject(Names[v].Replace(" ", ""), parent);
+        var m = new Trim(bodyPaint ?? CreateBodyPaint());
+        switch (v)
+        {
+            case 0: BuildLoader(root.Transform, m); break;
+            case 1: BuildTipper(root.Transform, m); break;
+            default: BuildExcavator(root.Transform, m); break;
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// Give a built machine its rigid body, its body collider tagged "Player" and a vehicle controller tuned
+    /// for it, driving only while <paramref name="controls"/> is shown.
+    /// </summary>
+    public static VehicleController MakeDrivable(GameObject machine, int vehicle, GameObject? controls)
+    {
+        int v = Valid(vehicle);
+        machine.Tag = "Player";
+        var body = machine.AddComponent<Rigidbody>();
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotationX | RigidbodyConstraints.FreezeRotationZ;
+        var hull = machine.AddComponent<BoxCollider>();
+        hull.Center = Hulls[v].Center;
+        hull.Size = Hulls[v].Size;
+        var drive = machine.AddComponent<VehicleController>();
+        drive.Controls = controls;
+        switch (v)
+        {
+            case 0: // nimble: short wheelbase, articulated steering
+                drive.MaxSpeed = 7f; drive.MaxReverseSpeed = 4f; drive.Acceleration = 4f;
+                drive.MinTurnRadius = 4.2f; drive.MaxTurnRadius = 11f;
+                break;
+            case 1: // quick on the straight, wide turns
+                drive.MaxSpeed = 10f; drive.MaxReverseSpeed = 4.5f; drive.Acceleration = 5f;
+                drive.MinTurnRadius = 5.5f; drive.MaxTurnRadius = 15f;
+                break;
+            default: // heavy and slow to get going
+                drive.MaxSpeed = 6f; drive.MaxReverseSpeed = 3.5f; drive.Acceleration = 3.2f;
+                drive.MinTurnRadius = 5f; drive.MaxTurnRadius = 12f;
+                break;
+        }
+        return drive;
+    }
+
+    private static int Valid(int vehicle)
+    {
+        if (vehicle is >= 0 and < Count) return vehicle;
+        Log.Warning($"There is no parking machine {vehicle}; machine 0 is used. Choose 0, 1 or 2 in the garage.");
+        return 0;
+    }
+
+    private static void BuildLoader(Transform root, Trim m)
+    {
+        var body = Group(root, Body);
+        Part(body, "Engine", Shape.Cube, new(0, 1.3f, -1.3f), new(1.8f, 1.1f, 1.8f), m.Paint);
+        Part(body, "FrontFrame", Shape.Cube, new(0, 1.05f, 1.3f), new(1.3f, 0.7f, 1.7f), m.Paint);
+        Part(body, "Hood", Shape.Wedge, new(0, 2.0f, -1.5f), new(1.6f, 0.3f, 1.4f), m.Paint, new(0, 180, 0));
+        foreach (float x in new[] { -1.05f, 1.05f })
+            foreach (float z in new[] { -1.4f, 1.4f })
+                Part(body, "Fender", Shape.Cube, new(x, 1.62f, z), new(0.72f, 0.1f, 1.6f), m.Paint);
+        foreach (float x in new[] { -0.55f, 0.55f })
+            Part(body, "LiftArm", Shape.Cube, new(x, 1.55f, 2.45f), new(0.2f, 0.3f, 2f), m.Paint, new(18, 0, 0));
+        Part(root, "Bucket", Shape.Cube, new(0, 0.6f, 3.45f), new(2.5f, 0.9f, 0.8f), m.Steel);
+        Part(root, "BucketLip", Shape.Cube, new(0, 0.18f, 3.85f), new(2.5f, 0.1f, 0.35f), m.Tyre);
+        Part(root, "Counterweight", Shape.Cube, new(0, 1.1f, -2.35f), new(1.9f, 0.9f, 0.4f), m.Steel);
+        Cabin(root, m, new(0, 1.7f, -0.2f), new(1.4f, 1.35f, 1.35f));
+        ModelParts.Wheels(root, 1.5f, 0.6f, 1.05f, 1.4f, -1.4f);
+        Plate(root, m, new(0, 1.3f, -2.56f), 180);
+        ModelParts.Headlights(root, new(0, 1.2f, 2.16f), 0.5f);
+    }
+
+    private static void BuildTipper(Transform root, Trim m)
+    {
+        var body = Group(root, Body);
+        Part(root, "Chassis", Shape.Cube, new(0, 0.75f, 0), new(1.3f, 0.35f, 6f), m.Steel);
+        Part(body, "CabShell", Shape.Cube, new(0, 1.55f, 2.35f), new(2.3f, 1.3f, 1.6f), m.Paint);
+        Part(body, "BedFloor", Shape.Cube, new(0, 1.15f, -1.1f), new(2.4f, 0.15f, 3.9f), m.Paint);
+        foreach (float x in new[] { -1.15f, 1.15f })
+            Part(body, "BedSide", Shape.Cube, new(x, 1.7f, -1.1f), new(0.1f, 1f, 3.9f), m.Paint);
+        Part(body, "BedFront", Shape.Cube, new(0, 1.85f, 0.9f), new(2.4f, 1.3f, 0.12f), m.Paint);
+        Part(body, "Tailgate", Shape.Cube, new(0, 1.7f, -3.0f), new(2.4f, 1f, 0.12f), m.Paint);
+        Part(root, "Load", Shape.Cube, new(0, 1.75f, -1.1f), new(2.2f, 0.5f, 3.6f), m.Gravel);
+        Part(root, "Bumper", Shape.Cube, new(0, 0.75f, 3.12f), new(2.3f, 0.3f, 0.12f), m.Steel);
+        Part(root, "Grille", Shape.Cube, new(0, 1.2f, 3.16f), new(1.4f, 0.45f, 0.04f), m.Steel);
+        Cabin(root, m, new(0, 2.2f, 2.35f), new(2.2f, 0.7f, 1.5f));
+        ModelParts.Wheels(root, 1.1f, 0.5f, 1.0f, 2.0f, -1.2f, -2.35f);
+        Plate(root, m, new(0, 0.95f, 3.2f), 0);
+        ModelParts.Headlights(root, new(0, 1.2f, 3.16f), 0.9f);
+    }
+
+    private static void BuildExcavator(Transform root, Trim m)
+    {
+        var body = Group(root, Body);
+        Part(root, "Chassis", Shape.Cube, new(0, 0.95f, 0), new(2.1f, 0.6f, 3.9f), m.Steel);
+        Part(root, "Outrigger", Shape.Cube, new(0, 0.5f, -2.25f), new(2.5f, 0.55f, 0.2f), m.Steel);
+        Part(root, "Turntable", Shape.Cylinder, new(0, 1.35f, 0), new(1.8f, 0.2f, 1.8f), m.Tyre);
+        Part(body, "House", Shape.Cube, new(0.3f, 1.95f, -0.5f), new(1.6f, 1f, 2.6f), m.Paint);
+        Part(body, "Boom", Shape.Cube, new(0.45f, 3.0f, 1.75f), new(0.45f, 0.5f, 2.8f), m.Paint, new(-32, 0, 0));
+        Part(body, "Stick", Shape.Cube, new(0.45f, 2.55f, 3.35f), new(0.35f, 0.4f, 2.2f), m.Paint, new(62, 0, 0));
+        Part(root, "Counterweight", Shape.Cube, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.5f), m.Steel);
+        Part(root, "Bucket", Shape.Cube, new(0.45f, 1.0f, 3.75f), new(0.95f, 0.7f, 0.65f), m.Steel, new(20, 0, 0));
+        Cabin(root, m, new(-0.65f, 1.45f, 0.45f), new(0.95f, 1.6f, 1.3f));
+        ModelParts.Wheels(root, 1.2f, 0.7f, 0.95f, 1.35f, -1.35f);
+        Plate(root, m, new(0, 1.95f, -2.32f), 180);
+        ModelParts.Headlights(root, new(-0.65f, 2.1f, 1.12f), 0.3f);
+    }
+
+    /// <summary>Glass cab with a painted roof and corner posts, the driver inside and the beacon on top.</summary>
+    private static void Cabin(Transform root, Trim m, Vector3 floor, Vector3 size)
+    {
+        var cab = Group(root, Cab);
+        var mid = floor + new Vector3(0, size.Y / 2, 0);
+        Part(cab, "Glass", Shape.Cube, mid, size - new Vector3(0.06f, 0.05f, 0.06f), m.Glass);
+        Part(cab, "Roof", Shape.Cube, floor + new Vector3(0, size.Y + 0.06f, 0), new(size.X + 0.12f, 0.12f, size.Z + 0.12f), m.Paint);
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float z in new[] { -1f, 1f })
+                Part(cab, "Post", Shape.Cube, mid + new Vector3(x * size.X / 2, 0, z * size.Z / 2), new(0.09f, size.Y, 0.09f), m.Steel);
+
+        ModelParts.Beacon(root, floor + new Vector3(0, size.Y + 0.12f, -size.Z * 0.25f));
+
+        var driver = Group(root, Driver, floor + new Vector3(0, 0.2f, -0.1f));
+        Part(driver, "Torso", Shape.Cube, new(0, 0.35f, 0), new(0.5f, 0.6f, 0.32f), m.Vest);
+        Part(driver, "Head", Shape.Sphere, new(0, 0.8f, 0), new(0.28f, 0.3f, 0.28f), m.Skin);
+        Part(driver, "Helmet", Shape.Sphere, new(0, 0.93f, 0), new(0.36f, 0.22f, 0.38f), m.Helmet);
+    }
+
+    private static void Plate(Transform root, Trim m, Vector3 pos, float yaw)
+    {
+        var plate = Group(root, NamePlate, pos, new Vector3(0, yaw, 0));
+        Part(plate, "Plate", Shape.Cube, Vector3.Zero, new(0.9f, 0.26f, 0.03f), m.Plate);
+    }
+
+    /// <summary>The materials of one machine: the given body paint, the site's shared trim and the crew's own colours.</summary>
+    private sealed class Trim(Material paint)
+    {
+        public readonly Material Paint = paint;
+        public readonly Material Steel = GameMaterials.DarkSteel;
+        public readonly Material Tyre = GameMaterials.Rubber;
+        public readonly Material Glass = GameMaterials.Glass;
+        public readonly Material Gravel = GameMaterials.Rock;
+        public readonly Material Vest = GameMaterials.SafetyOrange;
+        public readonly Material Skin = new("Skin", new Color(225, 180, 145));
+        public readonly Material Helmet = new("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
+        public readonly Material Plate = new("NamePlate", Color.White, PlateTexture()) { Unlit = true };
+    }
+
+    /// <summary>A white plate with a black rim and a row of dark letters.</summary>
+    private static Texture2D PlateTexture() => new Texture2D("NamePlate", 64, 16) { Smooth = false, Repeat = false }.Fill((x, y) =>
+    {
+        bool rim = x < 2 || y < 2 || x > 61 || y > 13;
+        bool letter = y is >= 5 and <= 10 && x is >= 8 and < 56 && x % 6 is 1 or 2 or 3;
+        return rim || letter ? new Color(25, 25, 30) : new Color(245, 245, 240);
+    });
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Content.Materials;
+
+/// <summary>
+/// The shared looks of the building site. Each property is one material shared by everything drawn with it
+/// (made on first use), so do not change them for one object: call <see cref="Copy"/> for a material of your
+/// own (a task plane whose texture changes, a chain whose texture scrolls, a paint the garage recolours).
+/// Ground materials tile their texture every <see cref="GroundTile"/> metres when given a size with
+/// <see cref="Ground"/>.
+/// </summary>
+public static class GameMaterials
+{
+    /// <summary>Metres covered by one repeat of a ground texture.</summary>
+    public const float GroundTile = 4f;
+
+    private static Material? _paint, _rubber, _steel, _darkSteel, _glass, _beacon, _headlight, _rock, _dust;
+    private static Material? _asphalt, _asphaltLines, _gravel, _soil, _grass, _concrete, _lineWhite, _lineYellow, _orange;
+
+    public static Material MachinePaint => _paint ??= new Material("MachinePaint", Palette.MachineYellow) { Gloss = 0.55f };
+    public static Material Rubber => _rubber ??= new Material("Rubber", Palette.Rubber);
+    public static Material Steel => _steel ??= new Material("Steel", Palette.Steel) { Gloss = 0.7f };
+    public static Material DarkSteel => _darkSteel ??= new Material("DarkSteel", Palette.DarkSteel) { Gloss = 0.3f };
+    public static Material Glass => _glass ??= new Material("Glass", Palette.Glass) { Gloss = 1f };
+    public static Material Beacon => _beacon ??= new Material("Beacon", Palette.Beacon) { Unlit = true };
+    public static Material Headlight => _headlight ??= new Material("Headlight", Palette.Headlight) { Unlit = true };
+    public static Material Rock => _rock ??= new Material("Rock", Palette.Rock, ProceduralTextures.Gravel);
+    public static Material Dust => _dust ??= new Material("Dust", Palette.Dust) { Unlit = true };
+    public static Material SafetyOrange => _orange ??= new Material("SafetyOrange", Palette.SafetyOrange) { Gloss = 0.3f };
+
+    public static Material Asphalt => _asphalt ??= new Material("Asphalt", Color.White, ProceduralTextures.Asphalt);
+    public static Material AsphaltWithLines => _asphaltLines ??= new Material("AsphaltWithLines", Color.White, ProceduralTextures.AsphaltWithLines);
+    public static Material Gravel => _gravel ??= new Material("Gravel", Color.White, ProceduralTextures.Gravel);
+    public static Material Soil => _soil ??= new Material("Soil", Color.White, ProceduralTextures.Soil);
+    public static Material Grass => _grass ??= new Material("Grass", Color.White, ProceduralTextures.Grass);
+    public static Material Concrete => _concrete ??= new Material("Concrete", Color.White, ProceduralTextures.Concrete);
+    public static Material LineWhite => _lineWhite ??= new Material("LineWhite", Palette.LineWhite);
+    public static Material LineYellow => _lineYellow ??= new Material("LineYellow", Palette.LineYellow);
+
+    /// <summary>A material of one's own with the same look as <paramref name="source"/>.</summary>
+    public static Material Copy(Material source, string? name = null) => new(name ?? source.Name, source.Color, source.MainTexture)
+    {
+        MainTextureOffset = source.MainTextureOffset,
+        MainTextureScale = source.MainTextureScale,
+        Unlit = source.Unlit,
+        Gloss = source.Gloss,
+    };
+
+    /// <summary>
+    /// A ground material of its own for a surface of the given size in metres (width × length), its texture
+    /// repeated every <see cref="GroundTile"/> metres.
+    /// </summary>
+    public static Material Ground(Texture2D texture, Vector2 size, string? name = null) => new(name ?? texture.Name, Color.White, texture)
+    {
+        MainTextureScale = new Vector2(MathF.Max(1, size.X / GroundTile), MathF.Max(1, size.Y / GroundTile)),
+    };
+}

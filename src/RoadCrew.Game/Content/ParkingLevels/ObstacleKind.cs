@@ -1,0 +1,3 @@
+namespace RoadCrew.Game.Content.ParkingLevels;
+
+public enum ObstacleKind { Cone, ConeLine, BarrierLine, ParkedMachine }

@@ -1,0 +1,26 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines;
+
+/// <summary>
+/// The scene's link from the vehicle's motion check to its chain. Driving forward runs the clip backwards
+/// (<see cref="Playanimf"/>), reversing runs it forwards (<see cref="playanimb"/>): that is how the baked clip
+/// reads on the model.
+/// </summary>
+public sealed class ChainHandler : Component
+{
+    public static ChainHandler? instance;
+
+    public override void OnCreate() => instance = this;
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public void Playanimf() => ChainController.instance?.playBack();
+
+    public void playanimb() => ChainController.instance?.playForward();
+
+    public void StopAnim() => ChainController.instance?.StopAnimation();
+}

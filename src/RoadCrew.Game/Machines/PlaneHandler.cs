@@ -1,0 +1,170 @@
+using RoadCrew.Game.Audio;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Parking;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines;
+
+/// <summary>
+/// A task plane: a flat trigger on the ground that the machine's "Change" collider drives into.
+/// A parking plane (<see cref="IsParking"/>, <see cref="IsParkingMain"/>) stops the machine and counts 5 seconds,
+/// then completes the level (main) or hands the controls to the crane (intermediate).
+/// A work plane does the machine's job once (by <see cref="CollissionController.changeindex"/>) and moves the
+/// route on; when the machine's task is done it shows the final parking area and stops the clock.
+/// The plane needs its own box trigger and a renderer with a material of its own (its texture changes).
+/// </summary>
+public sealed class PlaneHandler : Component
+{
+    public const float HoldSeconds = 5f;
+    public const string VehicleTag = "Change";
+    public const string TipTrigger = "Dumperpush";
+    public const string BackTrigger = "Back";
+    public const int LineSound = 0;
+    public const int UnloadSound = 1;
+
+    public Texture2D? track;
+    public Texture2D? buldoser;
+    public Texture2D? water;
+    public Texture2D? line;
+    public bool IsParking;
+    public bool IsParkingMain;
+    public GameObject? ParkingRect;
+    public float countDown = HoldSeconds;
+    public bool start;
+    public GameObject? Arrow;
+    public GameObject? Vhichle;
+
+    private bool IsParkingPlane => IsParking || IsParkingMain;
+
+    public override void OnStart()
+    {
+        start = false;
+        countDown = HoldSeconds;
+        Vhichle = new GameObject("Vhichle");
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != VehicleTag) return;
+        if (IsParkingPlane) BeginHold(other);
+        else Work();
+    }
+
+    public override void OnTriggerExit(Collider other)
+    {
+        if (other.Tag != VehicleTag) return;
+        ImageController.isparked = false;
+        countDown = HoldSeconds;
+        start = false;
+    }
+
+    public override void OnUpdate()
+    {
+        if (start) countDown -= Time.DeltaTime;
+        if (countDown > 0) return;
+        start = false;
+        ImageController.isparked = false;
+        var body = CollissionController.instance?.GetComponent<Rigidbody>();
+        if (body != null) body.Constraints = RigidbodyConstraints.FreezePosition;
+        if (IsParkingMain) UIManager.instance?.OnLevelComplete();
+        if (IsParking)
+        {
+            GameObject.Destroy(GameObject);
+            DirectToParking.instance?.ChangeTarget();
+            UIManager.instance?.OnparkingEnter();
+            Arrow?.SetActive(false);
+            ParkingRect?.SetActive(false);
+        }
+        countDown = HoldSeconds;
+    }
+
+    private void BeginHold(Collider other)
+    {
+        ImageController.isparked = true;
+        var machine = other.Transform.Parent?.GameObject;
+        var body = machine?.GetComponent<Rigidbody>();
+        if (body != null) body.IsKinematic = true;
+        Log.Info("Player Here " + machine?.Name);
+        start = true;
+    }
+
+    private void Work()
+    {
+        var v = CollissionController.instance;
+        int kind = v?.changeindex ?? 0;
+        var animator = v?.GetComponent<Animator>();
+        var road = RoadController.instance;
+        switch (kind)
+        {
+            case 1:
+                v!.particle?.SetActive(true);
+                animator?.SetTrigger(TipTrigger);
+                PipeDropManager.instance?.SubtractChild();
+                SpawnStones(road);
+                SoundPlayer.instance?.PlaySount(UnloadSound);
+                break;
+            case 2:
+                ShowGround(buldoser);
+                break;
+            case 3:
+                ShowGround(track);
+                v!.particle?.SetActive(true);
+                break;
+            case 4:
+                v!.PrintLine(Transform);
+                ShowGround(track);
+                SoundPlayer.instance?.PlaySount(LineSound);
+                break;
+            case 5:
+            case 6:
+                v!.particle?.SetActive(true);
+                animator?.SetTrigger(TipTrigger);
+                SoundPlayer.instance?.PlaySount(UnloadSound);
+                RoadSpawner.Spawn(kind == 5 ? road?.ShelfsToDrop : road?.DropLevel4, Transform, this);
+                PipeDropManager.instance?.SubtractChild();
+                GameObject.Destroy(GameObject);
+                break;
+        }
+        var trigger = GetComponent<BoxCollider>();
+        if (trigger != null) trigger.Enabled = false;
+        if (v != null && v.totalPlanes <= 0) FinishTask(v, kind, animator);
+        DirectToParking.instance?.ChangeTarget();
+    }
+
+    private void FinishTask(CollissionController v, int kind, Animator? animator)
+    {
+        if (kind == 3)
+        {
+            var followCam = FollowPath.instance?.GetComponent<DriveCamera>();
+            if (followCam != null) followCam.Enabled = false;
+            v.particle?.SetActive(false);
+        }
+        ParkingManager.instance?.ActiveParking();
+        if (kind == 1)
+        {
+            animator?.ResetTrigger(TipTrigger);
+            animator?.SetTrigger(BackTrigger);
+            if (v.Rocks != null) v.Rocks.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        }
+        if (Timer.instance != null) Timer.instance.isover = true;
+        LookAtTargetController.instance?.IsActive(false);
+    }
+
+    /// <summary>The stones keep the rotation their template gives them; only their place is the plane's.</summary>
+    private void SpawnStones(RoadController? road)
+    {
+        if (road?.Stones == null)
+        {
+            Log.Warning($"{this}: the scene's RoadController has no Stones template; no stones are left.");
+            return;
+        }
+        var stones = road.Stones.Build();
+        stones.Transform.Position = Transform.Position;
+    }
+
+    private void ShowGround(Texture2D? texture)
+    {
+        var material = GetComponent<MeshRenderer>()?.Material;
+        if (material != null && texture != null) material.MainTexture = texture;
+    }
+}

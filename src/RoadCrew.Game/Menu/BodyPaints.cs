@@ -1,0 +1,69 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Menu;
+
+/// <summary>
+/// The machines' body finishes: five procedural body textures and the five body colours, and the finish the
+/// player last applied to each machine in the garage. Store keys, per machine v (0, 1, 2):
+/// "VehiclePaint" + v = index of the applied body texture, "VehicleColor" + v = index of the applied body
+/// colour (both 0 until the player applies another). Level scenes call <see cref="ApplyStored"/> to show the
+/// chosen machine in its paint.
+/// </summary>
+public static class BodyPaints
+{
+    public const int Count = 5;
+    public const int Price = 500;
+
+    private static List<Texture2D>? _textures;
+
+    /// <summary>Body colours 0 yellow, 1 green, 2 grey, 3 red, 4 cyan.</summary>
+    public static readonly Color[] Colors =
+    {
+        new(255, 235, 4),
+        new(0, 255, 0),
+        new(128, 128, 128),
+        new(255, 0, 0),
+        new(0, 255, 255),
+    };
+
+    public static readonly string[] TextureNames = { "Factory", "Hazard", "Camo", "Checker", "Rivets" };
+
+    public static string PaintKey(int vehicle) => "VehiclePaint" + vehicle;
+    public static string ColorKey(int vehicle) => "VehicleColor" + vehicle;
+    /// <summary>Ownership of paint i of vehicle v (body texture and colour of the same number share it).</summary>
+    public static string OwnedKey(int vehicle, int paint) => "Vehicle" + vehicle + "Tex" + paint;
+
+    /// <summary>Light patterns that the body colour tints (texture times colour), so every texture takes every colour.</summary>
+    public static IReadOnlyList<Texture2D> Textures => _textures ??= new List<Texture2D>
+    {
+        Make("Factory", (x, y) => 250 - (y % 16 == 15 ? 18 : 0)),
+        Make("Hazard", (x, y) => (x + y) % 16 < 8 ? 255 : 70),
+        Make("Camo", (x, y) => Camo(x, y)),
+        Make("Checker", (x, y) => (x / 8 + y / 8) % 2 == 0 ? 255 : 150),
+        Make("Rivets", (x, y) => (x % 8 - 4) * (x % 8 - 4) + (y % 8 - 4) * (y % 8 - 4) < 3 ? 120 : x % 32 == 0 || y % 32 == 0 ? 170 : 235),
+    };
+
+    /// <summary>Paint a material with machine <paramref name="vehicle"/>'s stored body texture and colour.</summary>
+    public static void ApplyStored(Material material, int vehicle)
+    {
+        int paint = Prefs.GetInt(PaintKey(vehicle));
+        int colour = Prefs.GetInt(ColorKey(vehicle));
+        if (paint >= 0 && paint < Textures.Count) material.MainTexture = Textures[paint];
+        if (colour >= 0 && colour < Colors.Length) material.SetColor("_Color", Colors[colour]);
+    }
+
+    private static Texture2D Make(string name, Func<int, int, int> brightness) =>
+        new Texture2D("Body" + name, 32, 32).Fill((x, y) =>
+        {
+            int b = Math.Clamp(brightness(x, y), 0, 255);
+            return new Color(b, b, b);
+        });
+
+    /// <summary>Three overlapping soft blotch layers give a seamless camouflage.</summary>
+    private static int Camo(int x, int y)
+    {
+        double a = Math.Sin(x * Math.PI / 8) + Math.Cos(y * Math.PI / 16 + 1);
+        double b = Math.Sin((x + y) * Math.PI / 16 + 2) + Math.Cos((x - y) * Math.PI / 8);
+        return a > 0.6 ? 110 : b > 0.5 ? 175 : 245;
+    }
+}

@@ -1,0 +1,432 @@
+using System.Globalization;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Menu;
+
+/// <summary>
+/// The menu scene's controller: prepares the menu on every entry (coins, level locks, progress figures,
+/// rate-us reminder, language panel, return into a level list) and serves the menu's and the garage's controls.
+/// </summary>
+public sealed class MainMenuController : Component
+{
+    public const int Car2Price = 5000;
+    public const int Car3Price = 8500;
+
+    public GameObject? MenuEnv;
+    public GameObject? LevelPanel;
+    public GameObject? LevelPanelArcade;
+    public GameObject? LevelPenalAdvance;
+    public GameObject? LevelPenalPro;
+    public GameObject? RateUsStartPenal;
+    public GameObject? GarageObj;
+    public GameObject? MainScreenPanel;
+    public GameObject? ModeSelection;
+    public GameObject? DailyRewardPenal;
+    public GameObject? GarageBackBtn;
+    public GameObject? ModesBackButton;
+    public GameObject? LanguagePenal;
+    public GameObject? MainModesObj;
+    public GameObject? BuilderModeObj;
+    public GameObject? ParkingModeObj;
+    public GameObject? CTModeObj;
+    public GameObject? CarSelectionPanel;
+    public List<GameObject> Vehicles = new();
+    public List<GameObject> VehiclesTexBtn = new();
+    public GameObject? UpdationParticle;
+    public GameObject? BuyConfirmPenal;
+    public GameObject? ShopPanel;
+    public List<GameObject> HandlingImage = new();
+    public List<Text> TotalCoin = new();
+    public List<Button> ParkingLevels = new();
+    public List<Button> BuilderLevels = new();
+    public List<Button> CTaskLevels = new();
+    public List<Button> ProLevels = new();
+    public Text? ParkingProgressionValue;
+    public Text? DayProgressionValue;
+    public Text? NightProgressionValue;
+    public GameObject? CarLock;
+    public bool IsFreeMood;
+    public int Counter = 1;
+    public int ControllerType;
+    public GameObject? LoadingPanel;
+    public GameObject? PurchaseCar2Button;
+    public GameObject? LockCar2;
+    public GameObject? PurchaseCar3Button;
+    public GameObject? LockCar3;
+    public GameObject? WatchVideoToGetCoinsPenal;
+    public Transform? CamPos1;
+    public Transform? CamPos2;
+    public Transform? CamPos3;
+    public Transform? MainCam;
+    public string LoadSceneString = "";
+    public int VehicleNo;
+    public int TextureNo;
+
+    public static bool IsOpenGarage;
+    public static bool IsOpenMood;
+    public static MainMenuController? instance;
+
+    /// <summary>Whether the paint last chosen was a body colour (so a purchase does not record it as a texture).</summary>
+    private bool _choiceIsColour;
+
+    public override void OnCreate() => MenuEnv?.SetActive(true);
+
+    public override void OnStart()
+    {
+        AudioListener.Volume = 1f;
+        Prefs.SetInt(Progress.Mode, 0);
+        if (Prefs.GetInt(Progress.MainLoading) == 1)
+        {
+            Prefs.SetInt(Progress.MainLoading, 0);
+            LoadingPanel?.SetActive(true);
+            Invoke(nameof(MainLoadingEnd), 2f);
+        }
+        Time.TargetFrameRate = 60;
+        instance = this;
+        GarageObj?.SetActive(true);
+        updateCoinsText();
+
+        foreach (var list in new[] { ParkingLevels, CTaskLevels, BuilderLevels })
+            foreach (var button in list) SetLevelOpen(button, false);
+        Log.Info("ParkingUnlock" + Prefs.GetInt(Progress.ParkingUnlock));
+        Log.Info("CTaskUnlock" + Prefs.GetInt(Progress.CTaskUnlock));
+        Log.Info("BuilderUnlock" + Prefs.GetInt(Progress.BuilderUnlock));
+        OpenReached(ParkingLevels, Progress.ParkingUnlock);
+        OpenReached(CTaskLevels, Progress.CTaskUnlock);
+        OpenReached(BuilderLevels, Progress.BuilderUnlock);
+
+        ShowProgress(Progress.ParkingUnlock, ParkingProgressionValue);
+        ShowProgress(Progress.BuilderUnlock, DayProgressionValue);
+        ShowProgress(Progress.CTaskUnlock, NightProgressionValue);
+        RateUsReminder();
+        Time.TimeScale = 1f;
+        ReturnIntoLevelList();
+
+        if (Prefs.GetInt("LanguageSelect") == 0)
+        {
+            Prefs.SetInt("LanguageSelect", 1);
+            LanguagePenal?.SetActive(true);
+        }
+        else LanguagePenal?.SetActive(false);
+
+        ApplyStoredPaint(Math.Clamp(Counter - 1, 0, 2));
+    }
+
+    // ---- entry steps ----
+
+    private static void SetLevelOpen(Button button, bool open)
+    {
+        button.Interactable = open;
+        if (button.Transform.ChildCount > 3) button.Transform.GetChild(3).GameObject.SetActive(!open);
+    }
+
+    /// <summary>Open levels 0 up to and including the counter; a counter beyond the list opens the whole list.</summary>
+    private static void OpenReached(List<Button> buttons, string counterKey)
+    {
+        for (int i = 0; i <= Prefs.GetInt(counterKey) && i < buttons.Count; i++) SetLevelOpen(buttons[i], true);
+    }
+
+    private static void ShowProgress(string counterKey, Text? text)
+    {
+        if (text == null) return;
+        int counter = Prefs.GetInt(counterKey);
+        text.Content = counter == 0 ? "0" : (counter * 10 + 10).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void RateUsReminder()
+    {
+        if (Prefs.GetInt("RateUs") != 0) return;
+        switch (Prefs.GetInt("RateUsCheck"))
+        {
+            case 0: Prefs.SetInt("RateUsCheck", 1); RateUsStartPenal?.SetActive(false); break;
+            case 1: Prefs.SetInt("RateUsCheck", 2); RateUsStartPenal?.SetActive(true); break;
+            case 2: Prefs.SetInt("RateUsCheck", 3); RateUsStartPenal?.SetActive(false); break;
+            case 3: Prefs.SetInt("RateUsCheck", 0); RateUsStartPenal?.SetActive(true); break;
+        }
+    }
+
+    /// <summary>A level that asked for it reopens its mode's list; with several flags the last one applied wins.</summary>
+    private void ReturnIntoLevelList()
+    {
+        if (TakeFlag(Progress.NextCTMode))
+            Show(new[] { ModeSelection, CTModeObj }, new[] { MainScreenPanel, LevelPanelArcade, MainModesObj, ParkingModeObj, BuilderModeObj });
+        if (TakeFlag(Progress.NextBuilderMode))
+            Show(new[] { ModeSelection, BuilderModeObj }, new[] { MainScreenPanel, LevelPanelArcade, MainModesObj, ParkingModeObj, CTModeObj });
+        if (TakeFlag(Progress.NextParking))
+            Show(new[] { ModeSelection, ParkingModeObj }, new[] { MainScreenPanel, MainModesObj, CTModeObj, BuilderModeObj });
+    }
+
+    private static bool TakeFlag(string key)
+    {
+        if (Prefs.GetInt(key) != 1) return false;
+        Prefs.SetInt(key, 0);
+        return true;
+    }
+
+    private static void Show(GameObject?[] shown, GameObject?[] hidden)
+    {
+        foreach (var o in hidden) o?.SetActive(false);
+        foreach (var o in shown) o?.SetActive(true);
+    }
+
+    // ---- menu operations ----
+
+    public void updateCoinsText()
+    {
+        var coins = Prefs.GetInt(Progress.TotalCoins).ToString(CultureInfo.InvariantCulture);
+        foreach (var t in TotalCoin) t.Content = coins;
+    }
+
+    public void EnableObject(GameObject obj) => obj.SetActive(true);
+    public void DisableObject(GameObject obj) => obj.SetActive(false);
+
+    public void LevelPanelBackButton()
+    {
+        LevelPanel?.SetActive(false);
+        LevelPanelArcade?.SetActive(false);
+        MainScreenPanel?.SetActive(true);
+    }
+
+    public void CarPanelBackButton() => MainScreenPanel?.SetActive(true);
+
+    public void MainContrller()
+    {
+        ControllerType++;
+        Log.Info("ControllerType : " + ControllerType);
+    }
+
+    public void OnStarterModeClick() { OpenModePanel(GameMode.Parking, LevelPanel); IsOpenMood = true; }
+    public void OnArcadeModeClick() => OpenModePanel(GameMode.ConstructionTasks, LevelPanelArcade);
+    public void OnAdvanceModeClick() => OpenModePanel(GameMode.Builder, LevelPenalAdvance);
+    public void OnProModeClick() => OpenModePanel(GameMode.Free, LevelPenalPro);
+
+    public void OnRadarPointClick()
+    {
+        Prefs.SetInt("Mood", 2);
+        LevelPanelArcade?.SetActive(true);
+        ModeSelection?.SetActive(false);
+        IsOpenMood = false;
+    }
+
+    private void OpenModePanel(GameMode mode, GameObject? panel)
+    {
+        Prefs.SetInt(Progress.Mode, (int)mode);
+        panel?.SetActive(true);
+        ModeSelection?.SetActive(false);
+    }
+
+    public void OnParkinglevelClick(int level) => ChooseLevel(GameMode.Parking, level);
+    public void OnCTasklevelClick(int level) => ChooseLevel(GameMode.ConstructionTasks, level);
+    public void OnBuilderLevelClick(int level) => ChooseLevel(GameMode.Builder, level);
+
+    /// <summary>Store the mode and its level, then open the vehicle choice; the scene loads after it.</summary>
+    private void ChooseLevel(GameMode mode, int level)
+    {
+        Prefs.SetInt(Progress.Mode, (int)mode);
+        Prefs.SetInt(Progress.LevelKeyOf(mode), level);
+        ModeSelection?.SetActive(false);
+        CarSelectionPanel?.SetActive(true);
+        LoadSceneString = Progress.SceneOf(mode);
+    }
+
+    public void OnFreeModeClick()
+    {
+        Prefs.SetInt(Progress.Mode, (int)GameMode.Free);
+        SceneLoader.LoadScene(Progress.SceneOf(GameMode.Free));
+    }
+
+    /// <summary>Load the chosen level's scene; with no level chosen since menu entry nothing loads.</summary>
+    public void LoadNextScene()
+    {
+        if (LoadSceneString.Length == 0)
+        {
+            Log.Warning("No level is chosen yet, so no level scene loads; pick a level in the mode selection first.");
+            return;
+        }
+        SceneLoader.LoadScene(LoadSceneString);
+    }
+
+    public void MainLoadingEnd() => LoadingPanel?.SetActive(false);
+    public void OnShopPanelclick() => ShopPanel?.SetActive(true);
+    public void OnShopPanelBackclick() => ShopPanel?.SetActive(false);
+
+    public void RateUs()
+    {
+        Prefs.SetInt("RateUs", 1);
+        OpenUrl(Engine.Current.Services.Settings.StorePageAddress);
+    }
+
+    public void MoreGames() => OpenUrl(Engine.Current.Services.Settings.MakerStorePageAddress);
+    public void ClickPrivacy() => OpenUrl(Engine.Current.Services.Settings.PrivacyPolicyAddress);
+    public void OpenUrl(string address) => Engine.Current.Services.OpenAddress(address);
+    public void QuitGame() => Engine.Current.QuitRequested = true;
+
+    // ---- garage: vehicle choice ----
+
+    public void NextClick()
+    {
+        Counter++;
+        if (Counter > 3) Counter = 1;
+        ShowVehicleView();
+    }
+
+    public void BackClick()
+    {
+        Counter--;
+        if (Counter < 1) Counter = 3;
+        ShowVehicleView();
+    }
+
+    private void ShowVehicleView()
+    {
+        int shown = Counter - 1;
+        for (int i = 0; i < HandlingImage.Count; i++) HandlingImage[i].SetActive(i == shown);
+        for (int i = 0; i < Vehicles.Count; i++) Vehicles[i].SetActive(i == shown);
+        SetCarMarks(2, Counter == 2);
+        SetCarMarks(3, Counter == 3);
+        if (Prefs.GetInt("Car3") == 1) SetCarMarks(3, false);
+        if (Prefs.GetInt("Car2") == 1) SetCarMarks(2, false);
+        ApplyStoredPaint(shown);
+    }
+
+    private void SetCarMarks(int car, bool shown)
+    {
+        (car == 2 ? LockCar2 : LockCar3)?.SetActive(shown);
+        (car == 2 ? PurchaseCar2Button : PurchaseCar3Button)?.SetActive(shown);
+    }
+
+    public void SelectClick()
+    {
+        Log.Info("Counter:" + Counter);
+        Log.Info("Car3:" + Prefs.GetInt("Car3"));
+        Log.Info("Car3:" + Prefs.GetInt("Car3"));
+        Log.Info("Car2:" + Prefs.GetInt("Car2"));
+        Log.Info("Car1:" + Prefs.GetInt("Car1"));
+        if (Counter == 3 && Prefs.GetInt("Car3") == 1) Prefs.SetInt("Vehicle", 2);
+        else if (Counter == 2 && Prefs.GetInt("Car2") == 1) Prefs.SetInt("Vehicle", 1);
+        else if (Counter == 1) Prefs.SetInt("Vehicle", 0);
+        else return;
+        CarSelectionPanel?.SetActive(false);
+        ModeSelection?.SetActive(true);
+    }
+
+    public void UnlockCar()
+    {
+        Log.Info("Unlock Car Counter:" + Counter);
+        if (Counter == 2 && Progress.TrySpend(Car2Price))
+        {
+            Prefs.SetInt("Car2", 1);
+            SetCarMarks(2, false);
+            updateCoinsText();
+        }
+        else if (Counter == 3 && Progress.TrySpend(Car3Price))
+        {
+            Prefs.SetInt("Car3", 1);
+            SetCarMarks(3, false);
+            updateCoinsText();
+        }
+        else WatchVideoToGetCoinsPenal?.SetActive(true);
+    }
+
+    // ---- garage: paints ----
+
+    /// <summary>Show vehicle v with its paint buttons; every owned paint shows without its price and lock marks.</summary>
+    public void EnableVehicle(int v)
+    {
+        ReplayParticle();
+        VehicleNo = v;
+        Prefs.SetInt(BodyPaints.OwnedKey(v, 0), 1);
+        foreach (var vehicle in Vehicles) vehicle.SetActive(false);
+        foreach (var panel in VehiclesTexBtn) panel.SetActive(false);
+        if (v < 0 || v >= Vehicles.Count || v >= VehiclesTexBtn.Count)
+        {
+            Log.Warning($"There is no garage vehicle {v}; the paint buttons pass 0 to {Vehicles.Count - 1}.");
+            return;
+        }
+        var buttons = VehiclesTexBtn[v].Transform;
+        for (int i = 0; i < buttons.ChildCount; i++) SetPaintMarks(buttons.GetChild(i), Prefs.GetInt(BodyPaints.OwnedKey(v, i)) != 1);
+        Vehicles[v].SetActive(true);
+        VehiclesTexBtn[v].SetActive(true);
+        ApplyStoredPaint(v);
+    }
+
+    private static void SetPaintMarks(Transform paintButton, bool shown)
+    {
+        if (paintButton.ChildCount > 2) paintButton.GetChild(2).GameObject.SetActive(shown);
+        if (paintButton.ChildCount > 1) paintButton.GetChild(1).GameObject.SetActive(shown);
+    }
+
+    /// <summary>Preview body texture i; a paint not owned asks to be bought.</summary>
+    public void ChangeTex(int i)
+    {
+        TextureNo = i;
+        _choiceIsColour = false;
+        var texture = FindObjectInScene<Vehicle_Texture>();
+        if (texture == null) return;
+        bool owned = Prefs.GetInt(BodyPaints.OwnedKey(VehicleNo, i)) == 1;
+        texture.ChangeTex(i);
+        if (owned)
+        {
+            Prefs.SetInt(BodyPaints.PaintKey(VehicleNo), i);
+            ReplayParticle();
+        }
+        else BuyConfirmPenal?.SetActive(true);
+    }
+
+    /// <summary>Apply body colour i if owned; a colour is not previewed before it is bought.</summary>
+    public void ChangeMaterial(int i)
+    {
+        TextureNo = i;
+        _choiceIsColour = true;
+        var material = FindObjectInScene<vehicle_Material>();
+        if (material == null) return;
+        if (Prefs.GetInt(BodyPaints.OwnedKey(VehicleNo, i)) == 1)
+        {
+            material.ChangeMaterialColor(i);
+            Prefs.SetInt(BodyPaints.ColorKey(VehicleNo), i);
+            ReplayParticle();
+        }
+        else BuyConfirmPenal?.SetActive(true);
+    }
+
+    public void BuyTex()
+    {
+        if (!Progress.TrySpend(BodyPaints.Price))
+        {
+            BuyConfirmPenal?.SetActive(false);
+            ShopPanel?.SetActive(true);
+            return;
+        }
+        updateCoinsText();
+        Prefs.SetInt(BodyPaints.OwnedKey(VehicleNo, TextureNo), 1);
+        if (!_choiceIsColour) Prefs.SetInt(BodyPaints.PaintKey(VehicleNo), TextureNo);
+        if (VehicleNo >= 0 && VehicleNo < VehiclesTexBtn.Count && TextureNo >= 0 && TextureNo < VehiclesTexBtn[VehicleNo].Transform.ChildCount)
+            SetPaintMarks(VehiclesTexBtn[VehicleNo].Transform.GetChild(TextureNo), false);
+        BuyConfirmPenal?.SetActive(false);
+        ReplayParticle();
+    }
+
+    public void ResetVehicleTex()
+    {
+        ChangeTex(0);
+        BuyConfirmPenal?.SetActive(false);
+        ReplayParticle();
+    }
+
+    private void ReplayParticle()
+    {
+        UpdationParticle?.SetActive(false);
+        UpdationParticle?.SetActive(true);
+    }
+
+    /// <summary>The garage's vehicles share one body material: show the finish the player gave this one.</summary>
+    private static void ApplyStoredPaint(int vehicle)
+    {
+        FindObjectInScene<Vehicle_Texture>()?.ChangeTex(Prefs.GetInt(BodyPaints.PaintKey(vehicle)));
+        FindObjectInScene<vehicle_Material>()?.ChangeMaterialColor(Prefs.GetInt(BodyPaints.ColorKey(vehicle)));
+    }
+
+    private static T? FindObjectInScene<T>() where T : Component =>
+        SceneManager.ActiveScene?.FindAllComponents<T>().FirstOrDefault();
+}

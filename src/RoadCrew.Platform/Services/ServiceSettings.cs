@@ -1,0 +1,69 @@
+using System.Text.Json;
+
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// Account identifiers, web addresses and the desktop video stand-in's behaviour. Kept in one JSON file
+/// beside the preferences; a missing file gives the defaults below, a broken one gives them with a warning.
+/// </summary>
+public sealed class ServiceSettings
+{
+    public const string FileName = "settings.json";
+
+    public string VideoAdGameId { get; set; } = "roadcrew-desktop";
+    public string AdNetworkAppId { get; set; } = "roadcrew-desktop-app";
+    public string RewardedAdUnitId { get; set; } = "roadcrew-desktop-rewarded";
+    /// <summary>The ad network's published test unit, used when an ad script runs in test mode.</summary>
+    public string TestRewardedAdUnitId { get; set; } = "test-rewarded";
+    public string StorePageAddress { get; set; } = "https://example.com/roadcrew";
+    public string PrivacyPolicyAddress { get; set; } = "https://example.com/roadcrew/privacy";
+    public string MakerStorePageAddress { get; set; } = "https://example.com/roadcrew/more-games";
+    /// <summary>Whether the desktop sponsor clip can be shown; false makes every video request fail.</summary>
+    public bool VideoAvailable { get; set; } = true;
+    /// <summary>Length of the sponsor clip in real seconds.</summary>
+    public float VideoSeconds { get; set; } = 5f;
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    /// <summary>Read the settings file; a missing file is normal, a broken one is reported once and ignored.</summary>
+    public static ServiceSettings Load(string path)
+    {
+        if (!File.Exists(path)) return new ServiceSettings();
+        try
+        {
+            var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Options)
+                ?? throw new JsonException("the file holds no settings object");
+            settings.Validate(path);
+            return settings;
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            Log.Warning($"Settings file {path} could not be read ({e.Message}); using the built-in settings. Fix or delete the file.");
+            return new ServiceSettings();
+        }
+    }
+
+    /// <summary>The settings as the file holds them, so a player can start from the defaults.</summary>
+    public string ToJson() => JsonSerializer.Serialize(this, Options);
+
+    /// <summary>A null text ("key": null in the file) takes its default; a length that is not one takes 5 s.</summary>
+    private void Validate(string path)
+    {
+        var defaults = new ServiceSettings();
+        VideoAdGameId ??= defaults.VideoAdGameId;
+        AdNetworkAppId ??= defaults.AdNetworkAppId;
+        RewardedAdUnitId ??= defaults.RewardedAdUnitId;
+        TestRewardedAdUnitId ??= defaults.TestRewardedAdUnitId;
+        StorePageAddress ??= defaults.StorePageAddress;
+        PrivacyPolicyAddress ??= defaults.PrivacyPolicyAddress;
+        MakerStorePageAddress ??= defaults.MakerStorePageAddress;
+        if (float.IsFinite(VideoSeconds) && VideoSeconds >= 0) return;
+        Log.Warning($"Settings file {path}: VideoSeconds {VideoSeconds} is not a length; using {defaults.VideoSeconds}.");
+        VideoSeconds = defaults.VideoSeconds;
+    }
+}

@@ -1,0 +1,56 @@
+using RoadCrew.Game.Machines;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Machines;
+
+public class LoadAndRegistryTests
+{
+    [Fact]
+    public void Load_pieces_go_in_child_order_and_only_those_there_at_the_start()
+    {
+        PipeDropManager load = null!;
+        GameObject[] pieces = null!;
+        var engine = new Engine(new SceneList().Add("Load", _ =>
+        {
+            load = new GameObject("Load").AddComponent<PipeDropManager>();
+            pieces = Enumerable.Range(0, 3).Select(i => new GameObject("Piece" + i, load.Transform)).ToArray();
+        }), new MemoryPreferenceStore());
+        engine.LoadSceneNow("Load");
+        engine.Frame(1 / 60f);
+        var late = new GameObject("Late", load.Transform);
+
+        load.SubtractChild();
+        Assert.True(pieces[0].IsDestroyed);
+        Assert.False(pieces[1].IsDestroyed);
+        load.SubtractChild();
+        load.SubtractChild();
+        load.SubtractChild();
+
+        Assert.All(pieces, p => Assert.True(p.IsDestroyed));
+        Assert.False(late.IsDestroyed);
+        Assert.Equal(3, load.current);
+    }
+
+    [Fact]
+    public void The_registry_switches_the_environment_on_and_answers_only_for_levels_it_has()
+    {
+        RoadController road = null!;
+        GameObject environment = null!;
+        var first = new Template("First", p => new GameObject("First", p));
+        var engine = new Engine(new SceneList().Add("Road", _ =>
+        {
+            environment = new GameObject("Environment");
+            environment.SetActive(false);
+            road = new GameObject("Road").AddComponent<RoadController>();
+            road.GameEnvironment = environment;
+            road.RoadCurrentObjects = new Template?[] { first };
+        }), new MemoryPreferenceStore());
+        engine.LoadSceneNow("Road");
+
+        Assert.True(environment.ActiveSelf);
+        Assert.Same(road, RoadController.instance);
+        Assert.Same(first, road.ReturnCurrentObject());
+        road.CurrentLevel = 1;
+        Assert.Null(road.ReturnCurrentObject());
+    }
+}

@@ -1,0 +1,47 @@
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.State;
+
+/// <summary>The small scene-wide components: start quality and the circular indicator.</summary>
+public class SceneComponentTests
+{
+    [Fact]
+    public void EachEnableEndsOnTheLowestQualityWithTheCoarsestDetail()
+    {
+        GameObject? holder = null;
+        var engine = new Engine(new SceneList().Add("S", _ => (holder = new GameObject("Q")).AddComponent<Lowest_Quality_At_Start>()), new MemoryPreferenceStore());
+        engine.LoadSceneNow("S");
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Assert.Equal(0, engine.Quality.Level);
+            Assert.Equal(2, engine.Quality.MaximumLodLevel);
+            Assert.True(engine.Quality.ExpensiveChangesApplied);
+            holder!.SetActive(false);
+            engine.Quality.SetQualityLevel(2, false);
+            holder.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void TheRingFillsOnceAndStopsOnTheFirstValuePastFull()
+    {
+        Image? ring = null;
+        var material = new Material("Ring", Color.Yellow);
+        var engine = new Engine(new SceneList().Add("S", _ =>
+        {
+            ring = Ui.Panel(new GameObject("Canvas").Transform, "Ring", Color.Yellow);
+            ring.GameObject.AddComponent<MeshRenderer>().Material = material;
+            ring.GameObject.AddComponent<CiclularProgress>().timeToComplete = 1;
+        }), new MemoryPreferenceStore());
+        engine.LoadSceneNow("S");
+
+        for (int i = 0; i < 30; i++) engine.Frame(1 / 60f);
+        Assert.InRange(material.GetFloat(CiclularProgress.ProgressProperty), 0.45f, 0.55f);
+        Assert.Equal(material.GetFloat(CiclularProgress.ProgressProperty), ring!.FillAmount);
+
+        for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
+        float last = material.GetFloat(CiclularProgress.ProgressProperty);
+        Assert.InRange(last, 1f, 1f + 1 / 60f + 1e-4f);
+    }
+}
