@@ -1,4 +1,5 @@
 using RoadCrew.Game;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 
@@ -12,18 +13,21 @@ public static class Runner
     /// <summary>The process exit code: 0 done, 1 a failed scenario or a window that would not open, 2 a bad argument.</summary>
     public static int Run(CommandLine options)
     {
-        using var log = new LogFile(DesktopPaths.LogFile);
-        var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
-        var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath));
-        Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
-
+        // A wrong scene name is a bad argument: say so before anything is opened or written.
         var startScene = options.Scene ?? GameApp.BootScene;
-        if (engine.Scenes.Find(startScene) == null)
+        var scenes = GameScenes.Create();
+        if (scenes.Find(startScene) == null)
         {
-            var names = string.Join(", ", engine.Scenes.Entries.Where(e => e.Build != null).Select(e => $"\"{e.Name}\""));
+            var names = string.Join(", ", scenes.Entries.Where(e => e.Build != null).Select(e => $"\"{e.Name}\""));
             Console.Error.WriteLine($"RoadCrew: there is no scene \"{startScene}\" in this build. Scenes: {names}.");
             return 2;
         }
+
+        using var log = new LogFile(DesktopPaths.LogFile);
+        var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
+        var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: !options.Headless && options.ScriptPath == null);
+        var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
+        Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
 
         if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Ads;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -15,7 +16,7 @@ public sealed class Level_Manager : Component
     /// <summary>Time scale while paused: physics and scaled timers crawl rather than stop.</summary>
     public const float PausedTimeScale = 0.000001f;
 
-    public string zoneId = "rewardedVideo";
+    public string zoneId = AdsScript.DefaultPlacement;
     public GameObject? AllEnvironment;
     public List<GameObject> Levels = new();
     public GameObject? CompletePenal;
@@ -100,13 +101,13 @@ public sealed class Level_Manager : Component
         SceneLoader.LoadScene(GameScenes.Garage);
     }
 
-    public void DoubleReward() => Engine.Current.Services.VideoAds.Show(zoneId, HandleShowResult);
+    public void DoubleReward() => AdsScript.ShowVideo(zoneId, HandleShowResult);
 
-    public void SkipLevel() => Engine.Current.Services.VideoAds.Show(zoneId, HandleShowResult2);
+    public void SkipLevel() => AdsScript.ShowVideo(zoneId, HandleShowResult2);
 
     public void HandleShowResult(VideoResult result)
     {
-        if (!Reward(result, VideoNotAvailableLC)) return;
+        if (!Finished(result, VideoNotAvailableLC)) return;
         if (CompletePenal != null)
         {
             // Switched off and on again so the panel's entry effects replay with the doubled pay.
@@ -118,29 +119,20 @@ public sealed class Level_Manager : Component
 
     public void HandleShowResult2(VideoResult result)
     {
-        if (!Reward(result, VideoNotAvailableLF)) return;
+        if (!Finished(result, VideoNotAvailableLF)) return;
         Progress.ApplyUnlock(Progress.ParkingUnlock, Prefs.GetInt(Progress.LevelP));
         Prefs.SetInt(Progress.NextParking, 1);
         Time.TimeScale = 1f;
         SceneLoader.LoadScene(GameScenes.Garage);
     }
 
-    /// <summary>The part every video result shares: notice and log for failed, log for skipped; true only when finished.</summary>
-    private static bool Reward(VideoResult result, GameObject? notice)
+    /// <summary>A failed video shows the panel's notice, a finished one hides it; true only when finished.</summary>
+    private static bool Finished(VideoResult result, GameObject? notice)
     {
-        switch (result)
-        {
-            case VideoResult.Failed:
-                notice?.SetActive(true);
-                Log.Error("Video failed! No Internet Connection");
-                return false;
-            case VideoResult.Skipped:
-                Log.Warning("Video was skipped.");
-                return false;
-            default:
-                notice?.SetActive(false);
-                return true;
-        }
+        if (result == VideoResult.Failed) notice?.SetActive(true);
+        if (!AdsScript.IsFinished(result)) return false;
+        notice?.SetActive(false);
+        return true;
     }
 
     private static void SetText(Text? text, int value)

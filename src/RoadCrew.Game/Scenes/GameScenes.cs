@@ -18,9 +18,9 @@ public static class GameScenes
 
     public static SceneList Create() => new SceneList()
         .Add(Countdown, CountdownScene.Build) // 0
-        .Add(Garage, TitleScene.Build) // 1
+        .Add(Garage, GarageScene.Build) // 1
         .Add(Builder, null)            // 2
-        .Add(ConstructionTasks, null)  // 3
+        .Add(ConstructionTasks, ConstructionTasksScene.Build) // 3
         .Add(Parking, ParkingScene.Build) // 4
         .Add(Free, null)               // 5
         .Add(Boot, BootScene.Build);   // 6

@@ -1,7 +1,9 @@
 using System.Numerics;
+using RoadCrew.Game.Ads;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.ParkingLevels;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
 using RoadCrew.Game.Hud;
@@ -26,6 +28,9 @@ public static class ParkingScene
         scene.Environment.FogDensity = 0.006f;
         scene.Environment.GroundColor = new Color(98, 158, 72);
 
+        // Starts the video services here, and gives the scene its normal speed back after a restart from the pause menu.
+        new GameObject("AdsManager").AddComponent<AdsScript>();
+
         // The manager comes first so the level's layout (and the machine's start pose) is set before anything else starts.
         var manager = new GameObject("LevelManager").AddComponent<Level_Manager>();
 
@@ -34,7 +39,9 @@ public static class ParkingScene
         manager.AllEnvironment = environment;
 
         int vehicle = Math.Clamp(Prefs.GetInt(VehicleKey), 0, ParkingMachines.Count - 1);
-        var machine = ParkingMachines.Build(vehicle, null, ParkingMachines.CreateBodyPaint());
+        var paint = ParkingMachines.CreateBodyPaint();
+        BodyPaints.ApplyStored(paint, vehicle);
+        var machine = ParkingMachines.Build(vehicle, null, paint);
         machine.Name = "PlayerMachine";
         var drive = ParkingMachines.MakeDrivable(machine, vehicle, null);
 

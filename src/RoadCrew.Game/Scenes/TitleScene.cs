@@ -26,7 +26,7 @@ public static class TitleScene
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>().FieldOfView = 50;
         camera.Transform.Position = new Vector3(7.5f, 3.6f, -9f);
-        camera.Transform.LookAt(new Vector3(-1.5f, 1.0f, 2f));
+        camera.Transform.LookAt(new Vector3(-1.5f, 2.2f, 2f));
 
         var site = new GameObject("Site");
         var asphalt = new Material("Asphalt", Asphalt);
@@ -38,7 +38,7 @@ public static class TitleScene
         var cone = new Material("Cone", Color.Orange);
         for (int i = 0; i < 6; i++)
         {
-            var c = Part(site.Transform, $"Cone{i}", Shape.Cone, cone, new Vector3(2.2f, 0.4f, -4 + i * 3), new Vector3(0.5f, 0.8f, 0.5f));
+            var c = Part(site.Transform, $"Cone{i}", Shape.Cone, cone, new Vector3(2.2f, 0.4f, -1 + i * 3), new Vector3(0.5f, 0.8f, 0.5f));
             Part(c.Transform, "Band", Shape.Cylinder, paint, new Vector3(0, 0.05f, 0), new Vector3(0.72f, 0.12f, 0.72f));
         }
         BuildMachine(site.Transform);
@@ -49,7 +49,7 @@ public static class TitleScene
     {
         var machine = new GameObject("Machine", parent);
         machine.Transform.Position = new Vector3(-1.5f, 0, 2f);
-        machine.Transform.EulerAngles = new Vector3(0, -30, 0);
+        machine.Transform.EulerAngles = new Vector3(0, 110, 0);
         var body = new Material("Body", Color.Yellow);
         var dark = new Material("Chassis", Color.DarkGrey);
         var glass = new Material("Glass", new Color(120, 170, 210));

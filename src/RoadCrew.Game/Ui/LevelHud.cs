@@ -149,6 +149,17 @@ public static class LevelHud
         return new ResultPanel(panel, null, null, null, notice, video);
     }
 
+    /// <summary>A black cover over everything that fades out each time it is shown (the intro flight's fade).</summary>
+    public static GameObject Fade(Transform canvas)
+    {
+        var cover = Ui.Panel(canvas, "Fade", Color.Black);
+        cover.RectTransform.Stretch();
+        cover.RaycastTarget = false;
+        cover.GameObject.AddComponent<FadeOverlay>();
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
     // ---- pieces ----
 
     private static Image Pill(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)

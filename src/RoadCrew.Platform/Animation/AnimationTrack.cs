@@ -53,6 +53,10 @@ public sealed class AnimationTrack
                 var m = target.GameObject.GetComponent<MeshRenderer>()?.Material;
                 if (m != null) m.MainTextureOffset = new Vector2(v.X, v.Y);
                 break;
+            case AnimationProperty.AnchoredPosition:
+                var rect = target.GameObject.GetComponent<RectTransform>();
+                if (rect != null) rect.AnchoredPosition = new Vector2(v.X, v.Y);
+                break;
         }
     }
 }

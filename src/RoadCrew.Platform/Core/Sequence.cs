@@ -16,5 +16,6 @@ public sealed class Sequence
     internal WaitKind Waiting;
     internal double ResumeAt;
     internal Func<bool>? Condition;
+    internal long SteppedInFrame;
     public bool IsRunning { get; internal set; } = true;
 }

@@ -8,6 +8,7 @@ public sealed class SequenceRunner
     private readonly List<Sequence> _running = new();
     private Sequence[] _buffer = new Sequence[32];
     private readonly GameTime _time;
+    private long _frame;
 
     internal SequenceRunner(GameTime time) { _time = time; }
 
@@ -43,6 +44,9 @@ public sealed class SequenceRunner
         _running.Clear();
     }
 
+    /// <summary>A new frame begins: steps taken from now on belong to it.</summary>
+    internal void BeginFrame() => _frame++;
+
     /// <summary>Resume the sequences whose wait is over (all but those waiting for the end of the frame).</summary>
     internal void ResumeFrame() => Resume(endOfFrame: false);
 
@@ -58,6 +62,8 @@ public sealed class SequenceRunner
         {
             var s = _buffer[i];
             if (!s.IsRunning || (s.Waiting == WaitKind.EndOfFrame) != endOfFrame) continue;
+            // A step taken earlier in this frame (a sequence just started) waits at least for the next frame.
+            if (!endOfFrame && s.SteppedInFrame == _frame) continue;
             if (!IsDue(s)) continue;
             Step(s);
         }
@@ -86,6 +92,7 @@ public sealed class SequenceRunner
 
     private void Step(Sequence s)
     {
+        s.SteppedInFrame = _frame;
         bool more;
         try { more = s.Routine.MoveNext(); }
         catch (Exception e)

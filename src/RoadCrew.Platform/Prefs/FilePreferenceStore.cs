@@ -5,9 +5,9 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// The preference store on disk: one JSON file, written through on every change and replaced
-/// atomically. A save writes "name.tmp" in the same folder, flushes it to the disk, renames the old
-/// file to "name.bak" and the new one into place; a crash at any moment leaves either the old or the new
-/// content readable (in the file, or in the backup when it struck between the two renames).
+/// atomically. A save writes "name.tmp" in the same folder, flushes it to the disk, keeps the old file
+/// as "name.bak" and renames the new one into place; a crash at any moment leaves either the old or the
+/// new content readable.
 /// A broken file is moved aside with a time stamp in its name and the backup is used, else the defaults.
 /// Each value keeps its kind: <c>{ "TotalCoins": { "int": 1083 }, "ViewDistance": { "float": 0.5 } }</c>.
 /// </summary>
@@ -47,7 +47,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     {
         if (!File.Exists(Path))
         {
-            // Only a crash between the two renames of a save leaves the backup without the file.
+            // The file deleted by hand, or lost by a system without hard links mid-save: the backup holds the last save but one.
             if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _))
             {
                 Fill(saved);
@@ -158,8 +158,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
                 file.Write(Serialize());
                 file.Flush(true);
             }
-            if (File.Exists(Path) && !_fileIsBroken) File.Move(Path, BackupPath, true);
-            File.Move(TempPath, Path, true);
+            // Replace keeps the old file as the backup (a hard link where the system has them) and renames
+            // the new one over it, so the file itself never goes missing.
+            if (File.Exists(Path) && !_fileIsBroken) File.Replace(TempPath, Path, BackupPath, true);
+            else File.Move(TempPath, Path, true);
             _fileIsBroken = false;
             if (_saveFailing) Log.Info($"Preferences are saved to {Path} again.");
             _saveFailing = false;

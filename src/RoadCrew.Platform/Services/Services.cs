@@ -22,14 +22,17 @@ public sealed class Services
         AdNetwork = new AdNetworkService(this);
     }
 
-    /// <summary>The settings file beside the preferences, analytics in the state folder, and the system's opener.</summary>
-    public static Services ForDesktop(string prefsPath, string stateFolder)
+    /// <summary>
+    /// The settings file beside the preferences, analytics in the state folder, and the system's opener
+    /// (scripted and headless runs pass false and only log the addresses they would open).
+    /// </summary>
+    public static Services ForDesktop(string prefsPath, string stateFolder, bool openAddresses = true)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(prefsPath)) ?? ".";
         return new Services(
             ServiceSettings.Load(Path.Combine(folder, ServiceSettings.FileName)),
             new FileAnalytics(Path.Combine(stateFolder, "analytics.log")),
-            new SystemProcessLauncher());
+            openAddresses ? new SystemProcessLauncher() : new LogOnlyLauncher());
     }
 
     public ServiceSettings Settings { get; set; }

@@ -54,9 +54,9 @@ public sealed class SponsorClipOverlay : Component
 
         var name = Ui.Label(card.Transform, "Title", title, 30, Color.White);
         name.RectTransform.Place(new Vector2(0.5f, 0.86f), new Vector2(RoadWidth, 40), Vector2.Zero);
-        overlay._countdown = Ui.Label(shade.Transform, "Countdown", "", 28, Color.White);
+        overlay._countdown = Ui.Label(root.Transform, "Countdown", "", 28, Color.White);
         overlay._countdown.RectTransform.Place(new Vector2(0.5f, 0.22f), new Vector2(600, 40), Vector2.Zero);
-        var close = Ui.Button(shade.Transform, "Close", "Skip", new Vector2(0.96f, 0.94f), new Vector2(150, 56), Vector2.Zero, Color.DarkGrey, overlay.Close);
+        var close = Ui.Button(root.Transform, "Close", "Skip", new Vector2(0.96f, 0.94f), new Vector2(150, 56), Vector2.Zero, Color.DarkGrey, overlay.Close);
         overlay._buttonLabel = close.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
 
         overlay._remaining = Math.Max(0f, seconds);

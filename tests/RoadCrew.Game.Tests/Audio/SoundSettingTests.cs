@@ -40,7 +40,7 @@ public class SoundSettingTests
     {
         var engine = StartScene();
         _controller!.OnSoundOFF();
-        Assert.Equal(0, _prefs.GetInt(StringKeys.Key_Loop_Sound, 1));
+        Assert.False(_prefs.HasKey(StringKeys.Key_Loop_Sound)); // stored only when the buttons go away
         engine.LoadSceneNow("Other");
         Assert.Equal(0, _prefs.GetInt(StringKeys.Key_Loop_Sound, 1));
         engine.Audio.MasterVolume = 1f;

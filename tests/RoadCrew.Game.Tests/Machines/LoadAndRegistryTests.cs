@@ -10,13 +10,12 @@ public class LoadAndRegistryTests
     {
         PipeDropManager load = null!;
         GameObject[] pieces = null!;
-        var engine = new Engine(new SceneList().Add("Load", _ =>
+        using var scene = new TestScene(_ =>
         {
             load = new GameObject("Load").AddComponent<PipeDropManager>();
             pieces = Enumerable.Range(0, 3).Select(i => new GameObject("Piece" + i, load.Transform)).ToArray();
-        }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("Load");
-        engine.Frame(1 / 60f);
+        });
+        scene.Frames(1);
         var late = new GameObject("Late", load.Transform);
 
         load.SubtractChild();
@@ -37,15 +36,14 @@ public class LoadAndRegistryTests
         RoadController road = null!;
         GameObject environment = null!;
         var first = new Template("First", p => new GameObject("First", p));
-        var engine = new Engine(new SceneList().Add("Road", _ =>
+        using var scene = new TestScene(_ =>
         {
             environment = new GameObject("Environment");
             environment.SetActive(false);
             road = new GameObject("Road").AddComponent<RoadController>();
             road.GameEnvironment = environment;
             road.RoadCurrentObjects = new Template?[] { first };
-        }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("Road");
+        });
 
         Assert.True(environment.ActiveSelf);
         Assert.Same(road, RoadController.instance);

@@ -81,14 +81,13 @@ public class MotionCheckTests
     public void A_turning_part_rolls_about_its_right_axis_or_turns_about_its_up_axis(int caseforanim, bool forward, bool back, float aboutRight, float aboutUp)
     {
         WheelRotation part = null!;
-        var engine = new Engine(new SceneList().Add("Parts", _ => part = new GameObject("Drum").AddComponent<WheelRotation>()), new MemoryPreferenceStore());
-        engine.LoadSceneNow("Parts");
+        using var scene = new TestScene(_ => part = new GameObject("Drum").AddComponent<WheelRotation>());
         part.caseforanim = caseforanim;
         WheelRotation.isforward = forward;
         WheelRotation.isback = back;
         try
         {
-            for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
+            scene.Frames(60);
         }
         finally { WheelRotation.isforward = WheelRotation.isback = false; }
 

@@ -1,7 +1,3 @@
-using RoadCrew.Game;
-using RoadCrew.Platform;
-using RoadCrew.Platform.Scenarios;
-
 namespace RoadCrew.Game.Tests.Scenarios;
 
 /// <summary>Runs every scenario file of this folder headless, each on a fresh store, as the command line would.</summary>
@@ -16,24 +12,18 @@ public class ScenarioFileTests
         return data;
     }
 
-    private static ScenarioRunner NewRunner()
-    {
-        var engine = GameApp.CreateEngine(new MemoryPreferenceStore());
-        return new ScenarioRunner(engine, new HeadlessHost(engine), GameApp.BootScene);
-    }
-
     [Theory]
     [MemberData(nameof(Files))]
     public void ScenarioPasses(string file)
     {
-        var result = NewRunner().RunFile(Path.Combine(Folder, file));
+        var result = ScenarioHarness.NewRunner().RunFile(Path.Combine(Folder, file));
         Assert.True(result.Passed, result.Message);
     }
 
     [Fact]
     public void AWrongExpectationFailsNamingItsLine()
     {
-        var result = NewRunner().Run("prefs clear\nboot\nwait 8\nexpect scene \"GamePlay\"\n", "wrong.scenario");
+        var result = ScenarioHarness.Run("prefs clear\nboot\nwait 8\nexpect scene \"GamePlay\"\n", "wrong.scenario");
         Assert.False(result.Passed);
         Assert.Equal(4, result.Line);
         Assert.Equal("scenario wrong.scenario failed: line 4: expected scene \"GamePlay\", found \"Garage 1\"", result.Message);

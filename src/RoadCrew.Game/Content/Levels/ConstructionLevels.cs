@@ -13,7 +13,7 @@ namespace RoadCrew.Game.Content.Levels;
 public static class ConstructionLevels
 {
     private static readonly Vector2 Plot = new(6, 8);
-    private static readonly Vector2 Strip = new(3, 8);
+    private static readonly Vector2 Strip = new(3, 5);
 
     public static readonly IReadOnlyList<ConstructionLevel> All = new[]
     {
@@ -41,7 +41,7 @@ public static class ConstructionLevels
         new ConstructionLevel(
             "Level 4: Centre Line", "Paint the white centre line along the new road, then park.",
             MachineKind.LineVehicle, new(0, 0), 0, Straight(80),
-            new[] { Point(0, 14), Work(0, 26), Work(0, 34), Work(0, 42), Work(0, 50) }, Strip,
+            new[] { Point(0, 14), Work(0, 26), Work(0, 33), Work(0, 40), Work(0, 47) }, Strip,
             new(4.5f, 68), new(-4.5f, 68), 0,
             new[] { Cone(-3, 20), Cone(3, 20), Cone(-5.5f, 56), Cone(5.5f, 56) }),
 
@@ -80,7 +80,7 @@ public static class ConstructionLevels
         new ConstructionLevel(
             "Level 9: Yellow Edge Line", "Slalom through the cones and paint the yellow edge line, then park.",
             MachineKind.LineVehicle, new(0, 0), 0, Straight(110),
-            new[] { Point(4, 16), Point(-4, 32), Point(3, 48), Work(-4.5f, 62), Work(-4.5f, 70), Work(-4.5f, 78), Work(-4.5f, 86) }, Strip,
+            new[] { Point(4, 16), Point(-4, 32), Point(3, 48), Work(-4.5f, 62), Work(-4.5f, 67), Work(-4.5f, 72), Work(-4.5f, 77), Work(-4.5f, 82) }, Strip,
             new(4.5f, 100), new(-4.5f, 100), 0,
             new[] { Cone(-3, 16), Cone(-5, 16), Cone(3, 32), Cone(5, 32), Cone(-3, 48), Cone(-5, 48), Cone(1, 62), Cone(1, 78) },
             IntroFlight: true, YellowLine: true),

@@ -29,9 +29,9 @@ public static class ParkingLevels
         // 2: a slalom through two cone gates.
         new ParkingLayout("Weave through the cone gates and park ahead.",
             new(0, -22), 0,
-            new ParkingBay(new(0, 12.5f), 0, 4.4f, 8.5f),
-            new[] { Cones(-5, -13, 0.5f, -13), Cones(-0.5f, -3, 5, -3), Cones(-2.6f, 8.5f, -2.6f, 16.5f), Cones(2.6f, 8.5f, 2.6f, 16.5f), Barrier(-2.6f, 17.2f, 2.6f, 17.2f) },
-            new[] { RouteLeg.Forward(new(0, -22), new(2.2f, -17), new(2.8f, -13.5f), new(2.8f, -10.5f), new(-2.8f, -4.5f), new(-2.8f, -1.5f), new(0, 5.5f), new(0, 8)) }),
+            new ParkingBay(new(0, 15), 0, 4.4f, 8.5f),
+            new[] { Cones(-6, -12, -0.3f, -12), Cones(0.3f, 0, 6, 0), Cones(-2.6f, 11, -2.6f, 19), Cones(2.6f, 11, 2.6f, 19), Barrier(-2.6f, 19.7f, 2.6f, 19.7f) },
+            new[] { RouteLeg.Forward(new(0, -22), new(1.5f, -17), new(2.5f, -13.5f), new(2.5f, -10.5f), new(-2.5f, -1.5f), new(-2.5f, 1.5f), new(0, 8), new(0, 10)) }),
 
         // 3: a bay between two parked machines.
         new ParkingLayout("Park between the two machines.",
@@ -55,7 +55,7 @@ public static class ParkingLevels
             {
                 Barrier(-24, -26, -24, 4), Barrier(-24, 4, 8, 4), Barrier(8, 4, 8, 25),
                 Barrier(-16, -26, -16, -4), Barrier(-16, -4, 16, -4), Barrier(16, -4, 16, 25), Barrier(8, 25, 16, 25),
-                Cone(-20, -12), Cone(0, 2.5f), Cone(-6, -2.5f),
+                Cone(-22.6f, -12), Cone(0, 2.6f), Cone(-6, -2.6f),
             },
             new[] { RouteLeg.Forward(new(-20, -22), new(-20, -7), new(-18.5f, -2), new(-14, 0), new(6, 0), new(10.5f, 1.6f), new(12, 5), new(12, 12)) }),
 

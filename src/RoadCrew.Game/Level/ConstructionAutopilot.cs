@@ -1,0 +1,71 @@
+using System.Numerics;
+using RoadCrew.Game.Parking;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+
+namespace RoadCrew.Game.Level;
+
+/// <summary>
+/// The bot of a construction level: when switched on it presses the start panel, then steers the player's
+/// machine at the route's current target, slowing for sharp turns and near the target, through the work
+/// planes and into the final parking area, where the plane's hold stops it. A machine pinned against
+/// something backs off for a moment and tries again. The level layouts keep a straight, clear line between
+/// consecutive targets.
+/// </summary>
+public sealed class ConstructionAutopilot : Component, IAutopilot
+{
+    private const float FullSteerAngle = 25f;
+    private const float StuckSeconds = 1.2f;
+    private const float BackOffSeconds = 1.0f;
+
+    public VehicleController? vehicle;
+    /// <summary>The start panel's button, pressed when the panel is up.</summary>
+    public Button? startButton;
+
+    private bool _on;
+    private float _stuckTime;
+    private float _backOffTime;
+
+    public bool IsOn => _on;
+
+    public void SetAutopilot(bool on)
+    {
+        _on = on;
+        _stuckTime = _backOffTime = 0;
+        if (!on && vehicle != null) vehicle.BotInput = null;
+    }
+
+    public override void OnUpdate()
+    {
+        if (!_on || vehicle == null) return;
+        if (startButton != null && startButton.GameObject.ActiveInHierarchy) Engine.Current.Ui.Click(startButton.GameObject);
+        var target = DirectToParking.instance?.CurrentTarget;
+        if (target == null) { vehicle.BotInput = (0, 0, true); return; }
+        vehicle.BotInput = Drive(target.Transform.Position);
+    }
+
+    private (float Throttle, float Steer, bool Brake) Drive(Vector3 goal)
+    {
+        var t = vehicle!.Transform;
+        var to = goal - t.Position;
+        to.Y = 0;
+        float distance = to.Length();
+        float angle = MathF.Atan2(Vector3.Dot(to, t.Right), Vector3.Dot(to, t.Forward)) * MathUtil.Rad2Deg;
+        float steer = Math.Clamp(angle / FullSteerAngle, -1f, 1f);
+
+        if (_backOffTime > 0)
+        {
+            _backOffTime -= Time.DeltaTime;
+            return (-1, -steer, false);
+        }
+        float throttle = MathF.Abs(angle) > 50 ? 0.45f : distance < 8 ? 0.7f : 1f;
+        bool pushing = vehicle.CanDrive && MathF.Abs(vehicle.Speed) < 0.4f && vehicle.Body is { IsKinematic: false };
+        _stuckTime = pushing ? _stuckTime + Time.DeltaTime : 0;
+        if (_stuckTime > StuckSeconds)
+        {
+            _stuckTime = 0;
+            _backOffTime = BackOffSeconds;
+        }
+        return (throttle, steer, false);
+    }
+}

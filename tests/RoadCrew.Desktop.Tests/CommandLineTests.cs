@@ -1,0 +1,65 @@
+using RoadCrew.Desktop;
+
+namespace RoadCrew.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsOpenTheDefaultWindowAtTheBootScene()
+    {
+        var line = CommandLine.Parse([]);
+        Assert.Null(line.Error);
+        Assert.Equal((1280, 720), (line.Width, line.Height));
+        Assert.False(line.Fullscreen);
+        Assert.False(line.Headless);
+        Assert.Null(line.Scene);
+        Assert.Null(line.Frames);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var line = CommandLine.Parse(["--fullscreen", "--size", "800x600", "--scene", "Garage 1", "--prefs", "p.json",
+            "--frames", "240", "--screenshot", "out.png", "--script", "a.scenario", "--help", "--version"]);
+        Assert.Null(line.Error);
+        Assert.True(line.Fullscreen);
+        Assert.Equal((800, 600), (line.Width, line.Height));
+        Assert.Equal("Garage 1", line.Scene);
+        Assert.Equal("p.json", line.PrefsPath);
+        Assert.Equal(240, line.Frames);
+        Assert.Equal("out.png", line.ScreenshotPath);
+        Assert.Equal("a.scenario", line.ScriptPath);
+        Assert.True(line.Help && line.Version);
+    }
+
+    [Fact]
+    public void HeadlessRunsNeedAnEnd()
+    {
+        Assert.Null(CommandLine.Parse(["--headless", "--frames", "10"]).Error);
+        Assert.Null(CommandLine.Parse(["--headless", "--script", "a.scenario"]).Error);
+        Assert.Contains("--frames", CommandLine.Parse(["--headless"]).Error);
+    }
+
+    [Theory]
+    [InlineData("Unknown option \"--fast\"", "--fast")]
+    [InlineData("Unexpected argument \"level2\"", "level2")]
+    [InlineData("--size expects", "--size", "800")]
+    [InlineData("--size expects", "--size", "800x")]
+    [InlineData("--size expects", "--size", "10x10")]
+    [InlineData("--size expects", "--size", "-800x600")]
+    [InlineData("--size expects a size", "--size")]
+    [InlineData("--frames expects a whole number", "--frames", "0")]
+    [InlineData("--frames expects a whole number", "--frames", "2.5")]
+    [InlineData("--frames expects a number", "--frames", "--headless")]
+    [InlineData("--scene expects a scene name", "--scene")]
+    [InlineData("--prefs expects a file path", "--prefs")]
+    [InlineData("--script expects a scenario file", "--script")]
+    [InlineData("Choose one of --windowed and --fullscreen", "--windowed", "--fullscreen")]
+    [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "x.png")]
+    public void BadArgumentsAreNamed(string expected, params string[] args)
+    {
+        var error = CommandLine.Parse(args).Error;
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+    }
+}

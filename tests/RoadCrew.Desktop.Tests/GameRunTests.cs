@@ -1,0 +1,62 @@
+namespace RoadCrew.Desktop.Tests;
+
+/// <summary>The built game, started as a player or a script would start it.</summary>
+public class GameRunTests
+{
+    [Theory]
+    [InlineData(0, "RoadCrew 0.", "--version")]
+    [InlineData(0, "--screenshot PATH", "--help")]
+    [InlineData(2, "Unknown option \"--fast\"", "--fast")]
+    [InlineData(2, "no scene \"Nowhere\"", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    public void CommandLineAnswersWithoutAWindow(int exitCode, string expected, params string[] args)
+    {
+        using var temp = new TempFolder();
+        var run = GameProcess.Run(temp.Path, window: false, args);
+        Assert.Equal(exitCode, run.ExitCode);
+        Assert.Contains(expected, run.Output + run.Errors);
+        Assert.DoesNotContain("RoadCrew started", run.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HeadlessScriptsReportPassAndFailByExitCode()
+    {
+        using var temp = new TempFolder();
+        var prefs = temp.File("prefs.json");
+        File.WriteAllText(temp.File("pass.scenario"), "prefs clear\nboot\nwait 8\nexpect scene \"Garage 1\"\n");
+        File.WriteAllText(temp.File("fail.scenario"), "prefs clear\nboot\nwait 8\nexpect scene \"Nowhere\"\n");
+
+        var pass = GameProcess.Run(temp.Path, window: false, "--headless", "--prefs", prefs, "--script", temp.File("pass.scenario"));
+        Assert.True(pass.ExitCode == 0, pass.Output + pass.Errors);
+        Assert.Contains("passed", pass.Output);
+
+        var fail = GameProcess.Run(temp.Path, window: false, "--headless", "--prefs", prefs, "--script", temp.File("fail.scenario"));
+        Assert.Equal(1, fail.ExitCode);
+        Assert.Contains("line 4", fail.Errors);
+    }
+
+    [WindowFact]
+    public void BootPathInTheWindowShowsTheLoadingBarOrTheTitle()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("boot.png");
+        var run = GameProcess.Run(temp.Path, window: true, "--frames", "240", "--screenshot", shot, "--prefs", temp.File("prefs.json"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var size = ScreenshotCheck.Measure(shot);
+        Assert.Equal((1280, 720), (size.Width, size.Height));
+        ScreenshotCheck.AssertShowsTheGame(shot);
+        Assert.True(File.Exists(Path.Combine(temp.Path, "roadcrew", "roadcrew.log")), "The log file was not written to the state folder.");
+    }
+
+    [WindowFact]
+    public void ScriptInTheWindowTakesScreenshots()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("scripted.png");
+        File.WriteAllText(temp.File("shot.scenario"), $"prefs clear\nboot\nwait 1\nscreenshot \"{shot}\"\n");
+        var run = GameProcess.Run(temp.Path, window: true, "--size", "960x540", "--prefs", temp.File("prefs.json"), "--script", temp.File("shot.scenario"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var size = ScreenshotCheck.Measure(shot);
+        Assert.Equal((960, 540), (size.Width, size.Height));
+        ScreenshotCheck.AssertShowsTheGame(shot);
+    }
+}

@@ -1,0 +1,47 @@
+using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Parking;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Level;
+
+/// <summary>Every Construction Tasks level, played headless by its autopilot from a fresh store.</summary>
+public class ConstructionLevelsTests
+{
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < ConstructionLevels.All.Count; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheAutopilotFinishesTheLevelInItsTimeLimit(int level)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
+        store.SetInt(Progress.LevelCT, level);
+        store.SetInt(Progress.CTaskUnlock, level);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
+
+        int limit = Timer.ShortLimits[level];
+        var outcome = UIManager.instance!;
+        // Up to 15 s of intro flight, which the clock does not count.
+        for (int frame = 0; frame < (limit + 15) * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++) engine.Frame(1 / 60f);
+
+        Assert.True(outcome.levelcompleteplane!.ActiveSelf, $"level {level} not complete; {Timer.instance!.timer:F1} s left, route at {DirectToParking.instance!.current}");
+        Assert.False(outcome.levelfaildplane!.ActiveSelf);
+        Assert.True(Timer.instance!.timer > 0);
+        Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
+        Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.CTaskUnlock));
+        // The route went through every target, one per step, and ends at the final parking area.
+        var route = DirectToParking.instance!;
+        Assert.Equal(ConstructionLevels.All[level].Route.Length, route.current);
+        Assert.Equal("ParkingArea", route.parkingDirection[route.current].Name);
+    }
+}

@@ -1,0 +1,75 @@
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Level;
+
+public class PauseManagerTests
+{
+    [Fact]
+    public void PauseSlowsTheClockToAThousandthAndResumeRestoresIt()
+    {
+        using var level = new LevelFixture(GameMode.ConstructionTasks);
+        level.Run(40);
+        level.Pause.Pausepanel();
+        level.Pause.Pausepanel();
+        Assert.Equal(0.001f, Time.TimeScale);
+        Assert.True(level.Pause.pausemenu!.ActiveSelf);
+        level.Frames(600);
+        Assert.Equal(39.99f, level.Timer.timer, 0.001f);
+
+        level.Pause.Resume();
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.False(level.Pause.pausemenu.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThePKeyTogglesThePause()
+    {
+        using var level = new LevelFixture(GameMode.ConstructionTasks);
+        level.Engine.Input.SetKey(Key.P, true);
+        level.Frames(1);
+        Assert.True(level.Pause.pausemenu!.ActiveSelf);
+        level.Engine.Input.SetKey(Key.P, false);
+        level.Frames(1);
+        level.Engine.Input.SetKey(Key.P, true);
+        level.Frames(1);
+        Assert.False(level.Pause.pausemenu.ActiveSelf);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void ReplayInFreeModeRestoresSpeedAndStays()
+    {
+        using var level = new LevelFixture(GameMode.Free);
+        level.Pause.Pausepanel();
+        level.Pause.Replay();
+        level.Frames(120);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.True(level.Pause.pausemenu!.ActiveSelf);
+        Assert.Equal("Level", level.Engine.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(GameMode.ConstructionTasks, "NextCTMode")]
+    [InlineData(GameMode.Builder, "NextBuilderMode")]
+    public void NextLeavesTheModesFlagAndOpensTheMenu(GameMode mode, string flag)
+    {
+        using var level = new LevelFixture(mode);
+        level.Pause.next();
+        Assert.Equal(1, level.Pref(flag));
+        level.Frames(120);
+        Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void MainMenuAsksTheCountdownForTheMenu()
+    {
+        using var level = new LevelFixture(GameMode.ConstructionTasks, (StringKeys.Key_Loading, 2));
+        level.Pause.Pausepanel();
+        level.Pause.MainMenu();
+        Assert.Equal(1, level.Pref(StringKeys.Key_Loading));
+        Assert.Equal(1f, Time.TimeScale);
+        level.Frames(120);
+        Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
+    }
+}

@@ -1,0 +1,68 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines;
+using RoadCrew.Game.Parking;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Machines;
+
+public class CollissionControllerTests
+{
+    private static GameObject Marker(string name, string tag, Vector3 at)
+    {
+        var marker = new GameObject(name) { Tag = tag };
+        marker.Transform.Position = at;
+        marker.AddComponent<BoxCollider>().IsTrigger = true;
+        return marker;
+    }
+
+    [Fact]
+    public void Route_points_move_the_route_on_once_each_and_past_the_end_the_arrow_keeps_its_target()
+    {
+        var points = new GameObject[4];
+        GameObject stone = null!;
+        using var site = new MachineSite(MachineKind.Dumper, s =>
+        {
+            for (int i = 0; i < points.Length; i++) points[i] = Marker("Point" + i, "DirectPoint", new Vector3(0, 0.5f, 15 * (i + 1)));
+            stone = Marker("Loose", "Stone", new Vector3(0, 0.5f, 70));
+        });
+
+        for (int i = 0; i < points.Length; i++)
+        {
+            site.MoveTo(new Vector3(0, 0, 15 * (i + 1)));
+            site.Run(0.1f);
+            Assert.True(points[i].IsDestroyed);
+            Assert.Equal(i + 1, site.Route.current);
+            Assert.Same(site.Route.parkingDirection[Math.Min(i + 1, 2)], LookAtTargetController.Target);
+        }
+        site.MoveTo(new Vector3(0, 0, 70));
+        site.Run(0.1f);
+        Assert.True(stone.IsDestroyed);
+        Assert.Equal(4, site.Route.current);
+    }
+
+    [Fact]
+    public void A_pinned_camera_stays_at_its_viewpoint_while_the_machine_drives()
+    {
+        using var site = new MachineSite(MachineKind.Roller, s =>
+        {
+            var v = s.Machine.GetComponent<CollissionController>()!;
+            v.isCamAdjust = true;
+            v.campos = new GameObject("CamPos").Transform;
+            v.campos.Position = new Vector3(20, 8, 5);
+            v.lookat = new GameObject("LookAt").Transform;
+            v.lookat.Position = new Vector3(0, 0, 10);
+        });
+        var cam = site.Vehicle.maincam!;
+        site.Machine.GetComponent<VehicleController>()!.BotInput = (1f, 0.5f, false);
+
+        site.Run(2f);
+
+        Assert.False(cam.Enabled);
+        Assert.Same(cam.GetComponent<Camera>(), Camera.Main);
+        Assert.Equal(new Vector3(20, 8, 5), cam.Transform.Position);
+        var toLook = Vector3.Normalize(new Vector3(0, 0, 10) - new Vector3(20, 8, 5));
+        Assert.True(Vector3.Dot(toLook, cam.Transform.Forward) > 0.9999f);
+        Assert.True(site.Machine.Transform.Position.Length() > 3);
+    }
+}

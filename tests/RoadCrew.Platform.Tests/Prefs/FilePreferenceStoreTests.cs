@@ -1,0 +1,128 @@
+namespace RoadCrew.Platform.Tests;
+
+public class FilePreferenceStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private string PrefsPath => _folder.File("preferences.json");
+
+    public FilePreferenceStoreTests() => Log.ClearHistory();
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void EveryChangeIsOnDiskWithItsKindAndTheOldFileBecomesTheBackup()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("TotalCoins", 1083);
+        store.SetFloat("ViewDistance", 0.6f);
+        store.SetString("LastRewardTime", "2026-12-23T18:00:00");
+        store.SetFloat("Broken", float.NaN);
+
+        var again = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(1083, again.GetInt("TotalCoins"));
+        Assert.Equal(0.6f, again.GetFloat("ViewDistance"));
+        Assert.Equal("2026-12-23T18:00:00", again.GetString("LastRewardTime"));
+        Assert.Equal(3f, again.GetFloat("Broken", 3f));
+        // A value read as another kind is the default, not a crash or a conversion.
+        Assert.Equal(5, again.GetInt("ViewDistance", 5));
+        Assert.Equal("none", again.GetString("TotalCoins", "none"));
+
+        var backup = new FilePreferenceStore(store.BackupPath);
+        Assert.Equal(0.6f, backup.GetFloat("ViewDistance"));
+        Assert.False(backup.HasKey("Broken"));
+        Assert.False(File.Exists(PrefsPath + ".tmp"));
+        Assert.DoesNotContain(Log.History, l => l.Level != LogLevel.Info);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"TotalCoins\": { \"int\": 12 ")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\0\0\0\0")]
+    public void ABrokenFileIsSetAsideAndTheBackupIsUsedWithOneWarning(string broken)
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("TotalCoins", 500);
+        store.SetInt("TotalCoins", 600); // the backup now holds 500
+        File.WriteAllText(PrefsPath, broken);
+        Log.ClearHistory();
+
+        var reopened = new FilePreferenceStore(PrefsPath);
+
+        Assert.Equal(500, reopened.GetInt("TotalCoins"));
+        var warning = Assert.Single(LogLines.Of(LogLevel.Warning));
+        Assert.Contains("backup", warning);
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.broken-*"));
+        Assert.Equal(broken, File.ReadAllText(aside));
+        reopened.SetInt("TotalCoins", 700);
+        Assert.Equal(700, new FilePreferenceStore(PrefsPath).GetInt("TotalCoins"));
+    }
+
+    [Fact]
+    public void ABrokenFileWithoutABackupGivesTheDefaults()
+    {
+        File.WriteAllText(PrefsPath, "not json");
+        var store = new FilePreferenceStore(PrefsPath);
+        Assert.Empty(store.Snapshot());
+        Assert.Contains("default", Assert.Single(LogLines.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void AFileMissingAfterACrashBetweenTheRenamesIsTakenFromTheBackup()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        File.Delete(PrefsPath);
+        Assert.Equal(1, new FilePreferenceStore(PrefsPath).GetInt("a"));
+    }
+
+    [Fact]
+    public void EntriesOfAnUnknownShapeAreSkippedAndTheRestIsKept()
+    {
+        File.WriteAllText(PrefsPath, """
+            {
+              "good": { "int": 4 },
+              "tooBig": { "int": 99999999999 },
+              "wrongKind": { "int": "four" },
+              "unknown": { "bool": true },
+              "bare": 3,
+              "two": { "int": 1, "float": 2 },
+              "inf": { "float": "Infinity" },
+              "text": { "string": "ok" }
+            }
+            """);
+        var store = new FilePreferenceStore(PrefsPath);
+        Assert.Equal(4, store.GetInt("good"));
+        Assert.Equal("ok", store.GetString("text"));
+        Assert.Equal(-1, store.GetInt("tooBig", -1));
+        Assert.Equal(1f, store.GetFloat("inf", 1f));
+        Assert.Contains("5 value(s)", Assert.Single(LogLines.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
+    public void AFolderThatCannotBeWrittenKeepsTheValuesInMemoryWithOneWarning()
+    {
+        // A file where the folder should be makes every save fail.
+        File.WriteAllText(_folder.File("blocked"), "");
+        var store = new FilePreferenceStore(Path.Combine(_folder.File("blocked"), "preferences.json"));
+        store.SetInt("a", 1);
+        store.SetInt("a", 2);
+        Assert.Equal(2, store.GetInt("a"));
+        Assert.Single(LogLines.Of(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void TheDefaultPathFollowsXdgConfigHome()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var old = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "/tmp/xdg-test");
+            Assert.Equal("/tmp/xdg-test/roadcrew/preferences.json", FilePreferenceStore.DefaultPath);
+            Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", "relative/is/ignored");
+            Assert.EndsWith("/.config/roadcrew/preferences.json", FilePreferenceStore.DefaultPath);
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_CONFIG_HOME", old); }
+    }
+}
