@@ -68,7 +68,7 @@ public sealed class GroundShadows
         float strength = Math.Clamp(1f - height / 8f, 0f, 1f);
         if (strength <= 0.02f) return;
         if (Count == _blobs.Length) Array.Resize(ref _blobs, _blobs.Length * 2);
-        float grow = 1.15f + height * 0.05f;
+        float grow = 1.3f + height * 0.05f;
         float r = (_minR + _maxR) / 2, f = (_minF + _maxF) / 2;
         _blobs[Count++] = new Blob
         {

@@ -16,7 +16,7 @@ public sealed class WorldRenderer : IDisposable
 {
     private const float GroundY = -0.03f;
     private const float ShadowY = 0.04f;
-    private static readonly Platform.Color ShadowColor = new(20, 24, 30, 120);
+    private static readonly Platform.Color ShadowColor = new(15, 18, 24, 170);
     private static readonly Platform.Color NoMaterialColor = new(200, 200, 200);
 
     private readonly ShapeMeshes _meshes = new();
@@ -31,10 +31,7 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = textures;
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
-        var blob = GenImageGradientRadial(64, 64, 0.1f, new Rl.Color(255, 255, 255, 255), new Rl.Color(255, 255, 255, 0));
-        _shadowTexture = LoadTextureFromImage(blob);
-        UnloadImage(blob);
-        SetTextureFilter(_shadowTexture, Rl.TextureFilter.Bilinear);
+        _shadowTexture = MakeShadowTexture();
         _material = LoadMaterialDefault();
         _material.Shader = _shader.Shader;
     }
@@ -153,6 +150,24 @@ public sealed class WorldRenderer : IDisposable
         _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(color);
         _shader.SetSurface(offset, scale, unlit, gloss);
         DrawMesh(_meshes.Mesh(shape), _material, Matrix4x4.Transpose(world));
+    }
+
+    /// <summary>A white disc whose alpha holds a dark core and fades softly to nothing at the rim.</summary>
+    private static Rl.Texture2D MakeShadowTexture()
+    {
+        const int size = 64;
+        var image = GenImageColor(size, size, new Rl.Color(255, 255, 255, 0));
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
+                float t = Math.Clamp((1f - MathF.Sqrt(dx * dx + dy * dy)) / 0.6f, 0f, 1f);
+                ImageDrawPixel(ref image, x, y, new Rl.Color(255, 255, 255, (int)(255 * t * t * (3 - 2 * t))));
+            }
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+        return texture;
     }
 
     public static Rl.Color ToRl(Platform.Color c) => new(c.R, c.G, c.B, c.A);

@@ -260,7 +260,7 @@ public sealed class MainMenuController : Component
     public void MoreGames() => OpenUrl(Engine.Current.Services.Settings.MakerStorePageAddress);
     public void ClickPrivacy() => OpenUrl(Engine.Current.Services.Settings.PrivacyPolicyAddress);
     public void OpenUrl(string address) => Engine.Current.Services.OpenAddress(address);
-    public void QuitGame() => Engine.Current.QuitRequested = true;
+    public void QuitGame() => Engine.Current.Services.Quit();
 
     // ---- garage: vehicle choice ----
 

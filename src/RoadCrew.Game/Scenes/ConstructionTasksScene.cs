@@ -51,10 +51,6 @@ public static class ConstructionTasksScene
         driveCam.AddComponent<Camera>().FieldOfView = 60;
         var chase = driveCam.AddComponent<DriveCamera>();
 
-        var machine = BuildMachine(layout, chase);
-        var vehicle = machine.GetComponent<VehicleController>()!;
-        BuildRoute(layout);
-
         var canvas = LevelHud.Canvas();
         var ui = canvas.Transform;
         var managers = new GameObject("LevelManagers");
@@ -65,7 +61,13 @@ public static class ConstructionTasksScene
         foreach (var each in ConstructionLevels.All)
             outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, each.Title).Transform.Parent!.GameObject);
 
+        // Made before the task planes, so it updates first: on the last frame of a hold it still sees the hold
+        // running, fills up and hides itself before the plane ends the hold.
         managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
+
+        var machine = BuildMachine(layout, chase);
+        var vehicle = machine.GetComponent<VehicleController>()!;
+        BuildRoute(layout);
 
         var controls = LevelHud.DrivingControls(ui, vehicle);
         controls.SetActive(false);

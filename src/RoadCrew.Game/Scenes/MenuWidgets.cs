@@ -48,7 +48,7 @@ internal static class MenuWidgets
     /// <summary>A label in the player's language, by its text key.</summary>
     public static Text Label(Transform parent, string name, string key, float size, Color color, Vector2 anchor, Vector2 box, Vector2 offset, TextAnchor align = TextAnchor.MiddleCenter)
     {
-        var text = Plain(parent, name, "", size, color, anchor, box, offset, align);
+        var text = Plain(parent, name, MenuTexts.Get(key), size, color, anchor, box, offset, align);
         text.GameObject.AddComponent<LocalizedText>().key = key;
         return text;
     }
@@ -69,7 +69,9 @@ internal static class MenuWidgets
         var text = caption.GetComponent<Text>()!;
         if (fontSize > 0) text.FontSize = fontSize;
         if (color == Accent) { text.Color = Ink; text.Shadow = false; }
-        if (key.Length > 0) caption.AddComponent<LocalizedText>().key = key;
+        if (key.Length == 0) return button;
+        text.Content = MenuTexts.Get(key);
+        caption.AddComponent<LocalizedText>().key = key;
         return button;
     }
 

@@ -90,7 +90,7 @@ public sealed class Engine
     /// <summary>Frame steps 1 to 8: scene change, starts, input, time, physics, updates, sequences, late updates.</summary>
     public void Tick(float realDeltaSeconds)
     {
-        //Sequences.BeginFrame();
+        Sequences.BeginFrame();
         if (_pending != null) SwitchScene();
         var scene = ActiveScene;
         scene?.RunStarts();

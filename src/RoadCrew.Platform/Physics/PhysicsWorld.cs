@@ -18,9 +18,10 @@ public sealed class PhysicsWorld
     private int _activeCount;
     private int[] _stamp = new int[64];
     private int _stampValue;
+    // A cell keeps its list from step to step, so a list grows once to what its cell holds and
+    // the step allocates nothing once every visited cell has been seen.
     private readonly Dictionary<long, List<int>> _grid = new();
     private readonly List<List<int>> _usedCells = new();
-    private readonly Stack<List<int>> _spareCells = new();
     private Dictionary<long, (Collider A, Collider B)> _contacts = new();
     private Dictionary<long, (Collider A, Collider B)> _previous = new();
     private int _nextId = 1;
@@ -46,6 +47,8 @@ public sealed class PhysicsWorld
         _bodies.Clear();
         _contacts.Clear();
         _previous.Clear();
+        _grid.Clear();
+        _usedCells.Clear();
     }
 
     public void Step(float dt)
@@ -114,9 +117,8 @@ public sealed class PhysicsWorld
 
     private void BuildGrid()
     {
-        foreach (var list in _usedCells) { list.Clear(); _spareCells.Push(list); }
+        foreach (var list in _usedCells) list.Clear();
         _usedCells.Clear();
-        _grid.Clear();
         for (int i = 0; i < _activeCount; i++)
         {
             ref var box = ref _active[i].Box;
@@ -125,12 +127,8 @@ public sealed class PhysicsWorld
                 for (int z = z0; z <= z1; z++)
                 {
                     long key = Key(x, z);
-                    if (!_grid.TryGetValue(key, out var list))
-                    {
-                        list = _spareCells.Count > 0 ? _spareCells.Pop() : new List<int>(8);
-                        _grid[key] = list;
-                        _usedCells.Add(list);
-                    }
+                    if (!_grid.TryGetValue(key, out var list)) _grid[key] = list = new List<int>(8);
+                    if (list.Count == 0) _usedCells.Add(list);
                     list.Add(i);
                 }
         }

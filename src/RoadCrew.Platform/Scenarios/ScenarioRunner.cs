@@ -42,6 +42,13 @@ public sealed class ScenarioRunner
 
     public ScenarioResult Run(string text, string sourceName)
     {
+        _frames = 0;
+        _autopilot = false;
+        double startTime = _engine.Clock.TimeAsDouble;
+        double Seconds() => _engine.Clock.TimeAsDouble - startTime;
+        ScenarioResult Failed(int line, string what, int steps) =>
+            new(false, $"scenario {sourceName} failed: line {line}: {what}", line, steps, _frames, Seconds());
+
         var steps = new List<(int Line, Action Run)>();
         var lines = text.Split('\n');
         for (int n = 0; n < lines.Length; n++)
@@ -51,25 +58,18 @@ public sealed class ScenarioRunner
                 var tokens = ScenarioTokenizer.Split(lines[n]);
                 if (tokens.Count > 0) steps.Add((n + 1, Compile(tokens)));
             }
-            catch (ScenarioFailure f) { return Failed(sourceName, n + 1, f.Message, 0, 0); }
+            catch (ScenarioFailure f) { return Failed(n + 1, f.Message, 0); }
         }
 
-        _frames = 0;
-        _autopilot = false;
-        double startTime = _engine.Clock.TimeAsDouble;
         foreach (var (line, run) in steps)
         {
             try { run(); }
-            catch (ScenarioFailure f) { return Failed(sourceName, line, f.Message, steps.Count, _engine.Clock.TimeAsDouble - startTime); }
-            catch (Exception e) { return Failed(sourceName, line, $"the step threw {e.GetType().Name}: {e.Message}", steps.Count, _engine.Clock.TimeAsDouble - startTime); }
+            catch (ScenarioFailure f) { return Failed(line, f.Message, steps.Count); }
+            catch (Exception e) { return Failed(line, $"the step threw {e.GetType().Name}: {e.Message}", steps.Count); }
         }
-        double seconds = _engine.Clock.TimeAsDouble - startTime;
-        var summary = string.Create(CultureInfo.InvariantCulture, $"scenario {sourceName} passed: {steps.Count} steps, {_frames} frames, {seconds:0.0} s game time");
-        return new ScenarioResult(true, summary, 0, steps.Count, _frames, seconds);
+        var summary = string.Create(CultureInfo.InvariantCulture, $"scenario {sourceName} passed: {steps.Count} steps, {_frames} frames, {Seconds():0.0} s game time");
+        return new ScenarioResult(true, summary, 0, steps.Count, _frames, Seconds());
     }
-
-    private ScenarioResult Failed(string source, int line, string what, int steps, double seconds) =>
-        new(false, $"scenario {source} failed: line {line}: {what}", line, steps, _frames, seconds);
 
     // ---- reading a line ----
 

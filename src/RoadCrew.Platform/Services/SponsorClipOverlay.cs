@@ -117,16 +117,18 @@ public sealed class SponsorClipOverlay : Component
     /// <summary>The close button: watched when the countdown has ended, skipped before.</summary>
     public void Close()
     {
-        Report(HasEnded);
+        // Gone before the result is told, so a handler may ask for the next video straight away.
+        var callback = TakeCallback();
         GameObject.Destroy(GameObject);
+        callback?.Invoke(HasEnded);
     }
 
-    public override void OnDestroy() => Report(false);
+    public override void OnDestroy() => TakeCallback()?.Invoke(false);
 
-    private void Report(bool watched)
+    private Action<bool>? TakeCallback()
     {
         var callback = _onClosed;
         _onClosed = null;
-        callback?.Invoke(watched);
+        return callback;
     }
 }

@@ -1,10 +1,10 @@
 namespace RoadCrew.Platform;
 
 /// <summary>
-/// The desktop form of the video-ad service: each request shows the sponsor clip overlay and reports
-/// finished (watched to the end, then closed), skipped (closed early, or its scene went away) or failed
-/// (not initialised, no video available in the settings, another clip still playing, or no scene to show it in), failed arriving on the next frame.
-/// Results run once per request on the frame thread.
+/// The desktop form of the video-ad service: each request shows the sponsor clip overlay. Results,
+/// once per request and on the frame thread: finished (watched to the end, then closed), skipped
+/// (closed early, or its scene went away first) or failed, on the next frame (not initialised, no video
+/// available in the settings, another clip still playing, or no scene to show it in).
 /// </summary>
 public sealed class VideoAdService : IVideoAdService
 {

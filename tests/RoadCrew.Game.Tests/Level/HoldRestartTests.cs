@@ -15,9 +15,10 @@ public class HoldRestartTests
         Image image = null!;
         using var level = new LevelFixture(GameMode.ConstructionTasks, _ =>
         {
-            TaskPlanes.Parking(null, Vector3.Zero, new Vector2(4, 7), 0, main: true);
+            // The image before the plane: on the last frame of the hold it sees the hold still running and hides.
             image = Ui.Panel(GameObject.Find("Canvas")!.Transform, "Hold", Color.Yellow);
             new GameObject("Hold").AddComponent<ImageController>().uiimage = image;
+            TaskPlanes.Parking(null, Vector3.Zero, new Vector2(4, 7), 0, main: true);
             machine = new GameObject("Machine");
             machine.Transform.Position = new Vector3(0, 0, -30);
             machine.AddComponent<Rigidbody>();

@@ -3,7 +3,7 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.State;
 
-/// <summary>The small scene-wide components: start quality and the circular indicator.</summary>
+/// <summary>The small scene-wide components: start quality, the circular indicator and the exit panel.</summary>
 public class SceneComponentTests
 {
     [Fact]
@@ -43,5 +43,37 @@ public class SceneComponentTests
         for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
         float last = material.GetFloat(CiclularProgress.ProgressProperty);
         Assert.InRange(last, 1f, 1f + 1 / 60f + 1e-4f);
+    }
+
+    [Fact]
+    public void HoldingBackKeepsTheExitPanelUpAndReturnHidesItUntilBackIsPressedAgain()
+    {
+        Exit_Control? exit = null;
+        var engine = new Engine(new SceneList().Add("S", _ =>
+        {
+            exit = new GameObject("Menu").AddComponent<Exit_Control>();
+            exit.exit_Panel = new GameObject("ExitPanel");
+            exit.exit_Panel.SetActive(false);
+        }), new MemoryPreferenceStore());
+        engine.LoadSceneNow("S");
+        var panel = exit!.exit_Panel!;
+        void Frames(int n) { for (int i = 0; i < n; i++) engine.Frame(1 / 60f); }
+
+        Frames(3);
+        Assert.False(panel.ActiveSelf);
+        engine.Input.SetKey(Key.Escape, true);
+        Frames(3);
+        exit.rETURN();
+        Frames(1);
+        Assert.True(panel.ActiveSelf);      // still held: the panel comes straight back
+
+        engine.Input.SetKey(Key.Escape, false);
+        Frames(1);
+        exit.rETURN();
+        Frames(30);
+        Assert.False(panel.ActiveSelf);
+        engine.Input.SetKey(Key.Escape, true);
+        Frames(1);
+        Assert.True(panel.ActiveSelf);
     }
 }

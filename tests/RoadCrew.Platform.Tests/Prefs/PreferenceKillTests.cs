@@ -37,6 +37,23 @@ public class PreferenceKillTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
     }
 
+    [Fact]
+    public void AProcessStartingOnACorruptFileSetsItAsideAndGoesOnFromTheBackup()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var folder = new TempFolder();
+        var path = folder.File("preferences.json");
+        RunAndKill(path, 20);
+        File.WriteAllText(path, "{ \"Base\": { \"string\": \"ke");
+
+        int confirmed = RunAndKill(path, 20);
+
+        Assert.Single(Directory.GetFiles(folder.Path, "preferences.json.broken-*"));
+        var store = new FilePreferenceStore(path);
+        Assert.Equal("kept", store.GetString("Base"));
+        Assert.True(PrefsWriter.LastWritten(store) >= confirmed);
+    }
+
     /// <summary>Start the writer, let it write for a moment after its first confirmed write, kill it; the last write it confirmed.</summary>
     private static int RunAndKill(string path, int writeMilliseconds)
     {

@@ -68,6 +68,21 @@ public class VideoAdServiceTests
         Assert.Null(Overlay);
     }
 
+    [Fact]
+    public void AResultHandlerMayAskForTheNextVideoAtOnce()
+    {
+        Ads.Initialize("game", false);
+        Ads.Show("rewardedVideo", result =>
+        {
+            _results.Add(result);
+            Ads.Show("rewardedVideo", _results.Add);
+        });
+        _engine.Ui.Click(CloseButton);
+        Assert.NotNull(Overlay);
+        _engine.Ui.Click(CloseButton);
+        Assert.Equal(new[] { VideoResult.Skipped, VideoResult.Skipped }, _results);
+    }
+
     public static TheoryData<string, Action<Engine>> Unavailable => new()
     {
         { "no video in the settings", e => { e.Services.Settings.VideoAvailable = false; e.Services.VideoAds.Initialize("game", false); } },

@@ -25,7 +25,7 @@ public static class GameMaterials
     public static Material Glass => _glass ??= new Material("Glass", Palette.Glass) { Gloss = 1f };
     public static Material Beacon => _beacon ??= new Material("Beacon", Palette.Beacon) { Unlit = true };
     public static Material Headlight => _headlight ??= new Material("Headlight", Palette.Headlight) { Unlit = true };
-    public static Material Rock => _rock ??= new Material("Rock", Palette.Rock, ProceduralTextures.Gravel);
+    public static Material Rock => _rock ??= new Material("Rock", new Color(215, 205, 190), ProceduralTextures.Gravel);
     public static Material Dust => _dust ??= new Material("Dust", Palette.Dust) { Unlit = true };
     public static Material SafetyOrange => _orange ??= new Material("SafetyOrange", Palette.SafetyOrange) { Gloss = 0.3f };
 

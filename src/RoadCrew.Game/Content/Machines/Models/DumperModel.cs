@@ -15,7 +15,7 @@ internal static class DumperModel
         Part(root, "Grille", Shape.Cube, new(0, 1.4f, 3.12f), new(1.5f, 0.6f, 0.05f), GameMaterials.DarkSteel);
         Part(root, "Bumper", Shape.Cube, new(0, 0.85f, 3.2f), new(2.4f, 0.3f, 0.2f), GameMaterials.DarkSteel);
         Headlights(root, new Vector3(0, 1.85f, 3.13f), 0.8f);
-        Cab(root, new Vector3(-0.35f, 1.95f, 2.3f), new Vector3(1.3f, 1.2f, 1.2f));
+        Cab(root, new Vector3(-0.35f, 1.9f, 2.3f), new Vector3(1.3f, 1.05f, 1.2f));
         foreach (float x in new[] { -1f, 1f })
             Part(root, "Fender", Shape.Cube, new(x * 1.2f, 1.55f, 1.9f), new(0.7f, 0.12f, 1.6f), GameMaterials.MachinePaint);
 
@@ -24,9 +24,12 @@ internal static class DumperModel
         Part(bed, "Floor", Shape.Cube, new(0, 0.08f, 2.15f), new(2.6f, 0.16f, 4.3f), GameMaterials.MachinePaint, shadow: true);
         foreach (float x in new[] { -1f, 1f })
             Part(bed, "Side", Shape.Cube, new(x * 1.25f, 0.65f, 2.15f), new(0.12f, 1.1f, 4.3f), GameMaterials.MachinePaint);
-        Part(bed, "Front", Shape.Cube, new(0, 0.75f, 4.25f), new(2.6f, 1.3f, 0.14f), GameMaterials.MachinePaint);
-        Part(bed, "Canopy", Shape.Cube, new(0, 1.42f, 4.65f), new(2.6f, 0.1f, 0.9f), GameMaterials.MachinePaint);
-        var rocks = Group(bed, "Rocks", new Vector3(0, 0.2f, 2.1f));
+        Part(bed, "Front", Shape.Cube, new(0, 0.9f, 4.25f), new(2.6f, 1.8f, 0.14f), GameMaterials.MachinePaint);
+        // The canopy reaches over the cab roof, as on a real dump truck.
+        Part(bed, "Canopy", Shape.Cube, new(0, 1.8f, 4.95f), new(2.6f, 0.12f, 1.4f), GameMaterials.MachinePaint);
+        Part(bed, "Tail", Shape.Wedge, new(0, 0.3f, -0.1f), new(2.6f, 0.3f, 0.4f), GameMaterials.MachinePaint, new(0, 180, 0));
+        // The rocks heap up above the sides so the load reads from any angle.
+        var rocks = Group(bed, "Rocks", new Vector3(0, 0.55f, 2.1f));
         var placements = new (Vector3 Pos, Vector3 Size, Vector3 Euler)[]
         {
             (new(-0.6f, 0.35f, 1.2f), new(0.9f, 0.7f, 0.9f), new(10, 20, 5)),

@@ -11,9 +11,9 @@ internal static class RollerModel
     public static MachineModel Build(Transform root)
     {
         var drum = Drum(root, "Drum", new Vector3(0, 0.8f, 1.7f), 1.6f, 2.1f);
-        Part(root, "DrumFrame", Shape.Cube, new(0, 1.45f, 1.7f), new(2.4f, 0.25f, 1.9f), GameMaterials.MachinePaint, shadow: true);
+        Part(root, "DrumFrame", Shape.Cube, new(0, 1.75f, 1.7f), new(2.4f, 0.25f, 1.9f), GameMaterials.MachinePaint, shadow: true);
         foreach (float x in new[] { -1f, 1f })
-            Part(root, "Yoke", Shape.Cube, new(x * 1.15f, 1.0f, 1.7f), new(0.14f, 0.9f, 0.6f), GameMaterials.MachinePaint);
+            Part(root, "Yoke", Shape.Cube, new(x * 1.15f, 1.2f, 1.7f), new(0.14f, 1.1f, 0.6f), GameMaterials.MachinePaint);
         Part(root, "Joint", Shape.Cube, new(0, 1.15f, 0.55f), new(0.8f, 0.5f, 0.7f), GameMaterials.DarkSteel);
         Part(root, "Body", Shape.Cube, new(0, 1.45f, -1.05f), new(2.0f, 1.2f, 2.6f), GameMaterials.MachinePaint, shadow: true);
         Part(root, "Grille", Shape.Cube, new(0, 1.45f, -2.36f), new(1.4f, 0.7f, 0.04f), GameMaterials.DarkSteel);

@@ -21,9 +21,9 @@ internal static class TrackVehicleModel
 
         var arm = Group(turntable, "Arm", new Vector3(0.45f, 1.2f, 0.9f));
         Part(arm, "Boom", Shape.Cube, new(0, 0.9f, 1.2f), new(0.45f, 0.55f, 3.0f), GameMaterials.MachinePaint, new(-35, 0, 0));
-        Part(arm, "Stick", Shape.Cube, new(0, 0.75f, 3.3f), new(0.38f, 0.45f, 2.4f), GameMaterials.MachinePaint, new(60, 0, 0));
+        Part(arm, "Stick", Shape.Cube, new(0, 0.13f, 3.18f), new(0.38f, 0.45f, 3.6f), GameMaterials.MachinePaint, new(66, 0, 0));
         Part(arm, "BoomRam", Shape.Cylinder, new(0, 0.35f, 0.9f), new(0.14f, 1.6f, 0.14f), GameMaterials.Steel, new(55, 0, 0));
-        Part(arm, "Bucket", Shape.Cube, new(0, -0.35f, 3.85f), new(1.0f, 0.7f, 0.7f), GameMaterials.DarkSteel, new(25, 0, 0), shadow: true);
+        Part(arm, "Bucket", Shape.Cube, new(0, -1.65f, 4.1f), new(1.0f, 0.7f, 0.75f), GameMaterials.DarkSteel, new(40, 0, 0), shadow: true);
 
         return new MachineModel(new Vector3(0, 1.3f, 0.3f), new Vector3(3.1f, 2.6f, 5.0f),
             Chains: chains, ChainMaterial: chain, EffectAt: new Vector3(0.9f, 3.0f, -1.3f), EffectLoops: true);

@@ -1,0 +1,172 @@
+using RoadCrew.Game.Menu;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Menu;
+
+public class MainMenuEntryTests
+{
+    [Fact]
+    public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
+    {
+        var f = new MenuFixture(p => p.SetInt("Mode", 3));
+        Assert.True(f.Menu.LanguagePenal!.ActiveSelf);
+        Assert.False(f.Menu.RateUsStartPenal!.ActiveSelf);
+        Assert.Equal(1, f.Prefs.GetInt("LanguageSelect"));
+        Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
+        Assert.Equal(0, f.Prefs.GetInt("Mode"));
+
+        f.Prefs.SetInt("Mode", 2);
+        f.Enter();
+        Assert.False(f.Menu.LanguagePenal!.ActiveSelf);
+        Assert.True(f.Menu.RateUsStartPenal!.ActiveSelf);
+        Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
+        Assert.Equal(0, f.Prefs.GetInt("Mode"));
+    }
+
+    [Theory]
+    [InlineData(2, 3, false)]
+    [InlineData(3, 0, true)]
+    [InlineData(7, 7, false)]
+    public void RateUsReminderCyclesUntilThePlayerRated(int check, int written, bool shown)
+    {
+        var f = new MenuFixture(p => p.SetInt("RateUsCheck", check));
+        Assert.Equal(written, f.Prefs.GetInt("RateUsCheck"));
+        Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
+
+        f.Menu.RateUs();
+        f.Prefs.SetInt("RateUsCheck", 1);
+        f.Enter();
+        Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
+    }
+
+    public static TheoryData<int, int, int, string> Counters => new()
+    {
+        { 0, 0, 0, "0" },
+        { 3, 0, 0, "40" },
+        { 8, 1, 19, "90" },
+        { 25, 0, 0, "260" },
+        { -1, 0, 0, "0" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Counters))]
+    public void EntryOpensTheLevelsUpToEachCounter(int parking, int ct, int builder, string parkingFigure)
+    {
+        var f = new MenuFixture(p =>
+        {
+            p.SetInt("ParkingUnlock", parking);
+            p.SetInt("CTaskUnlock", ct);
+            p.SetInt("BuilderUnlock", builder);
+        });
+        AssertOpenUpTo(f.Menu.ParkingLevels, parking);
+        AssertOpenUpTo(f.Menu.CTaskLevels, ct);
+        AssertOpenUpTo(f.Menu.BuilderLevels, builder);
+        Assert.Equal(parkingFigure, f.Menu.ParkingProgressionValue!.Content);
+        Assert.Equal(ct == 0 ? "0" : (ct * 10 + 10).ToString(), f.Menu.NightProgressionValue!.Content);
+        Assert.Equal(builder == 0 ? "0" : (builder * 10 + 10).ToString(), f.Menu.DayProgressionValue!.Content);
+    }
+
+    private static void AssertOpenUpTo(List<Button> buttons, int counter)
+    {
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            bool open = i <= counter;
+            Assert.Equal(open, buttons[i].Interactable);
+            Assert.Equal(!open, buttons[i].Transform.GetChild(3).GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void LockedLevelButtonIgnoresAClick()
+    {
+        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        f.Click(f.Menu.CTaskLevels[1].GameObject);
+        Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
+        f.Click(f.Menu.CTaskLevels[0].GameObject);
+        Assert.True(f.Menu.CarSelectionPanel!.ActiveSelf);
+    }
+
+    public static TheoryData<string[], string> Flags => new()
+    {
+        { new[] { "NextParking" }, "Parking" },
+        { new[] { "NextCTMode" }, "CT" },
+        { new[] { "NextBuilderMode" }, "Builder" },
+        { new[] { "NextCTMode", "NextParking" }, "Parking" },
+        { new[] { "NextCTMode", "NextBuilderMode" }, "Builder" },
+        { Array.Empty<string>(), "Title" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Flags))]
+    public void HandOverFlagsReopenThatModesListAndAreCleared(string[] flags, string view)
+    {
+        var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
+        var m = f.Menu;
+        foreach (var flag in new[] { "NextParking", "NextCTMode", "NextBuilderMode" }) Assert.Equal(0, f.Prefs.GetInt(flag));
+        Assert.Equal(view == "Title", m.MainScreenPanel!.ActiveSelf);
+        Assert.Equal(view != "Title", m.ModeSelection!.ActiveSelf);
+        Assert.Equal(view == "Parking", m.ParkingModeObj!.ActiveSelf);
+        Assert.Equal(view == "CT", m.CTModeObj!.ActiveSelf);
+        Assert.Equal(view == "Builder", m.BuilderModeObj!.ActiveSelf);
+        Assert.False(m.MainModesObj!.ActiveSelf && view != "Title");
+    }
+
+    [Fact]
+    public void LoadingPictureShowsTwoSecondsOnlyAfterBoot()
+    {
+        var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
+        Assert.True(f.Menu.LoadingPanel!.ActiveSelf);
+        Assert.Equal(0, f.Prefs.GetInt("MainLoading"));
+        f.Seconds(1.9f);
+        Assert.True(f.Menu.LoadingPanel!.ActiveSelf);
+        f.Seconds(0.2f);
+        Assert.False(f.Menu.LoadingPanel!.ActiveSelf);
+        f.Enter();
+        Assert.False(f.Menu.LoadingPanel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void LevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
+    {
+        var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        f.Menu.LoadNextScene();
+        f.Frame(2);
+        Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
+
+        f.Menu.OnCTasklevelClick(2);
+        Assert.Equal(1, f.Prefs.GetInt("Mode"));
+        Assert.Equal(2, f.Prefs.GetInt("LevelCT"));
+        Assert.Equal(4, f.Prefs.GetInt("LevelP"));
+        Assert.True(f.Menu.CarSelectionPanel!.ActiveSelf);
+        Assert.False(f.Menu.ModeSelection!.ActiveSelf);
+        f.Frame(2);
+        Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
+
+        f.Menu.LoadNextScene();
+        f.Seconds(3);
+        Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void StarterModeHidesTheDailyRewardWhenTheCanvasSwitchStartsAndTheRadarPointDoesNot()
+    {
+        var f = new MenuFixture();
+        f.Menu.DailyRewardPenal!.SetActive(true);
+        f.Menu.OnStarterModeClick();
+        Assert.True(MainMenuController.IsOpenMood);
+        Assert.Equal(0, f.Prefs.GetInt("Mode"));
+        f.Menu.ModeSelection!.SetActive(true);
+        f.Frame();
+        Assert.False(f.Menu.DailyRewardPenal!.ActiveSelf);
+        Assert.False(f.Find<DisableMainUiCanvas>().MainUiCanvas!.ActiveSelf);
+
+        f.Menu.OnRadarPointClick();
+        Assert.False(MainMenuController.IsOpenMood);
+        Assert.Equal(2, f.Prefs.GetInt("Mood"));
+        f.Enter();
+        f.Menu.DailyRewardPenal!.SetActive(true);
+        f.Menu.ModeSelection!.SetActive(true);
+        f.Frame();
+        Assert.True(f.Menu.DailyRewardPenal!.ActiveSelf);
+    }
+}

@@ -1,0 +1,128 @@
+using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Menu;
+
+public class MenuPanelsTests
+{
+    private static MenuFixture OnDay(DateTime now)
+    {
+        var services = new Services();
+        services.DailyRewards.Clock = () => now;
+        return new MenuFixture(null, services);
+    }
+
+    [Fact]
+    public void DailyRewardPaysOnceADayAndRefreshesTheCoinTexts()
+    {
+        var day = new DateTime(2026, 3, 2, 10, 0, 0);
+        var f = OnDay(day);
+        var panel = f.Find<DailyRewardPanel>();
+        Assert.True(f.Menu.DailyRewardPenal!.ActiveSelf);
+        Assert.Equal("100", panel.DayAmounts[0].Content);
+        Assert.True(panel.DayToday[0].ActiveSelf);
+
+        f.Click(panel.ClaimButton!.GameObject);
+        f.Click(panel.ClaimButton.GameObject);
+        Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
+        Assert.All(f.Menu.TotalCoin, t => Assert.Equal("100", t.Content));
+        Assert.False(panel.ClaimButton.Interactable);
+        Assert.True(panel.DayClaimed[0].ActiveSelf);
+
+        f.Engine.Services.DailyRewards.Clock = () => day.AddDays(1);
+        f.Enter();
+        panel = f.Find<DailyRewardPanel>();
+        Assert.True(f.Menu.DailyRewardPenal!.ActiveSelf);
+        Assert.True(panel.DayToday[1].ActiveSelf);
+        panel.Claim();
+        Assert.Equal(250, f.Prefs.GetInt("TotalCoins"));
+
+        f.Enter();
+        Assert.False(f.Menu.DailyRewardPenal!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ChosenLanguageRelabelsTheMenuAndIsKept()
+    {
+        var f = new MenuFixture();
+        var play = f.Path("Canvas/MainScreenPanel/Play/Text").GetComponent<Text>()!;
+        Assert.Equal("PLAY", play.Content);
+        f.Click("Canvas/LanguagePenal/Card/Language_es");
+        Assert.Equal("JUGAR", play.Content);
+        Assert.False(f.Menu.LanguagePenal!.ActiveSelf);
+        Assert.Equal("es", f.Prefs.GetString("Language"));
+
+        f.Enter();
+        Assert.Equal("JUGAR", f.Path("Canvas/MainScreenPanel/Play/Text").GetComponent<Text>()!.Content);
+        var hidden = f.Path("Canvas/ModeSelection/MainModesObj/Parking/Title").GetComponent<Text>()!;
+        Assert.Equal("APARCAR", hidden.Content);
+    }
+
+    [Fact]
+    public void EveryMenuTextHasItsSpanishForm()
+    {
+        var f = new MenuFixture();
+        var language = f.Engine.Services.Localization;
+        string In(string code, string key) { language.SetLanguage(code); return MenuTexts.Get(key); }
+        var missing = f.Engine.ActiveScene!.FindAllComponents<LocalizedText>().Select(t => t.key).Distinct()
+            .Where(k => In("es", k) == k || In("es", k) == In("en", k)).ToList();
+        Assert.Empty(missing);
+    }
+
+    private static void Escape(MenuFixture f)
+    {
+        f.Engine.Input.SetKey(Key.Escape, true);
+        f.Frame();
+        f.Engine.Input.SetKey(Key.Escape, false);
+        f.Frame();
+    }
+
+    [Fact]
+    public void BackKeyStepsBackOneScreenAndOnTheTitleOpensTheExitPanel()
+    {
+        var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        var m = f.Menu;
+        m.DailyRewardPenal!.SetActive(false);
+        var exit = f.Find<Exit_Control>();
+
+        f.Click("Canvas/MainScreenPanel/Play");
+        f.Click("Canvas/ModeSelection/MainModesObj/Parking/Levels");
+        Assert.True(m.ParkingModeObj!.ActiveSelf);
+        f.Click(m.ParkingLevels[0].GameObject);
+        Assert.True(m.CarSelectionPanel!.ActiveSelf);
+
+        Escape(f);
+        Assert.False(m.CarSelectionPanel!.ActiveSelf);
+        Assert.True(m.ParkingModeObj.ActiveInHierarchy);
+        Escape(f);
+        Assert.True(m.MainModesObj!.ActiveInHierarchy);
+        Escape(f);
+        Assert.True(m.MainScreenPanel!.ActiveSelf);
+        Assert.False(exit.exit_Panel!.ActiveSelf);
+        Escape(f);
+        Assert.True(exit.exit_Panel!.ActiveSelf);
+        f.Click("Canvas/MainScreenPanel/ExitPanel/Card/Stay");
+        Assert.False(exit.exit_Panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void SelectButtonStartsTheChosenLevelWithAnOpenMachineOnly()
+    {
+        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        var m = f.Menu;
+        f.Click(m.CTaskLevels[0].GameObject);
+        f.Click("Canvas/CarSelectionPanel/Choice/Next");
+        f.Click("Canvas/CarSelectionPanel/Choice/Select");
+        Assert.True(m.CarSelectionPanel!.ActiveSelf);
+        f.Seconds(2);
+        Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
+
+        f.Click("Canvas/CarSelectionPanel/Choice/Prev");
+        f.Click("Canvas/CarSelectionPanel/Choice/Select");
+        f.Seconds(3);
+        Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);
+        Assert.Equal(0, f.Prefs.GetInt("Vehicle"));
+        Assert.Equal((int)GameMode.ConstructionTasks, f.Prefs.GetInt("Mode"));
+    }
+}
