@@ -28,13 +28,13 @@ public sealed class GameWindow : IFrameHost, IDisposable
     {
         _engine = engine;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        SetConfigFlags((Environment.GetEnvironmentVariable("NOMSAA") == null ? Rl.ConfigFlags.Msaa4xHint : 0) | Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.VSyncHint);
+        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.VSyncHint);
         InitWindow(width, height, "RoadCrew");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
         if (fullscreen) ToggleBorderlessWindowed();
-        if (Environment.GetEnvironmentVariable("CULL") == null) Rl.Rlgl.DisableBackfaceCulling(); else Rl.Rlgl.SetCullFace(0);
+        Rl.Rlgl.DisableBackfaceCulling();
 
         _fonts = new UiFonts();
         FontMetrics.Current = _fonts;
@@ -70,9 +70,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
             SetTargetFPS(Math.Max(0, _targetFps));
         }
         KeepScreenSize();
-        long __a = GC.GetAllocatedBytesForCurrentThread();
         _engine.Tick(dt);
-        long __b = GC.GetAllocatedBytesForCurrentThread();
         if (_engine.ActiveScene != _drawnScene)
         {
             // The old scene's textures and clips are gone with it.
@@ -80,17 +78,11 @@ public sealed class GameWindow : IFrameHost, IDisposable
             _audio.Clear();
             _drawnScene = _engine.ActiveScene;
         }
-        var __sw = System.Diagnostics.Stopwatch.StartNew();
         BeginDrawing();
         Draw();
-        Rl.Rlgl.DrawRenderBatchActive();
-        double __d = __sw.Elapsed.TotalMilliseconds;
         EndDrawing();
         _engine.EndFrame();
-        if (_engine.Clock.FrameCount % 60 == 0) { int __n = 0; foreach (var c in _engine.ActiveScene!.AllComponents) if (c is MeshRenderer m && m.IsActiveAndEnabled) __n++; Console.WriteLine($"DRAW {__d:F2} ms tick {(__b-__a)} renderers {__n}"); }
         _audio.Update(_engine.Audio);
-        long __c = GC.GetAllocatedBytesForCurrentThread();
-        if (_engine.Clock.FrameCount % 60 == 0) Console.WriteLine($"ALLOC tick {__b - __a} backend {__c - __b - 0}");
     }
 
     /// <summary>Draw the current state once more and save it as a PNG, read back before the frame is shown.</summary>
@@ -127,12 +119,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         }
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         var camera = Camera.Main;
-        var __sw = System.Diagnostics.Stopwatch.StartNew();
         if (camera != null) _world.Draw(scene, camera);
-        double __w = __sw.Elapsed.TotalMilliseconds;
         _ui.Draw(scene, GetScreenHeight());
-        Rl.Rlgl.DrawRenderBatchActive();
-        if (_engine.Clock.FrameCount % 60 == 0) Console.WriteLine($"WORLD {__w:F2} UI {__sw.Elapsed.TotalMilliseconds - __w:F2}");
     }
 
     private void KeepScreenSize()

@@ -71,6 +71,8 @@ public sealed class LitShader : IDisposable
         }
         """;
 
+    private Vector2 _lastOffset, _lastScale = Vector2.One;
+    private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
 
     public LitShader()
@@ -90,6 +92,7 @@ public sealed class LitShader : IDisposable
         _gloss = GetShaderLocation(Shader, "gloss");
         _texOffset = GetShaderLocation(Shader, "texOffset");
         _texScale = GetShaderLocation(Shader, "texScale");
+        SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
 
     public Rl.Shader Shader { get; }
@@ -107,12 +110,14 @@ public sealed class LitShader : IDisposable
     }
 
     /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
+    /// <remarks>Most surfaces share the same values, so only changes reach the GPU.</remarks>
     public void SetSurface(Vector2 textureOffset, Vector2 textureScale, bool unlit, float gloss)
     {
-        SetShaderValue(Shader, _texOffset, textureOffset, Rl.ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _texScale, textureScale, Rl.ShaderUniformDataType.Vec2);
-        SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        SetShaderValue(Shader, _gloss, Math.Clamp(gloss, 0f, 1f), Rl.ShaderUniformDataType.Float);
+        if (textureOffset != _lastOffset) SetShaderValue(Shader, _texOffset, _lastOffset = textureOffset, Rl.ShaderUniformDataType.Vec2);
+        if (textureScale != _lastScale) SetShaderValue(Shader, _texScale, _lastScale = textureScale, Rl.ShaderUniformDataType.Vec2);
+        float u = unlit ? 1f : 0f, g = Math.Clamp(gloss, 0f, 1f);
+        if (u != _lastUnlit) SetShaderValue(Shader, _unlit, _lastUnlit = u, Rl.ShaderUniformDataType.Float);
+        if (g != _lastGloss) SetShaderValue(Shader, _gloss, _lastGloss = g, Rl.ShaderUniformDataType.Float);
     }
 
     public void Dispose() => UnloadShader(Shader);

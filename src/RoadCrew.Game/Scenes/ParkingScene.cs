@@ -21,6 +21,8 @@ public static class ParkingScene
     /// <summary>The garage's choice of machine (0, 1 or 2).</summary>
     public const string VehicleKey = "Vehicle";
 
+    private const float ChaseDistance = 10f, ChaseHeight = 7.5f;
+
     public static void Build(Scene scene)
     {
         scene.Environment.SkyColor = new Color(140, 195, 240);
@@ -59,6 +61,10 @@ public static class ParkingScene
         var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
         driveCam.AddComponent<Camera>().FieldOfView = 58;
         var chase = driveCam.AddComponent<DriveCamera>();
+        // Higher and steeper than on the road, so the bay and its neighbours stay in view while reversing.
+        chase.Distance = ChaseDistance;
+        chase.Height = ChaseHeight;
+        chase.LookHeight = 0.5f;
         machine.AddComponent<Set_Drive_Cam>().drive_cam = chase;
 
         var canvas = LevelHud.Canvas();
@@ -104,7 +110,7 @@ public static class ParkingScene
         intro.AddComponent<Camera>().FieldOfView = 58;
         var flight = intro.AddComponent<LerpCameraAnimation>();
         flight.waypoints.Add(Marker(machine, "IntroWaypoint", new Vector3(-12, 9, 14)));
-        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, 4.5f, -9));
+        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ChaseHeight, -ChaseDistance));
         flight.animSpeedd = 2.5f;
         flight.minStopDistance = 0.1f;
         flight.Target = machine;

@@ -25,7 +25,7 @@ public sealed class ServiceSettings
 
     private static readonly JsonSerializerOptions Options = new()
     {
-        WriteIndented = true,
+        PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
     };
@@ -47,9 +47,6 @@ public sealed class ServiceSettings
             return new ServiceSettings();
         }
     }
-
-    /// <summary>The settings as the file holds them, so a player can start from the defaults.</summary>
-    public string ToJson() => JsonSerializer.Serialize(this, Options);
 
     /// <summary>A null text ("key": null in the file) takes its default; a length that is not one takes 5 s.</summary>
     private void Validate(string path)

@@ -26,8 +26,6 @@ public sealed class SponsorClipOverlay : Component
     private RectTransform _wheelFront = null!;
     private RectTransform _wheelBack = null!;
 
-    /// <summary>Seconds of the clip still to run.</summary>
-    public float Remaining => _remaining;
     public bool HasEnded => _remaining <= 0;
 
     /// <summary>Put the overlay on top of the current scene; <paramref name="onClosed"/> hears whether the clip was watched.</summary>

@@ -68,7 +68,8 @@ public sealed class VehicleController : Component
         Steering = steer;
         Speed = NextSpeed(Speed, throttle, brake, dt);
 
-        if (frozen) { body.AngularVelocity = Vector3.Zero; return; }
+        // A held machine stands still: nothing reading its body (chains, drums, the camera) sees it moving.
+        if (frozen) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; return; }
         float radius = MathUtil.Lerp(MinTurnRadius, MaxTurnRadius, MathF.Abs(Speed) / MathF.Max(0.1f, MaxSpeed));
         float yawRate = Speed / radius * steer;
         body.AngularVelocity = new Vector3(0, yawRate, 0);

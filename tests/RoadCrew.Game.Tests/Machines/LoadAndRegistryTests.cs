@@ -1,3 +1,4 @@
+using System.Numerics;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
@@ -35,6 +36,7 @@ public class LoadAndRegistryTests
     {
         RoadController road = null!;
         GameObject environment = null!;
+        GameObject marker = null!;
         var first = new Template("First", p => new GameObject("First", p));
         using var scene = new TestScene(_ =>
         {
@@ -43,12 +45,22 @@ public class LoadAndRegistryTests
             road = new GameObject("Road").AddComponent<RoadController>();
             road.GameEnvironment = environment;
             road.RoadCurrentObjects = new Template?[] { first };
+            road.ShelfsToDrop = new Template("Pipe", p => new GameObject("Pipe", p));
+            marker = new GameObject("PipeMarker");
+            marker.Transform.Position = new Vector3(3, 0, 7);
+            marker.Transform.Rotation = MathUtil.Yaw(30);
+            marker.AddComponent<PipeInsController>();
         });
+        scene.Frames(1);
 
         Assert.True(environment.ActiveSelf);
         Assert.Same(road, RoadController.instance);
         Assert.Same(first, road.ReturnCurrentObject());
         road.CurrentLevel = 1;
         Assert.Null(road.ReturnCurrentObject());
+        var pipe = Assert.Single(scene.Engine.ActiveScene!.Roots, o => o.Name == "Pipe");
+        Assert.Equal(marker.Transform.Position, pipe.Transform.Position);
+        Assert.Equal(marker.Transform.Rotation, pipe.Transform.Rotation);
+        Assert.False(marker.IsDestroyed);
     }
 }

@@ -58,6 +58,22 @@ public class MotionCheckTests
     }
 
     [Fact]
+    public void A_machine_held_by_a_parking_plane_stops_its_chain()
+    {
+        using var site = new MachineSite(MachineKind.TrackVehicle, s => TaskPlanes.Parking(null, new Vector3(0, 0, 14), new Vector2(5, 8), 0, main: true));
+        site.Machine.GetComponent<VehicleController>()!.BotInput = (1f, 0f, false);
+        var chain = ChainController.instance!.GetComponent<ClipPlayer>()!;
+        site.Run(1.5f);
+        Assert.True(chain.IsPlaying);
+
+        site.MoveTo(new Vector3(0, 0, 14));
+        site.Run(0.3f);
+
+        Assert.True(site.Body.IsKinematic);
+        Assert.False(chain.IsPlaying);
+    }
+
+    [Fact]
     public void A_machine_without_a_chain_keeps_checking_with_or_without_a_chain_handler()
     {
         using var site = new MachineSite(MachineKind.Roller, s => new GameObject("Handler").AddComponent<ChainHandler>());

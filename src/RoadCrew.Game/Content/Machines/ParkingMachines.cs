@@ -117,7 +117,7 @@ public static class ParkingMachines
             Part(body, "LiftArm", Shape.Cube, new(x, 1.55f, 2.45f), new(0.2f, 0.3f, 2f), m.Paint, new(18, 0, 0));
         Part(root, "Bucket", Shape.Cube, new(0, 0.6f, 3.45f), new(2.5f, 0.9f, 0.8f), m.Steel);
         Part(root, "BucketLip", Shape.Cube, new(0, 0.18f, 3.85f), new(2.5f, 0.1f, 0.35f), m.Tyre);
-        Part(root, "Counterweight", Shape.Cube, new(0, 1.1f, -2.35f), new(1.9f, 0.9f, 0.4f), m.Steel);
+        Part(body, "Counterweight", Shape.Cube, new(0, 1.1f, -2.35f), new(1.9f, 0.9f, 0.4f), m.Paint);
         Cabin(root, m, new(0, 1.7f, -0.2f), new(1.4f, 1.35f, 1.35f));
         ModelParts.Wheels(root, 1.5f, 0.6f, 1.05f, 1.4f, -1.4f);
         Plate(root, m, new(0, 1.3f, -2.56f), 180);
@@ -152,7 +152,7 @@ public static class ParkingMachines
         Part(body, "House", Shape.Cube, new(0.3f, 1.95f, -0.5f), new(1.6f, 1f, 2.6f), m.Paint);
         Part(body, "Boom", Shape.Cube, new(0.45f, 3.0f, 1.75f), new(0.45f, 0.5f, 2.8f), m.Paint, new(-32, 0, 0));
         Part(body, "Stick", Shape.Cube, new(0.45f, 2.55f, 3.35f), new(0.35f, 0.4f, 2.2f), m.Paint, new(62, 0, 0));
-        Part(root, "Counterweight", Shape.Cube, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.5f), m.Steel);
+        Part(body, "Counterweight", Shape.Cube, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.5f), m.Paint);
         Part(root, "Bucket", Shape.Cube, new(0.45f, 1.0f, 3.75f), new(0.95f, 0.7f, 0.65f), m.Steel, new(20, 0, 0));
         Cabin(root, m, new(-0.65f, 1.45f, 0.45f), new(0.95f, 1.6f, 1.3f));
         ModelParts.Wheels(root, 1.2f, 0.7f, 0.95f, 1.35f, -1.35f);

@@ -12,7 +12,7 @@ internal static class DumperModel
     {
         Part(root, "Chassis", Shape.Cube, new(0, 0.95f, 0), new(1.4f, 0.45f, 6.2f), GameMaterials.DarkSteel);
         Part(root, "Engine", Shape.Cube, new(0, 1.45f, 2.45f), new(2.2f, 1.0f, 1.3f), GameMaterials.MachinePaint, shadow: true);
-        Part(root, "Grille", Shape.Cube, new(0, 1.4f, 3.12f), new(1.5f, 0.6f, 0.05f), GameMaterials.DarkSteel);
+        Part(root, "Grille", Shape.Cube, new(0, 1.4f, 3.13f), new(1.5f, 0.6f, 0.04f), GameMaterials.DarkSteel);
         Part(root, "Bumper", Shape.Cube, new(0, 0.85f, 3.2f), new(2.4f, 0.3f, 0.2f), GameMaterials.DarkSteel);
         Headlights(root, new Vector3(0, 1.85f, 3.13f), 0.8f);
         Cab(root, new Vector3(-0.35f, 1.9f, 2.3f), new Vector3(1.3f, 1.05f, 1.2f));
