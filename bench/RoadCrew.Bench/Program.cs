@@ -7,4 +7,5 @@ else
 {
     FrameBench.Run();
     PhysicsBench.Run();
+    ConstructionLevelBench.Run();
 }

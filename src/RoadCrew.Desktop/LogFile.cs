@@ -2,9 +2,14 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Desktop;
 
-/// <summary>The log on the console and in a file, each line time-stamped and marked [log], [warning] or [error].</summary>
+/// <summary>
+/// The log on the console and in a file, each line time-stamped and marked [log], [warning] or [error].
+/// A file grown past 1 MB is kept as the previous log (".old") and a fresh one begins.
+/// </summary>
 public sealed class LogFile : IDisposable
 {
+    private const long MaxBytes = 1 << 20;
+
     private readonly StreamWriter? _file;
     private readonly Action<LogLevel, string> _sink;
 
@@ -13,6 +18,7 @@ public sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path))!);
+            if (File.Exists(path) && new FileInfo(path).Length > MaxBytes) File.Move(path, path + ".old", overwrite: true);
             var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
             _file = new StreamWriter(stream) { AutoFlush = true };
             Path = path;
@@ -32,6 +38,7 @@ public sealed class LogFile : IDisposable
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Log.Format(level, text)}";
         (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        // A full disk must not stop the game; the console still shows the line.
         try { _file?.WriteLine(line); }
         catch (IOException) { }
     }

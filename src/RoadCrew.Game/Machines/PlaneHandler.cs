@@ -1,3 +1,4 @@
+using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Parking;
@@ -144,7 +145,7 @@ public sealed class PlaneHandler : Component
         {
             animator?.ResetTrigger(TipTrigger);
             animator?.SetTrigger(BackTrigger);
-            if (v.Rocks != null) v.Rocks.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            if (v.Rocks != null) v.Rocks.Transform.LocalScale = Vector3.Zero;
         }
         if (Timer.instance != null) Timer.instance.isover = true;
         LookAtTargetController.instance?.IsActive(false);

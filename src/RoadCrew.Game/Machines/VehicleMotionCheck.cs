@@ -14,6 +14,9 @@ public sealed class VehicleMotionCheck : Component
     /// <summary>Speeds at or below this (units per second) count as standing.</summary>
     public const float MovingSpeed = 1f;
 
+    // One wait for every round, so the check allocates nothing while it runs.
+    private static readonly Wait Round = Wait.RealSeconds(Interval);
+
     private VehicleController? _controller;
     private Rigidbody? _body;
 
@@ -39,7 +42,7 @@ public sealed class VehicleMotionCheck : Component
     {
         while (true)
         {
-            yield return Wait.RealSeconds(Interval);
+            yield return Round;
             var chains = ChainHandler.instance;
             if (chains != null)
             {

@@ -53,6 +53,14 @@ public sealed class Level_Manager : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>P pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
+    public override void OnUpdate()
+    {
+        if (!Input.GetKeyDown(Key.P) || PausePenal == null) return;
+        if (PausePenal.ActiveSelf) Resume();
+        else if (CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true }) Pause();
+    }
+
     public void FailMission()
     {
         All_Controls?.SetActive(false);

@@ -24,7 +24,7 @@ public static class ConstructionTasksScene
 {
     /// <summary>Grass between the road's edge and the site fence.</summary>
     private const float Verge = 5f;
-    private const float ArrowHeight = 4.8f;
+    private const float ArrowHeight = 3.9f;
     private static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
 
     public static void Build(Scene scene)

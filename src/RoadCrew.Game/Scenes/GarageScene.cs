@@ -107,7 +107,7 @@ public sealed class GarageScene
             p.LookAt(lookAt);
             return p;
         }
-        var home = Place("Default", new Vector3(7.5f, 3.4f, 8.5f), new Vector3(0, 1.3f, 0));
+        var home = Place("Default", new Vector3(6.4f, 3.1f, 7.4f), new Vector3(-1.2f, 1.1f, 1.6f));
         var cam = new GameObject("GarageCamera");
         cam.Transform.Position = home.Position;
         cam.Transform.Rotation = home.Rotation;
@@ -121,7 +121,7 @@ public sealed class GarageScene
         _focus.Cam_Move = orbit;
         _focus.defaultPosition = home;
         _focus.RimPosition = Place("Rim", new Vector3(-3.6f, 1.1f, 3.3f), new Vector3(-1f, 0.7f, 1.2f));
-        _focus.BodyTexturePosition = Place("BodyTexture", new Vector3(5.2f, 2.8f, 2.6f), new Vector3(0, 1.6f, 0));
+        _focus.BodyTexturePosition = Place("BodyTexture", new Vector3(6.8f, 3.6f, 3.6f), new Vector3(0, 0.5f, 0));
         _focus.NamePlatePosition = Place("NamePlate", new Vector3(1.6f, 1.8f, -6.2f), new Vector3(0, 1.3f, -2.4f));
         _focus.SirenPosition = Place("Siren", new Vector3(2.4f, 5.2f, 3f), new Vector3(0, 3.1f, 0));
         _focus.PlayerBodytPosition = Place("PlayerTex", new Vector3(3.3f, 2.8f, 2.4f), new Vector3(0, 2.2f, 0));
@@ -154,7 +154,7 @@ public sealed class GarageScene
         Button(t, "DailyReward", "title.daily", column, new Vector2(330, 70), new Vector2(-40, -114), Go, () => _menu.EnableObject(_menu.DailyRewardPenal!));
         Button(t, "Shop", "title.shop", column, new Vector2(330, 70), new Vector2(-40, -196), Video, _menu.OnShopPanelclick);
 
-        var small = new Vector2(150, 48);
+        var small = new Vector2(136, 48);
         var row = new (string Name, string Key, Action Op)[]
         {
             ("RateUs", "title.rate", _menu.RateUs),
@@ -165,7 +165,7 @@ public sealed class GarageScene
             ("Quit", "title.quit", _menu.QuitGame),
         };
         for (int i = 0; i < row.Length; i++)
-            Button(t, row[i].Name, row[i].Key, BottomLeft, small, new Vector2(36 + i * 162, 28), Card, row[i].Op, 20);
+            Button(t, row[i].Name, row[i].Key, BottomLeft, small, new Vector2(36 + i * 146, 28), Card, row[i].Op, 20);
 
         var lights = Toggle(t, "NightMode", "title.night", BottomRight, new Vector2(-40, 28));
         lights.IsOn = Prefs.GetInt("NightMode") == 3;
@@ -224,8 +224,8 @@ public sealed class GarageScene
             var card = Box(main.Transform, cards[i].Name, Centre, new Vector2(280, 430), new Vector2(-450 + i * 300, -30), Card, 24);
             card.Outline = 2;
             Box(card.Transform, "Stripe", Top, new Vector2(280, 14), Vector2.Zero, cards[i].Colour, 6);
-            Label(card.Transform, "Title", cards[i].Key, 30, Color.White, Top, new Vector2(260, 80), new Vector2(0, -30));
-            Label(card.Transform, "Description", cards[i].DescKey, 19, Muted, Top, new Vector2(240, 130), new Vector2(0, -110));
+            Label(card.Transform, "Title", cards[i].Key, 30, Color.White, Top, new Vector2(260, 76), new Vector2(0, -24));
+            Label(card.Transform, "Description", cards[i].DescKey, 19, Muted, Top, new Vector2(240, 100), new Vector2(0, -102));
             cardTransforms[i] = card.Transform;
         }
         _menu.ParkingProgressionValue = ProgressFigure(cardTransforms[0]);
@@ -241,14 +241,14 @@ public sealed class GarageScene
 
         void ModeButtons(int card, Action levels, string secondKey, Action second)
         {
-            Button(cardTransforms[card], "Levels", "mode.levels", Bottom, new Vector2(230, 62), new Vector2(0, 96), Accent, levels, 26);
-            Button(cardTransforms[card], "More", secondKey, Bottom, new Vector2(230, 52), new Vector2(0, 28), Neutral, second, 21);
+            Button(cardTransforms[card], "Levels", "mode.levels", Bottom, new Vector2(230, 60), new Vector2(0, 86), Accent, levels, 26);
+            Button(cardTransforms[card], "More", secondKey, Bottom, new Vector2(230, 50), new Vector2(0, 24), Neutral, second, 21);
         }
         ModeButtons(0, () => ShowLadder(parking), "mode.challenges", _menu.OnStarterModeClick);
         ModeButtons(1, () => ShowLadder(ct), "mode.quick", _menu.OnArcadeModeClick);
         ModeButtons(2, () => ShowLadder(builder), "mode.challenges", _menu.OnAdvanceModeClick);
-        Button(cardTransforms[3], "Drive", "mode.drive", Bottom, new Vector2(230, 62), new Vector2(0, 96), Accent, _menu.OnFreeModeClick, 26);
-        Button(cardTransforms[3], "More", "mode.about", Bottom, new Vector2(230, 52), new Vector2(0, 28), Neutral, _menu.OnProModeClick, 21);
+        Button(cardTransforms[3], "Drive", "mode.drive", Bottom, new Vector2(230, 60), new Vector2(0, 86), Accent, _menu.OnFreeModeClick, 26);
+        Button(cardTransforms[3], "More", "mode.about", Bottom, new Vector2(230, 50), new Vector2(0, 24), Neutral, _menu.OnProModeClick, 21);
 
         modes.AddComponent<DisableMainUiCanvas>();
         parking.SetActive(false);
@@ -259,8 +259,8 @@ public sealed class GarageScene
 
     private static Text ProgressFigure(Transform card)
     {
-        Label(card, "ProgressCaption", "mode.progress", 18, Muted, Top, new Vector2(240, 30), new Vector2(0, -236));
-        return Plain(card, "ProgressValue", "0", 40, Accent, Top, new Vector2(240, 50), new Vector2(0, -268));
+        Label(card, "ProgressCaption", "mode.progress", 18, Muted, Top, new Vector2(240, 26), new Vector2(0, -204));
+        return Plain(card, "ProgressValue", "0", 40, Accent, Top, new Vector2(240, 46), new Vector2(0, -228));
     }
 
     private void ShowLadder(GameObject view)
@@ -295,7 +295,7 @@ public sealed class GarageScene
         var button = Ui.Button(parent, "Level" + level, (level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, new Vector2(150, 150), pos, Neutral, onClick);
         var number = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         number.FontSize = 56;
-        number.RectTransform.Place(Centre, new Vector2(140, 80), new Vector2(0, -6));
+        number.RectTransform.Place(Centre, new Vector2(140, 80), new Vector2(0, 8));
         Label(button.Transform, "Caption", "levels.level", 18, Muted, Top, new Vector2(140, 30), new Vector2(0, -10));
         var stripe = Box(button.Transform, "Stripe", Bottom, new Vector2(110, 8), new Vector2(0, 14), Accent, 4);
         stripe.RaycastTarget = false;
@@ -370,13 +370,18 @@ public sealed class GarageScene
         var panel = PanelScreen("LevelPanel", "challenges.parking", "challenges.hint", false);
         var t = panel.Transform;
         _levels.TotalCoins = CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28));
+        _menu.TotalCoin.Add(_levels.TotalCoins);
         var list = Screen(t, "ParkingList");
         _levels.LevelSelectMenu = list;
         _levels.LevelValueParking.AddRange(ParkingEntryPrices);
         for (int i = 0; i < ParkingEntryPrices.Length; i++)
         {
             int level = i;
-            var entry = PricedEntry(list.Transform, i, ParkingEntryPrices[i], () => _levels.SelectLevelparking(level));
+            var entry = PricedEntry(list.Transform, i, ParkingEntryPrices[i], () =>
+            {
+                _levels.SelectLevelparking(level);
+                _menu.updateCoinsText();
+            });
             _levels.LocksParking.Add(entry);
         }
         var (loading, card) = Dialog(t, "Loading2", new Vector2(560, 260), "loading.title");
@@ -398,7 +403,7 @@ public sealed class GarageScene
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
         Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () => _levels.SelectLevel(Prefs.GetInt("LevelID")));
         var list = Screen(t, "BuilderList");
-        var listBack = Ui.Panel(list.Transform, "Backing", new Color(12, 14, 20, 235));
+        var listBack = Ui.Panel(list.Transform, "Backing", new Color(24, 28, 36));
         listBack.RectTransform.Place(Centre, new Vector2(1000, 400), new Vector2(0, -40));
         listBack.CornerRadius = 26;
         Button(ready.Transform, "Choose", "challenges.other", Bottom, new Vector2(220, 70), new Vector2(120, 40), Neutral, () => list.SetActive(true));
@@ -407,7 +412,11 @@ public sealed class GarageScene
         for (int i = 0; i < BuilderEntryPrices.Length; i++)
         {
             int level = i;
-            _levels.Locks.Add(PricedEntry(list.Transform, i, BuilderEntryPrices[i], () => _levels.ChooseLevel(level, BuilderEntryPrices[level])));
+            _levels.Locks.Add(PricedEntry(list.Transform, i, BuilderEntryPrices[i], () =>
+            {
+                _levels.ChooseLevel(level, BuilderEntryPrices[level]);
+                _menu.updateCoinsText();
+            }));
         }
         return panel;
     }
@@ -424,7 +433,7 @@ public sealed class GarageScene
         var priceTag = Box(lockMark.Transform, "Price", Bottom, new Vector2(140, 40), new Vector2(0, 10), Ink, 20);
         Icon(priceTag.Transform, "Coin", MenuIcons.Coin, new Vector2(0f, 0.5f), new Vector2(28, 28), new Vector2(8, 0));
         Plain(priceTag.Transform, "Amount", price.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, Accent, new Vector2(1f, 0.5f), new Vector2(100, 36), new Vector2(-10, 0), TextAnchor.MiddleRight);
-        lockMark.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 22);
+        lockMark.Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, 56);
         return lockMark;
     }
 
@@ -432,9 +441,9 @@ public sealed class GarageScene
     {
         var panel = PanelScreen("LevelPanelArcade", "quick.title", "quick.hint", false);
         var t = panel.Transform;
-        Button(t, "ContinueParking", "quick.parking", Centre, new Vector2(420, 90), new Vector2(-230, -20), Go,
+        Button(t, "ContinueParking", "quick.parking", Centre, new Vector2(420, 90), new Vector2(-230, -20), Go, fontSize: 28, onClick:
             () => _quick.LoadParking(Math.Min(Prefs.GetInt(Progress.ParkingUnlock), ParkingLevelCount - 1)));
-        Button(t, "ContinueConstruction", "quick.ct", Centre, new Vector2(420, 90), new Vector2(230, -20), Accent,
+        Button(t, "ContinueConstruction", "quick.ct", Centre, new Vector2(420, 90), new Vector2(230, -20), Accent, fontSize: 28, onClick:
             () => _quick.LoadConstructionTasks(Math.Min(Prefs.GetInt(Progress.CTaskUnlock), ConstructionLevelCount - 1)));
         return panel;
     }
@@ -569,22 +578,25 @@ public sealed class GarageScene
         _focus.ResetToDefaultPosition();
     }
 
-    /// <summary>Paint i: its body texture swatch (click: preview it), price mark (child 1), lock mark (child 2) and colour dot (child 3).</summary>
+    /// <summary>Paint i: its body texture swatch (child 0; click: preview it), price mark (1), lock mark (2) and colour dot (3).</summary>
     private void PaintCard(Transform parent, int i)
     {
         int paint = i;
-        var card = Ui.Button(parent, "Paint" + i, "", new Vector2(0.1f + i * 0.2f, 0.5f), new Vector2(170, 170), Vector2.Zero, Color.White, () => _menu.ChangeTex(paint));
-        card.GetComponent<Image>()!.Texture = BodyPaints.Textures[i];
-        var name = card.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        name.Content = BodyPaints.TextureNames[i].ToUpperInvariant();
-        name.FontSize = 22;
-        name.RectTransform.Place(Top, new Vector2(160, 34), new Vector2(0, -6));
-        var price = Box(card.Transform, "Price", Bottom, new Vector2(120, 38), new Vector2(-18, 10), Ink, 19);
+        var card = Box(parent, "Paint" + i, Centre, new Vector2(170, 170), new Vector2(-400 + i * 200, 0), Card, 16);
+        card.Outline = 2;
+        card.GameObject.AddComponent<Button>().OnClick.AddListener(() => _menu.ChangeTex(paint));
+        var swatch = Box(card.Transform, "Swatch", Top, new Vector2(156, 118), new Vector2(0, -7), Color.White, 10);
+        swatch.Texture = BodyPaints.Textures[i];
+        swatch.RaycastTarget = false;
+        var band = Box(swatch.Transform, "Band", Top, new Vector2(156, 30), Vector2.Zero, new Color(10, 12, 16, 170), 8);
+        band.RaycastTarget = false;
+        Plain(band.Transform, "Name", BodyPaints.TextureNames[i].ToUpperInvariant(), 19, Color.White, Centre, new Vector2(150, 28), Vector2.Zero);
+        var price = Box(card.Transform, "Price", BottomLeft, new Vector2(108, 36), new Vector2(8, 8), Ink, 18);
         price.RaycastTarget = false;
-        Icon(price.Transform, "Coin", MenuIcons.Coin, new Vector2(0f, 0.5f), new Vector2(26, 26), new Vector2(8, 0));
-        Plain(price.Transform, "Amount", BodyPaints.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 22, Accent, new Vector2(1f, 0.5f), new Vector2(80, 34), new Vector2(-10, 0), TextAnchor.MiddleRight);
-        Icon(card.Transform, "Lock", MenuIcons.Padlock, TopRight, new Vector2(34, 34), new Vector2(-8, -40));
-        var dot = Ui.Button(card.Transform, "Colour", "", BottomRight, new Vector2(40, 40), new Vector2(-8, 8), BodyPaints.Colors[i], () => _menu.ChangeMaterial(paint));
+        Icon(price.Transform, "Coin", MenuIcons.Coin, new Vector2(0f, 0.5f), new Vector2(26, 26), new Vector2(6, 0));
+        Plain(price.Transform, "Amount", BodyPaints.Price.ToString(System.Globalization.CultureInfo.InvariantCulture), 21, Accent, new Vector2(1f, 0.5f), new Vector2(72, 34), new Vector2(-8, 0), TextAnchor.MiddleRight);
+        Icon(card.Transform, "Lock", MenuIcons.Padlock, TopRight, new Vector2(34, 34), new Vector2(-12, -40));
+        var dot = Ui.Button(card.Transform, "Colour", "", BottomRight, new Vector2(40, 40), new Vector2(-8, 6), BodyPaints.Colors[i], () => _menu.ChangeMaterial(paint));
         dot.GetComponent<Image>()!.CornerRadius = 20;
         dot.GetComponent<Image>()!.Outline = 3;
     }
@@ -685,11 +697,10 @@ public sealed class GarageScene
         return panel;
     }
 
-    /// <summary>The welcome banner over the garage, until the player first opens the mode selection.</summary>
+    /// <summary>The welcome hint on the title screen, until the player first opens the mode selection.</summary>
     private void BuildWelcome()
     {
-        var welcome = new GameObject("MainUiCanvas");
-        welcome.AddComponent<Canvas>().SortOrder = -1;
+        var welcome = Screen(_menu.MainScreenPanel!.Transform, "MainUiCanvas");
         var hint = Box(welcome.Transform, "Hint", Bottom, new Vector2(520, 48), new Vector2(-120, 100), new Color(12, 14, 20, 170), 24);
         hint.RaycastTarget = false;
         Label(hint.Transform, "Text", "welcome.drag", 22, Color.White, Centre, new Vector2(500, 44), Vector2.Zero);

@@ -40,7 +40,7 @@ public static class ParkingScene
         environment.SetActive(false);
         manager.AllEnvironment = environment;
 
-        int vehicle = Math.Clamp(Prefs.GetInt(VehicleKey), 0, ParkingMachines.Count - 1);
+        int vehicle = ParkingMachines.Valid(Prefs.GetInt(VehicleKey));
         var paint = ParkingMachines.CreateBodyPaint();
         BodyPaints.ApplyStored(paint, vehicle);
         var machine = ParkingMachines.Build(vehicle, null, paint);

@@ -121,15 +121,20 @@ public sealed class Transform
     /// <summary>Descendant by a slash-separated path of names, or null.</summary>
     public Transform? Find(string path)
     {
+        // Walks the path in place: animation clips look their parts up every frame.
         var t = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
-            foreach (var c in t._children) if (c.GameObject.Name == part) { next = c; break; }
+            foreach (var c in t._children) if (part.SequenceEqual(c.GameObject.Name)) { next = c; break; }
             if (next == null) return null;
             t = next;
+            if (slash < 0) return t;
+            rest = rest[(slash + 1)..];
         }
-        return t;
     }
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);

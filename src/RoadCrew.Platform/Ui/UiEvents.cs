@@ -113,8 +113,10 @@ public sealed class UiEvents
             layoutPoint = p;
             for (var t = hit.Transform; t != null; t = t.Parent)
             {
-                foreach (var comp in t.GameObject.Components)
-                    if (comp is Selectable or IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IDragHandler)
+                // Indexed, not foreach: this runs every frame and must not allocate an enumerator.
+                var comps = t.GameObject.Components;
+                for (int i = 0; i < comps.Count; i++)
+                    if (comps[i] is Selectable or IPointerDownHandler or IPointerUpHandler or IPointerClickHandler or IDragHandler)
                         return t.GameObject;
             }
             return null; // a plain graphic blocks what is under it

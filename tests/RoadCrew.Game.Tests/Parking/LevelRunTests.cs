@@ -43,6 +43,14 @@ public class LevelRunTests
         Assert.Equal(6, m.lvl);
     }
 
+    [Fact]
+    public void LeavingTheSceneLeavesNoManagerForTheNextScenesClockToCall()
+    {
+        var (engine, _, _) = OpenLevel(0);
+        engine.LoadSceneNow("Garage 1");
+        Assert.Null(Level_Manager.instance);
+    }
+
     [Theory]
     [InlineData(0, "100 150 250", 250)]
     [InlineData(3, "400 153 553", 553)]

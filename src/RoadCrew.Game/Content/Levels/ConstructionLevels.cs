@@ -54,44 +54,65 @@ public static class ConstructionLevels
 
         new ConstructionLevel(
             "Level 6: Pipe Trench", "Weave through the site and lay the pipes along the trench, then park.",
-            MachineKind.PipeCarrier, new(0, 0), 0, Straight(104),
-            new[] { Point(-4, 20), Point(4, 40), Work(-3, 58), Work(-3, 68), Work(-3, 78) }, new(5, 10),
-            new(4.5f, 94), new(-4.5f, 94), 0,
-            new[] { Barrier(4, 20, 90), Barrier(4, 23, 90), Barrier(-4, 40, 90), Barrier(-4, 43, 90), Cone(3.5f, 60), Cone(3.5f, 72) },
+            MachineKind.PipeCarrier, new(0, 0), 0, Straight(144),
+            new[] { Point(-4, 20), Point(4, 40), Point(-4, 60), Point(4, 80), Work(-3, 98), Work(-3, 108), Work(-3, 118) }, new(5, 10),
+            new(4.5f, 134), new(-4.5f, 134), 0,
+            new[]
+            {
+                Barrier(4, 20, 90), Barrier(4, 23, 90), Barrier(-4, 40, 90), Barrier(-4, 43, 90),
+                Barrier(4, 60, 90), Barrier(4, 63, 90), Barrier(-4, 80, 90), Barrier(-4, 83, 90),
+                Cone(3.5f, 100), Cone(3.5f, 112),
+            },
             IntroFlight: true),
 
         new ConstructionLevel(
             "Level 7: Footpath Slabs", "Take the bend and set the concrete slabs down on the footpath, then park.",
             MachineKind.SlabCarrier, new(0, 0), 0,
-            new[] { new RoadPiece(0, -14, 0, 72), new RoadPiece(-8, 64, 78, 64) },
-            new[] { Point(0, 30), Point(9, 59), Work(24, 64), Work(32, 64), Work(40, 64), Work(48, 64) }, new(6, 6),
-            new(64, 59.5f), new(64, 68.5f), 90,
-            new[] { Container(-5, 40, 0), Cabin(-4, 68, 90), Barrier(20, 70, 0), Barrier(36, 58, 0), Cone(28, 69), Cone(44, 69) },
+            new[] { new RoadPiece(0, -14, 0, 118), new RoadPiece(-8, 110, 78, 110) },
+            new[] { Point(0, 30), Point(-4, 55), Point(3, 80), Point(9, 104), Work(24, 110), Work(32, 110), Work(40, 110), Work(48, 110) }, new(6, 6),
+            new(64, 105.5f), new(64, 114.5f), 90,
+            new[] { Container(5.5f, 44, 0), Cabin(-5.5f, 100, 0), Barrier(20, 116, 0), Barrier(36, 104, 0), Cone(28, 115), Cone(44, 115), StonePile(-5, 20) },
             IntroFlight: true),
 
         new ConstructionLevel(
             "Level 8: Container Maze", "Weave past the site containers, tip the stones in the pit, then park.",
-            MachineKind.Dumper, new(0, 0), 0, Straight(100),
-            new[] { Point(-4, 18), Point(4, 36), Point(-3, 54), Work(0, 70) }, Plot,
-            new(4.5f, 88), new(-4.5f, 88), 0,
-            new[] { Container(4.6f, 17, 0), Container(-4.6f, 36, 0), Container(4.8f, 54, 0), StonePile(-6, 70), Cone(5.5f, 70) },
+            MachineKind.Dumper, new(0, 0), 0, Straight(138),
+            new[] { Point(-4, 18), Point(4, 36), Point(-3, 54), Point(4, 72), Point(-3, 90), Work(0, 108) }, Plot,
+            new(4.5f, 128), new(-4.5f, 128), 0,
+            new[]
+            {
+                Container(4.6f, 17, 0), Container(-4.6f, 36, 0), Container(4.8f, 54, 0), Container(-4.8f, 72, 0), Container(4.8f, 90, 0),
+                StonePile(-6, 108), Cone(5.5f, 108),
+            },
             IntroFlight: true),
 
         new ConstructionLevel(
             "Level 9: Yellow Edge Line", "Slalom through the cones and paint the yellow edge line, then park.",
-            MachineKind.LineVehicle, new(0, 0), 0, Straight(110),
-            new[] { Point(4, 16), Point(-4, 32), Point(3, 48), Work(-4.5f, 62), Work(-4.5f, 67), Work(-4.5f, 72), Work(-4.5f, 77), Work(-4.5f, 82) }, Strip,
-            new(4.5f, 100), new(-4.5f, 100), 0,
-            new[] { Cone(-3, 16), Cone(-5, 16), Cone(3, 32), Cone(5, 32), Cone(-3, 48), Cone(-5, 48), Cone(1, 62), Cone(1, 78) },
+            MachineKind.LineVehicle, new(0, 0), 0, Straight(144),
+            new[]
+            {
+                Point(4, 16), Point(-4, 32), Point(3, 48), Point(-3, 64), Point(3, 80),
+                Work(-4.5f, 96), Work(-4.5f, 101), Work(-4.5f, 106), Work(-4.5f, 111), Work(-4.5f, 116),
+            },
+            Strip, new(4.5f, 134), new(-4.5f, 134), 0,
+            new[]
+            {
+                Cone(-3, 16), Cone(-5, 16), Cone(3, 32), Cone(5, 32), Cone(-3, 48), Cone(-5, 48),
+                Cone(3, 64), Cone(5, 64), Cone(-3, 80), Cone(-5, 80), Cone(1, 96), Cone(1, 111),
+            },
             IntroFlight: true, YellowLine: true),
 
         new ConstructionLevel(
             "Level 10: Clear the Bend", "Follow the road round the bend and doze the plots flat, then park.",
             MachineKind.Bulldozer, new(0, 0), 0,
-            new[] { new RoadPiece(0, -14, 0, 64), new RoadPiece(-8, 56, 70, 56) },
-            new[] { Point(-3, 22), Point(3, 38), Point(10, 53), Work(22, 56), Work(30, 56), Work(38, 56) }, Plot,
-            new(56, 51.5f), new(56, 60.5f), 90,
-            new[] { Barrier(3.5f, 22, 90), Barrier(-3.5f, 38, 90), StonePile(-5, 66), StonePile(30, 64), Container(16, 47, 90), Cone(26, 49), Cone(34, 49) },
+            new[] { new RoadPiece(0, -14, 0, 96), new RoadPiece(-8, 88, 70, 88) },
+            new[] { Point(-3, 22), Point(3, 38), Point(-3, 54), Point(3, 70), Point(10, 85), Work(22, 88), Work(30, 88), Work(38, 88) }, Plot,
+            new(56, 83.5f), new(56, 92.5f), 90,
+            new[]
+            {
+                Barrier(3.5f, 22, 90), Barrier(-3.5f, 38, 90), Barrier(3.5f, 54, 90), Barrier(-3.5f, 70, 90),
+                Container(16, 79, 90), StonePile(-5, 98), StonePile(30, 96), Cone(26, 81), Cone(34, 81),
+            },
             IntroFlight: true),
     };
 

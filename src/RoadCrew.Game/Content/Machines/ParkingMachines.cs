@@ -97,7 +97,8 @@ public static class ParkingMachines
         return drive;
     }
 
-    private static int Valid(int vehicle)
+    /// <summary>The machine number itself when there is such a machine, else 0 with a warning.</summary>
+    public static int Valid(int vehicle)
     {
         if (vehicle is >= 0 and < Count) return vehicle;
         Log.Warning($"There is no parking machine {vehicle}; machine 0 is used. Choose 0, 1 or 2 in the garage.");

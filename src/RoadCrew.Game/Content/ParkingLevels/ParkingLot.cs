@@ -99,8 +99,8 @@ public static class ParkingLot
         spot.GameObject.AddComponent<Parking_Spot>().ParkingObj = spot.GameObject;
 
         // A floating arrow over the bay, seen from anywhere on the lot.
-        Part(spot, "Arrow", Shape.Cone, new(0, 5.2f, 0), new(1.4f, 1.6f, 1.4f), Arrow, new(180, 0, 0));
-        Part(spot, "ArrowStem", Shape.Cylinder, new(0, 6.6f, 0), new(0.5f, 1.4f, 0.5f), Arrow);
+        Part(spot, "Arrow", Shape.Cone, new(0, 4.6f, 0), new(1f, 1.1f, 1f), Arrow, new(180, 0, 0));
+        Part(spot, "ArrowStem", Shape.Cylinder, new(0, 5.6f, 0), new(0.36f, 0.9f, 0.36f), Arrow);
     }
 
     private static void Cone(Transform parent, Vector2 at)

@@ -30,7 +30,7 @@ internal static class CarrierModel
 
         var wheels = Wheels(root, 1.1f, 0.5f, 1.05f, 2.35f, -1.5f, -2.65f);
         return new MachineModel(new Vector3(0, 1.3f, 0), new Vector3(2.6f, 2.8f, 7.0f),
-            Bed: deck, TipAngle: -12f, Load: load, TurningParts: wheels.Children.ToArray(), EffectAt: new Vector3(0, 0.4f, -3.6f));
+            Bed: deck, TipAngle: -8f, Load: load, TurningParts: wheels.Children.ToArray(), EffectAt: new Vector3(0, 0.4f, -3.6f));
     }
 
     /// <summary>Five pipes, the top one first: a pyramid of three, two on top.</summary>

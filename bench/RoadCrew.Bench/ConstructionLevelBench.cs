@@ -1,0 +1,40 @@
+using System.Diagnostics;
+using RoadCrew.Game;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Bench;
+
+/// <summary>
+/// Headless frames of the heaviest Construction Tasks level (the slab bend: the largest site, four planes)
+/// while the autopilot drives it: past the intro flight, then through the guidance points, the slabs and into
+/// the parking area. Frames per second and managed bytes allocated per frame over the drive.
+/// </summary>
+public static class ConstructionLevelBench
+{
+    private const int HeaviestLevel = 6, WarmFrames = 480, Frames = 1200;
+
+    public static void Run()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
+        store.SetInt(Progress.LevelCT, HeaviestLevel);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
+        for (int i = 0; i < WarmFrames; i++) engine.Frame(1 / 60f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < Frames; i++) engine.Frame(1 / 60f);
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Console.WriteLine($"Construction Tasks level {HeaviestLevel}, autopilot driving ({engine.Physics.ColliderCount} colliders, {engine.ActiveScene!.AllComponents.Count} components)");
+        Console.WriteLine($"  {"frames/s",12} {"ms/frame",10} {"bytes/frame",12}");
+        Console.WriteLine($"  {Frames / watch.Elapsed.TotalSeconds,12:F0} {watch.Elapsed.TotalMilliseconds / Frames,10:F3} {(double)bytes / Frames,12:F1}");
+        Console.WriteLine();
+    }
+}

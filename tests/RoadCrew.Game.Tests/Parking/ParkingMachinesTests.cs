@@ -1,0 +1,60 @@
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Parking;
+
+public class ParkingMachinesTests
+{
+    private static Engine NewScene()
+    {
+        var engine = new Engine(new SceneList().Add("Empty", _ => { }), new MemoryPreferenceStore());
+        engine.LoadSceneNow("Empty");
+        return engine;
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void EachMachineHasTheNamedPartsAndItsBodyDrawsWithTheGivenPaint(int vehicle)
+    {
+        NewScene();
+        var paint = ParkingMachines.CreateBodyPaint();
+        var machine = ParkingMachines.Build(vehicle, null, paint);
+
+        foreach (var part in new[] { ParkingMachines.Body, ParkingMachines.Cab, ParkingMachines.Rim, ParkingMachines.NamePlate, ParkingMachines.Beacon, ParkingMachines.Driver, ParkingMachines.Helmet })
+            Assert.True(machine.Transform.Find(part) != null, $"machine {vehicle} lacks {part}");
+        var body = machine.Transform.Find(ParkingMachines.Body)!.GameObject.GetComponentsInChildren<MeshRenderer>();
+        Assert.NotEmpty(body);
+        Assert.All(body, r => Assert.Same(paint, r.Material));
+        Assert.Null(machine.GetComponent<Rigidbody>());
+    }
+
+    [Fact]
+    public void ADrivableMachineCarriesThePlayerTagOnItsBodyColliderAndTheMachinesHandleDifferently()
+    {
+        NewScene();
+        var controllers = Enumerable.Range(0, ParkingMachines.Count).Select(v =>
+        {
+            var machine = ParkingMachines.Build(v, null);
+            var drive = ParkingMachines.MakeDrivable(machine, v, null);
+            var hull = machine.GetComponent<BoxCollider>()!;
+            Assert.Equal("Player", hull.Tag);
+            Assert.False(hull.IsTrigger);
+            Assert.Equal(ParkingMachines.HullOf(v).Size, hull.Size);
+            Assert.NotNull(machine.GetComponent<Rigidbody>());
+            return drive;
+        }).ToList();
+        Assert.Equal(3, controllers.Select(c => (c.MaxSpeed, c.MinTurnRadius)).Distinct().Count());
+    }
+
+    [Fact]
+    public void AnUnknownMachineNumberBuildsTheFirstMachineWithAWarning()
+    {
+        NewScene();
+        Log.ClearHistory();
+        var machine = ParkingMachines.Build(7, null);
+        Assert.Equal(ParkingMachines.Build(0, null).Name, machine.Name);
+        Assert.Contains(Log.History, e => e.Level == LogLevel.Warning && e.Text.Contains("no parking machine 7"));
+    }
+}
