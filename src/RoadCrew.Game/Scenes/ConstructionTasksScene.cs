@@ -24,7 +24,9 @@ public static class ConstructionTasksScene
 {
     /// <summary>Grass between the road's edge and the site fence.</summary>
     private const float Verge = 5f;
-    private const float ArrowHeight = 3.9f;
+    private const float ArrowHeight = 4f;
+    private const float ChaseHeight = 6.5f;
+    private const float ChaseDistance = 10f;
     private static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
 
     public static void Build(Scene scene)
@@ -50,6 +52,9 @@ public static class ConstructionTasksScene
         var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
         driveCam.AddComponent<Camera>().FieldOfView = 60;
         var chase = driveCam.AddComponent<DriveCamera>();
+        // A little higher than a plain chase view, so the arrow over the machine and the work planes read from above.
+        chase.Height = ChaseHeight;
+        chase.Distance = ChaseDistance;
 
         var canvas = LevelHud.Canvas();
         var ui = canvas.Transform;
@@ -274,7 +279,7 @@ public static class ConstructionTasksScene
         var flight = intro.AddComponent<LerpCameraAnimation>();
         flight.waypoints.Add(Marker(machine, "IntroWaypoint1", new Vector3(18, 14, 34)));
         flight.waypoints.Add(Marker(machine, "IntroWaypoint2", new Vector3(12, 7, 8)));
-        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, 4.5f, -9));
+        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ChaseHeight, -ChaseDistance));
         flight.animSpeedd = 3f;
         flight.Target = machine;
         flight.driveCam = driveCam;

@@ -2,11 +2,11 @@ using System.Numerics;
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.ParkingLevels;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
-using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -33,7 +33,7 @@ public static class ParkingScene
         // Starts the video services here, and gives the scene its normal speed back after a restart from the pause menu.
         new GameObject("AdsManager").AddComponent<AdsScript>();
 
-        // The manager comes first so the level's layout (and the machine's start pose) is set before anything else starts.
+        // The manager starts before the other components, so the level's layout and the machine's start pose are in place first.
         var manager = new GameObject("LevelManager").AddComponent<Level_Manager>();
 
         var (environment, gate) = ParkingLot.BuildEnvironment();
@@ -78,6 +78,9 @@ public static class ParkingScene
 
         manager.All_Controls = LevelHud.DrivingControls(ui, drive);
         LevelHud.PauseButton(manager.All_Controls.Transform, manager.Pause);
+        // No driving (and no pausing) until the intro flight has handed over and the clock runs.
+        manager.All_Controls.SetActive(false);
+        manager.GameObject.AddComponent<ShowOnLevelStart>().target = manager.All_Controls;
         manager.PausePenal = LevelHud.PauseMenu(ui, manager.Resume, manager.Restart, manager.Home);
 
         var complete = LevelHud.CompletePanel(ui, manager.DoubleReward, manager.Next, manager.Restart, manager.Home);

@@ -27,8 +27,8 @@ public static class RouteProps
     public static GameObject Arrow(Transform parent, float height)
     {
         var arrow = Group(parent, "GuidanceArrow", new Vector3(0, height, 0));
-        Part(arrow, "Shaft", Shape.Cube, new Vector3(0, 0, -0.45f), new Vector3(0.42f, 0.18f, 1.3f), ArrowPaint);
-        Part(arrow, "Head", Shape.Cone, new Vector3(0, 0, 0.55f), new Vector3(1.1f, 0.9f, 0.25f), ArrowPaint, new Vector3(90, 0, 0));
+        Part(arrow, "Shaft", Shape.Cube, new Vector3(0, 0, -0.6f), new Vector3(0.55f, 0.2f, 1.6f), ArrowPaint);
+        Part(arrow, "Head", Shape.Cone, new Vector3(0, 0, 0.75f), new Vector3(1.5f, 1.1f, 0.3f), ArrowPaint, new Vector3(90, 0, 0));
         arrow.GameObject.AddComponent<LookAtTargetController>();
         return arrow.GameObject;
     }

@@ -195,10 +195,12 @@ public static class ParkingMachines
         public readonly Material Glass = GameMaterials.Glass;
         public readonly Material Gravel = GameMaterials.Rock;
         public readonly Material Vest = GameMaterials.SafetyOrange;
-        public readonly Material Skin = new("Skin", new Color(225, 180, 145));
-        public readonly Material Helmet = new("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
-        public readonly Material Plate = new("NamePlate", Color.White, PlateTexture()) { Unlit = true };
+        public readonly Material Skin = _skin ??= new("Skin", new Color(225, 180, 145));
+        public readonly Material Helmet = _helmet ??= new("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
+        public readonly Material Plate = _plate ??= new("NamePlate", Color.White, PlateTexture()) { Unlit = true };
     }
+
+    private static Material? _skin, _helmet, _plate;
 
     /// <summary>A white plate with a black rim and a row of dark letters.</summary>
     private static Texture2D PlateTexture() => new Texture2D("NamePlate", 64, 16) { Smooth = false, Repeat = false }.Fill((x, y) =>
