@@ -499,9 +499,14 @@ public sealed class GarageScene
         });
         _menu.GarageBackBtn = Button(c, "GarageBackBtn", "common.back", TopLeft, new Vector2(170, 60), new Vector2(28, -28), Neutral, () =>
         {
-            _menu.CarPanelBackButton();
-            panel.SetActive(false);
+            _menu.DisableObject(panel);
+            _menu.EnableObject(_menu.ModeSelection!);
         }).GameObject;
+        Button(c, "Home", "common.home", TopLeft, new Vector2(130, 60), new Vector2(212, -28), Card, () =>
+        {
+            _menu.CarPanelBackButton();
+            _menu.DisableObject(panel);
+        });
         panel.SetActive(false);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.ParkingLevels;
 using RoadCrew.Game.Hud;
@@ -32,6 +33,7 @@ public static class ParkingScene
 
         // Starts the video services here, and gives the scene its normal speed back after a restart from the pause menu.
         new GameObject("AdsManager").AddComponent<AdsScript>();
+        SceneAudio.Install();
 
         // The manager starts before the other components, so the level's layout and the machine's start pose are in place first.
         var manager = new GameObject("LevelManager").AddComponent<Level_Manager>();

@@ -297,6 +297,8 @@ public sealed class ScenarioRunner
 
     private void HoldKey(Key key, int frames)
     {
+        // A hold right after another of the same key: let one frame see it released, so this is a new press.
+        if (_engine.Input.GetKey(key)) RunFrames(1);
         _engine.Input.SetKey(key, true);
         try { RunFrames(frames); }
         finally { _engine.Input.SetKey(key, false); }

@@ -12,6 +12,7 @@ internal sealed class MenuFixture
 
     public MenuFixture(Action<MemoryPreferenceStore>? before = null, Services? services = null)
     {
+        MainMenuController.IsOpenMood = false;
         before?.Invoke(Prefs);
         Engine = GameApp.CreateEngine(Prefs, services);
         Enter();

@@ -19,6 +19,7 @@ public class ScenarioRunnerTests
         public List<GameObject> items = new();
         public int heldFrames;
         public int keyFrames;
+        public int keyPresses;
         public bool gasDown;
 
         public void Add(int n) => count += n;
@@ -31,6 +32,7 @@ public class ScenarioRunnerTests
         {
             if (gasDown) heldFrames++;
             if (Input.GetKey(Key.W)) keyFrames++;
+            if (Input.GetKeyDown(Key.W)) keyPresses++;
         }
     }
 
@@ -230,6 +232,15 @@ public class ScenarioRunnerTests
         var probe = engine.ActiveScene!.FindComponent<Probe>()!;
         Assert.False(probe.go!.IsPressed);
         Assert.Equal(30, probe.keyFrames);
+    }
+
+    [Fact]
+    public void TwoKeyStepsInARowAreTwoPresses()
+    {
+        var (engine, runner) = Create();
+        var result = runner.Run("boot\nframes 1\nkey W 0.2\nkey W 0.2", "twice.scenario");
+        Assert.True(result.Passed, result.Message);
+        Assert.Equal(2, engine.ActiveScene!.FindComponent<Probe>()!.keyPresses);
     }
 
     [Fact]

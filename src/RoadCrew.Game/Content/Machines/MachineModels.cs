@@ -1,3 +1,4 @@
+using RoadCrew.Game.Audio;
 using System.Numerics;
 using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
@@ -77,6 +78,7 @@ public static class MachineModels
         hull.Center = model.HullCenter;
         hull.Size = model.HullSize;
         Tune(root.AddComponent<VehicleController>(), kind);
+        EngineSound.AddTo(root);
         root.AddComponent<VehicleMotionCheck>();
 
         var change = new GameObject(Change, root.Transform) { Tag = PlaneHandler.VehicleTag };

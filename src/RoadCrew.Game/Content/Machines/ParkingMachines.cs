@@ -1,3 +1,4 @@
+using RoadCrew.Game.Audio;
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
@@ -79,6 +80,7 @@ public static class ParkingMachines
         hull.Size = Hulls[v].Size;
         var drive = machine.AddComponent<VehicleController>();
         drive.Controls = controls;
+        EngineSound.AddTo(machine);
         switch (v)
         {
             case 0: // nimble: short wheelbase, articulated steering
