@@ -26,8 +26,6 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
     private float _stuckTime;
     private float _backOffTime;
 
-    public bool IsOn => _on;
-
     public void SetAutopilot(bool on)
     {
         _on = on;

@@ -24,7 +24,6 @@ public static class ConstructionTasksScene
 {
     /// <summary>Grass between the road's edge and the site fence.</summary>
     private const float Verge = 5f;
-    private const float ArrowHeight = 4f;
     private const float ChaseHeight = 6.5f;
     private const float ChaseDistance = 10f;
     private static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
@@ -60,7 +59,7 @@ public static class ConstructionTasksScene
         var ui = canvas.Transform;
         var managers = new GameObject("LevelManagers");
         var timer = managers.AddComponent<Timer>();
-        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(Timer.ShortLimits[Math.Clamp(level, 0, Timer.ShortLimits.Length - 1)]));
+        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(LimitOf(level)));
 
         var outcome = managers.AddComponent<UIManager>();
         foreach (var each in ConstructionLevels.All)
@@ -109,6 +108,9 @@ public static class ConstructionTasksScene
         Log.Warning($"Construction Tasks has no level {level} (levels 0 to {ConstructionLevels.All.Count - 1}); the first level's site is built.");
         return ConstructionLevels.All[0];
     }
+
+    /// <summary>The level's time limit, for the texts shown before the clock runs.</summary>
+    private static int LimitOf(int level) => Timer.ShortLimits[Math.Clamp(level, 0, Timer.ShortLimits.Length - 1)];
 
     private static Vector3 Ground(Vector2 at) => new(at.X, 0, at.Y);
 
@@ -178,7 +180,7 @@ public static class ConstructionTasksScene
         task.totalPlanes = 0;
         task.isYellow = layout.YellowLine;
         machine.AddComponent<Set_Drive_Cam>().drive_cam = chase;
-        RouteProps.Arrow(machine.Transform, ArrowHeight);
+        RouteProps.Arrow(machine.Transform);
         return machine;
     }
 
@@ -257,8 +259,7 @@ public static class ConstructionTasksScene
     private static Button StartPanel(Transform ui, ConstructionLevel layout, int level)
     {
         StartUpPanel? startUp = null;
-        int limit = Timer.ShortLimits[Math.Clamp(level, 0, Timer.ShortLimits.Length - 1)];
-        string detail = MachineModels.NameOf(layout.Machine) + "  |  Time limit " + limit.ToString(CultureInfo.InvariantCulture) + " s";
+        string detail = MachineModels.NameOf(layout.Machine) + "  |  Time limit " + LimitOf(level).ToString(CultureInfo.InvariantCulture) + " s";
         var panel = LevelHud.StartPanel(ui, layout.Title, layout.Mission, detail, () => startUp?.Play());
         startUp = panel.AddComponent<StartUpPanel>();
         return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;

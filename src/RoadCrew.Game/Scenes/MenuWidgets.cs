@@ -99,14 +99,14 @@ internal static class MenuWidgets
     }
 
     /// <summary>A dark veil with a padlock over a control, blocking it while shown.</summary>
-    public static GameObject LockMark(Transform parent, string name = "Lock", float iconSize = 34)
+    public static GameObject LockMark(Transform parent)
     {
-        var veil = Ui.Panel(parent, name, new Color(10, 12, 16, 150));
+        var veil = Ui.Panel(parent, "Lock", new Color(10, 12, 16, 150));
         veil.RectTransform.Stretch();
         veil.CornerRadius = 16;
         var icon = Ui.Panel(veil.Transform, "Padlock", Color.White);
         icon.Texture = MenuIcons.Padlock;
-        icon.RectTransform.Place(Bottom, new Vector2(iconSize, iconSize), new Vector2(0, 20));
+        icon.RectTransform.Place(Bottom, new Vector2(34, 34), new Vector2(0, 20));
         return veil.GameObject;
     }
 

@@ -128,11 +128,11 @@ public static class LevelHud
         var score = ScoreLine(card, "Score", 140);
         var bonus = ScoreLine(card, "Bonus", 80);
         var total = ScoreLine(card, "Total", 20, Accent);
-        var video = BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -70), Video, doubleReward, 420);
+        BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -70), Video, doubleReward, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -124));
         NavRow(card, replay, mainMenu, next);
         panel.SetActive(false);
-        return new ResultPanel(panel, score, bonus, total, notice, video);
+        return new ResultPanel(panel, score, bonus, total, notice);
     }
 
     /// <summary>The failed panel with the skip-level video.</summary>
@@ -142,11 +142,11 @@ public static class LevelHud
         Title(card, "Time's Up!", Stop);
         var line = Ui.Label(card, "Message", "The job is not done. Try again or skip the level.", 26, Color.White);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(0, 80));
-        var video = BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
+        BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -64));
         NavRow(card, replay, mainMenu, null);
         panel.SetActive(false);
-        return new ResultPanel(panel, null, null, null, notice, video);
+        return new ResultPanel(panel, null, null, null, notice);
     }
 
     /// <summary>A black cover over everything that fades out each time it is shown (the intro flight's fade).</summary>
@@ -199,11 +199,10 @@ public static class LevelHud
         return value;
     }
 
-    private static Button BigButton(Transform card, string name, string caption, Vector2 offset, Color color, Action onClick, float width = 340)
+    private static void BigButton(Transform card, string name, string caption, Vector2 offset, Color color, Action onClick, float width = 340)
     {
         var button = Ui.Button(card, name, caption, new Vector2(0.5f, 0.5f), new Vector2(width, 72), offset, color, onClick);
         button.GetComponent<Image>()!.CornerRadius = 36;
-        return button;
     }
 
     private static GameObject Notice(Transform card, string name, Vector2 offset)

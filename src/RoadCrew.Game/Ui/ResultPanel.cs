@@ -9,5 +9,4 @@ namespace RoadCrew.Game.Hud;
 /// <param name="Bonus">Bonus value text (complete panel only).</param>
 /// <param name="Total">Total value text (complete panel only).</param>
 /// <param name="NoVideo">The notice shown when no video is available.</param>
-/// <param name="VideoButton">Double reward on the complete panel, skip level on the failed panel.</param>
-public sealed record ResultPanel(GameObject Panel, Text? Score, Text? Bonus, Text? Total, GameObject NoVideo, Button VideoButton);
+public sealed record ResultPanel(GameObject Panel, Text? Score, Text? Bonus, Text? Total, GameObject NoVideo);

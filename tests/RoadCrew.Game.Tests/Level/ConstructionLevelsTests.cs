@@ -25,6 +25,8 @@ public class ConstructionLevelsTests
         store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
         store.SetInt(Progress.LevelCT, level);
         store.SetInt(Progress.CTaskUnlock, level);
+        // Odd levels put the final parking area on its left-hand place (it follows the Builder level key).
+        store.SetInt(StringKeys.Key_Loop, level % 2 == 1 ? 7 : 0);
         var engine = GameApp.CreateEngine(store);
         engine.LoadSceneNow(GameScenes.ConstructionTasks);
         engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
@@ -41,7 +43,34 @@ public class ConstructionLevelsTests
         Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.CTaskUnlock));
         // The route went through every target, one per step, and ends at the final parking area.
         var route = DirectToParking.instance!;
-        Assert.Equal(ConstructionLevels.All[level].Route.Length, route.current);
-        Assert.Equal("ParkingArea", route.parkingDirection[route.current].Name);
+        var layout = ConstructionLevels.All[level];
+        Assert.Equal(layout.Route.Length, route.current);
+        var area = route.parkingDirection[route.current];
+        Assert.Equal("ParkingArea", area.Name);
+        var place = level % 2 == 1 ? layout.ParkingLeft : layout.ParkingRight;
+        Assert.Equal(place.X, area.Transform.Position.X, 0.01f);
+        Assert.Equal(place.Y, area.Transform.Position.Z, 0.01f);
+    }
+
+    [Fact]
+    public void TheSiteFenceStopsAMachineDrivenAtIt()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        engine.Frame(1 / 60f);
+        engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
+        var machine = GameObject.Find("PlayerMachine")!;
+        machine.Transform.Rotation = MathUtil.Yaw(90);
+        machine.GetComponent<Rigidbody>()!.ResetInterpolation();
+
+        engine.Input.SetKey(Key.W, true);
+        for (int i = 0; i < 8 * 60; i++) engine.Frame(1 / 60f);
+
+        // The road is 16 m wide with a 5 m verge: the fence stands 13 m out from the middle.
+        float x = machine.Transform.Position.X;
+        Assert.InRange(x, 6f, 13f);
+        Assert.True(machine.GetComponent<VehicleController>()!.Speed < 1f);
     }
 }

@@ -15,8 +15,8 @@ public class TimerTests
     public void PicksTheLimitOfTheModeAndLevel(GameMode mode, string levelKey, int level, int limit)
     {
         string key = levelKey == "Key_Loop" ? StringKeys.Key_Loop : levelKey;
-        using var level_ = new LevelFixture(mode, (key, level));
-        Assert.Equal(limit, level_.Timer.timer);
+        using var fixture = new LevelFixture(mode, (key, level));
+        Assert.Equal(limit, fixture.Timer.timer);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
 
@@ -206,6 +207,23 @@ public class GarageTests
         Assert.True(focus.Cam_Move.Enabled);
         f.Seconds(3);
         Assert.True(Vector3.Distance(cam.Position, focus.defaultPosition!.Position) < 1f);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void CloseViewPlacesFaceThePartsOfTheMachineOnShow(int vehicle)
+    {
+        var f = new MenuFixture();
+        var focus = f.Find<Upgrade_Focus>();
+        var machine = f.Menu.Vehicles[vehicle].Transform;
+        f.Find<CloseViewPlaces>().Frame(machine.GameObject);
+        foreach (var (place, part) in new[] { (focus.RimPosition!, ParkingMachines.Rim), (focus.SirenPosition!, ParkingMachines.Beacon), (focus.NamePlatePosition!, ParkingMachines.NamePlate) })
+        {
+            var toPart = machine.Find(part)!.Position - place.Position;
+            Assert.InRange(toPart.Length(), 1.5f, 4f);
+            Assert.True(Vector3.Dot(Vector3.Normalize(toPart), place.Forward) > 0.95f, part);
+        }
     }
 
     [Fact]

@@ -70,6 +70,18 @@ public class MenuPanelsTests
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void SoundSwitchedOffStaysOffInTheMenu()
+    {
+        var f = new MenuFixture(p => p.SetInt(StringKeys.Key_Loop_Sound, 0));
+        Assert.Equal(0f, f.Engine.Audio.MasterVolume);
+        Assert.True(f.Path("Canvas/MainScreenPanel/SoundOff").ActiveSelf);
+        f.Click("Canvas/MainScreenPanel/SoundOff");
+        Assert.Equal(1f, f.Engine.Audio.MasterVolume);
+        f.Enter();
+        Assert.Equal(1, f.Prefs.GetInt(StringKeys.Key_Loop_Sound));
+    }
+
     private static void Escape(MenuFixture f)
     {
         f.Engine.Input.SetKey(Key.Escape, true);

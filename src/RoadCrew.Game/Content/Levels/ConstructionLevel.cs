@@ -36,8 +36,4 @@ public sealed record ConstructionLevel(
     float ParkingYaw,
     Obstacle[] Obstacles,
     bool IntroFlight = false,
-    bool YellowLine = false)
-{
-    /// <summary>Number of work planes on the route.</summary>
-    public int WorkPlanes => Route.Count(s => s.Kind == StepKind.Work);
-}
+    bool YellowLine = false);

@@ -14,6 +14,11 @@ namespace RoadCrew.Game.Content.Levels;
 public static class RouteProps
 {
     public const string DirectPointTag = "DirectPoint";
+    /// <summary>
+    /// Route targets hang at the height of the arrow over the machine, so the arrow stays level while it turns
+    /// toward them and reads as pointing ahead, not down.
+    /// </summary>
+    public const float TargetHeight = 4f;
     public const string GateOpenState = "Gate Open";
 
     private static Material? _glow, _guide, _arrow, _blue;
@@ -24,11 +29,12 @@ public static class RouteProps
     private static Material ArrowPaint => _arrow ??= new Material("Arrow", new Color(60, 225, 110)) { Unlit = true };
 
     /// <summary>The guidance arrow, pointing along its +z, to hang over the machine.</summary>
-    public static GameObject Arrow(Transform parent, float height)
+    public static GameObject Arrow(Transform parent)
     {
-        var arrow = Group(parent, "GuidanceArrow", new Vector3(0, height, 0));
-        Part(arrow, "Shaft", Shape.Cube, new Vector3(0, 0, -0.6f), new Vector3(0.55f, 0.2f, 1.6f), ArrowPaint);
-        Part(arrow, "Head", Shape.Cone, new Vector3(0, 0, 0.75f), new Vector3(1.5f, 1.1f, 0.3f), ArrowPaint, new Vector3(90, 0, 0));
+        var arrow = Group(parent, "GuidanceArrow", new Vector3(0, TargetHeight, 0));
+        // A flat square turned on its corner makes a sharp head that reads from the chase camera.
+        Part(arrow, "Shaft", Shape.Cube, new Vector3(0, 0, -0.7f), new Vector3(0.55f, 0.22f, 1.8f), ArrowPaint);
+        Part(arrow, "Head", Shape.Cube, new Vector3(0, 0, 0.55f), new Vector3(1.2f, 0.22f, 1.2f), ArrowPaint, new Vector3(0, 45, 0));
         arrow.GameObject.AddComponent<LookAtTargetController>();
         return arrow.GameObject;
     }
@@ -36,9 +42,9 @@ public static class RouteProps
     /// <summary>A floating beacon over a work plane: the target the arrow points at.</summary>
     public static GameObject WorkMarker(Transform route, Vector2 at)
     {
-        var marker = Group(route, "WorkTarget", new Vector3(at.X, 0, at.Y));
-        Part(marker, "Chevron", Shape.Cone, new Vector3(0, 4.2f, 0), new Vector3(1.1f, 1.3f, 1.1f), Glow, new Vector3(180, 0, 0));
-        Part(marker, "Pole", Shape.Cylinder, new Vector3(0, 2.2f, 0), new Vector3(0.08f, 2.6f, 0.08f), Glow);
+        var marker = Group(route, "WorkTarget", new Vector3(at.X, TargetHeight, at.Y));
+        Part(marker, "Chevron", Shape.Cone, new Vector3(0, 0.3f, 0), new Vector3(1.1f, 1.3f, 1.1f), Glow, new Vector3(180, 0, 0));
+        Part(marker, "Pole", Shape.Cylinder, new Vector3(0, -1.8f, 0), new Vector3(0.08f, 2.6f, 0.08f), Glow);
         marker.GameObject.AddComponent<RouteMarker>();
         marker.GameObject.SetActive(false);
         return marker.GameObject;
@@ -50,14 +56,14 @@ public static class RouteProps
     /// </summary>
     public static GameObject GuidePoint(Transform route, Vector2 at, float yaw)
     {
-        var point = Group(route, "GuidePoint", new Vector3(at.X, 0, at.Y), new Vector3(0, yaw, 0));
+        var point = Group(route, "GuidePoint", new Vector3(at.X, TargetHeight, at.Y), new Vector3(0, yaw, 0));
         point.GameObject.Tag = DirectPointTag;
         foreach (float x in new[] { -3.2f, 3.2f })
-            Part(point, "Post", Shape.Cylinder, new Vector3(x, 1.2f, 0), new Vector3(0.22f, 2.4f, 0.22f), GuideGlow);
-        Part(point, "Chevron", Shape.Cone, new Vector3(0, 3.4f, 0), new Vector3(0.9f, 1.1f, 0.9f), GuideGlow, new Vector3(180, 0, 0));
+            Part(point, "Post", Shape.Cylinder, new Vector3(x, 1.2f - TargetHeight, 0), new Vector3(0.22f, 2.4f, 0.22f), GuideGlow);
+        Part(point, "Chevron", Shape.Cone, new Vector3(0, -0.6f, 0), new Vector3(0.9f, 1.1f, 0.9f), GuideGlow, new Vector3(180, 0, 0));
         var trigger = point.GameObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, 1.5f, 0);
+        trigger.Center = new Vector3(0, 1.5f - TargetHeight, 0);
         trigger.Size = new Vector3(6.4f, 3f, 5f);
         point.GameObject.SetActive(false);
         return point.GameObject;

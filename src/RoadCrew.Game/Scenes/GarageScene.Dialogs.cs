@@ -1,0 +1,149 @@
+using System.Globalization;
+using System.Numerics;
+using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using static RoadCrew.Game.Scenes.MenuWidgets;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>The menu scene's dialogs and overlays, and the steps of the back key.</summary>
+public sealed partial class GarageScene
+{
+    private void BuildDialogs()
+    {
+        var (watch, wCard) = Dialog(_canvas, "WatchVideoToGetCoinsPenal", new Vector2(620, 320), "video.title");
+        Label(wCard, "Body", "video.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 20));
+        Button(wCard, "Watch", "video.watch", Bottom, new Vector2(180, 66), new Vector2(-195, 30), Video, _levels.AdVidShow);
+        Button(wCard, "Shop", "title.shop", Bottom, new Vector2(180, 66), new Vector2(0, 30), Neutral, () =>
+        {
+            _levels.GotoShop(watch);
+            _menu.OnShopPanelclick();
+        });
+        Button(wCard, "Close", "common.close", Bottom, new Vector2(180, 66), new Vector2(195, 30), Neutral, () => _levels.CloseObject(watch));
+        watch.SetActive(false);
+        _menu.WatchVideoToGetCoinsPenal = watch;
+
+        var (shop, sCard) = Dialog(_canvas, "ShopPanel", new Vector2(620, 320), "shop.title");
+        Label(sCard, "Body", "shop.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 20));
+        Button(sCard, "Watch", "video.watch", Bottom, new Vector2(240, 66), new Vector2(-130, 30), Video, _levels.AdVidShow);
+        Button(sCard, "Close", "common.close", Bottom, new Vector2(240, 66), new Vector2(130, 30), Neutral, _menu.OnShopPanelBackclick);
+        shop.SetActive(false);
+        _menu.ShopPanel = shop;
+        _levels.Shop = shop;
+
+        var (noVideo, nCard) = Dialog(_canvas, "VideoNotAvailablePenal", new Vector2(520, 260), "novideo.title");
+        Label(nCard, "Body", "novideo.body", 24, Color.White, Centre, new Vector2(460, 60), new Vector2(0, 10));
+        Button(nCard, "Ok", "common.ok", Bottom, new Vector2(200, 64), new Vector2(0, 30), Accent, _levels.enablefalseVideoNotAvailableAfter);
+        noVideo.SetActive(false);
+        _levels.VideoNotAvailablePenal = noVideo;
+
+        var pop = Plain(_canvas, "GetCoinsAnim", "+" + LevelSelect.VideoCoins, 64, Accent, Centre, new Vector2(400, 90), new Vector2(0, 120));
+        pop.GameObject.AddComponent<UiPop>();
+        pop.GameObject.SetActive(false);
+        _levels.GetCoinsAnim = pop.GameObject;
+
+        var (rate, rCard) = Dialog(_canvas, "RateUsStartPenal", new Vector2(560, 280), "rate.title");
+        Label(rCard, "Body", "rate.body", 24, Color.White, Centre, new Vector2(500, 60), new Vector2(0, 10));
+        Button(rCard, "Rate", "rate.now", Bottom, new Vector2(200, 66), new Vector2(-120, 30), Accent, () =>
+        {
+            _menu.RateUs();
+            rate.SetActive(false);
+        });
+        Button(rCard, "Later", "rate.later", Bottom, new Vector2(200, 66), new Vector2(120, 30), Neutral, () => _menu.DisableObject(rate));
+        rate.SetActive(false);
+        _menu.RateUsStartPenal = rate;
+
+        _menu.DailyRewardPenal = DailyRewards();
+        _menu.LanguagePenal = LanguagePanel();
+
+        var loading = Ui.Panel(_canvas, "LoadingPanel", Ink);
+        loading.RectTransform.Stretch();
+        Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60));
+        Label(loading.Transform, "Text", "loading.garage", 28, Color.White, Centre, new Vector2(900, 50), new Vector2(0, -40));
+        for (int i = 0; i < 12; i++)
+            Box(loading.Transform, "Stripe", Centre, new Vector2(46, 14), new Vector2(-330 + i * 60, -110), i % 2 == 0 ? Accent : Neutral, 4);
+        loading.GameObject.SetActive(false);
+        _menu.LoadingPanel = loading.GameObject;
+    }
+
+    private GameObject DailyRewards()
+    {
+        var (panel, card) = Dialog(_canvas, "DailyRewardPenal", new Vector2(980, 400), "daily.title");
+        var rewards = panel.AddComponent<DailyRewardPanel>();
+        for (int d = 0; d < 7; d++)
+        {
+            var tile = Box(card, "Day" + (d + 1), Centre, new Vector2(118, 170), new Vector2(-402 + d * 134, 20), Neutral, 16);
+            var today = Box(tile.Transform, "Today", Centre, new Vector2(118, 170), Vector2.Zero, new Color(250, 196, 32, 90), 16);
+            today.Outline = 4;
+            rewards.DayToday.Add(today.GameObject);
+            Plain(tile.Transform, "Day", (d + 1).ToString(CultureInfo.InvariantCulture), 22, Muted, Top, new Vector2(110, 30), new Vector2(0, -8));
+            Icon(tile.Transform, "Coin", MenuIcons.Coin, Centre, new Vector2(54, 54), new Vector2(0, 8));
+            rewards.DayAmounts.Add(Plain(tile.Transform, "Amount", "0", 26, Color.White, Bottom, new Vector2(110, 36), new Vector2(0, 10)));
+            rewards.DayClaimed.Add(Icon(tile.Transform, "Claimed", MenuIcons.Tick, Centre, new Vector2(80, 80), new Vector2(0, 8)).GameObject);
+        }
+        rewards.Status = Plain(card, "Status", "", 22, Muted, Bottom, new Vector2(600, 34), new Vector2(0, 104));
+        rewards.ClaimButton = Button(card, "Claim", "daily.button", Bottom, new Vector2(220, 66), new Vector2(-120, 28), Go, rewards.Claim);
+        Button(card, "Close", "common.close", Bottom, new Vector2(220, 66), new Vector2(120, 28), Neutral, () => _menu.DisableObject(panel));
+        panel.SetActive(Engine.Current.Services.DailyRewards.CanClaim);
+        return panel;
+    }
+
+    private GameObject LanguagePanel()
+    {
+        var (panel, card) = Dialog(_canvas, "LanguagePenal", new Vector2(620, 300), "language.title");
+        var choice = panel.AddComponent<LanguageChoice>();
+        var languages = MenuTexts.LanguageNames;
+        for (int i = 0; i < languages.Count; i++)
+        {
+            var code = languages[i].Code;
+            var b = Button(card, "Language_" + code, "", Centre, new Vector2(170, 70), new Vector2((i - (languages.Count - 1) / 2f) * 190, -30), i == 0 ? Accent : Neutral, () => choice.SetLanguage(code));
+            b.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = languages[i].Name;
+        }
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The welcome hint on the title screen, until the player first opens the mode selection.</summary>
+    private void BuildWelcome()
+    {
+        var welcome = Screen(_menu.MainScreenPanel!.Transform, "MainUiCanvas");
+        var hint = Box(welcome.Transform, "Hint", Bottom, new Vector2(520, 48), new Vector2(-120, 100), new Color(12, 14, 20, 170), 24);
+        hint.RaycastTarget = false;
+        Label(hint.Transform, "Text", "welcome.drag", 22, Color.White, Centre, new Vector2(500, 44), Vector2.Zero);
+        var disable = _menu.ModeSelection!.GetComponent<DisableMainUiCanvas>()!;
+        disable.MainUiCanvas = welcome;
+        disable.DailyReward = _menu.DailyRewardPenal;
+    }
+
+    /// <summary>What the back key closes, topmost first.</summary>
+    private void RegisterBackSteps()
+    {
+        var m = _menu;
+        _nav.AddScreen(m.LanguagePenal!, () => m.LanguagePenal!.SetActive(false));
+        _nav.AddScreen(_levels.VideoNotAvailablePenal!, _levels.enablefalseVideoNotAvailableAfter);
+        _nav.AddScreen(m.ShopPanel!, m.OnShopPanelBackclick);
+        _nav.AddScreen(m.WatchVideoToGetCoinsPenal!, () => _levels.CloseObject(m.WatchVideoToGetCoinsPenal!));
+        _nav.AddScreen(m.DailyRewardPenal!, () => m.DailyRewardPenal!.SetActive(false));
+        _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
+        _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
+        var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
+        var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;
+        _nav.AddScreen(paintShop, () => ClosePaintShop(paintShop, choice));
+        _nav.AddScreen(m.CarSelectionPanel, () =>
+        {
+            m.CarSelectionPanel.SetActive(false);
+            m.ModeSelection!.SetActive(true);
+        });
+        _nav.AddScreen(_levels.Loading2!, () => { });
+        foreach (var panel in new[] { m.LevelPanel!, m.LevelPanelArcade!, m.LevelPenalAdvance!, m.LevelPenalPro! })
+            _nav.AddScreen(panel, () =>
+            {
+                panel.SetActive(false);
+                m.LevelPanelBackButton();
+            });
+        _nav.AddScreen(m.ModeSelection!, _nav.ModesBack);
+    }
+}

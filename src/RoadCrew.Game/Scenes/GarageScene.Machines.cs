@@ -1,0 +1,162 @@
+using System.Globalization;
+using System.Numerics;
+using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using static RoadCrew.Game.Scenes.MenuWidgets;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>The menu scene's machine choice and paint shop.</summary>
+public sealed partial class GarageScene
+{
+    private void BuildCarSelection()
+    {
+        var panel = Screen(_canvas, "CarSelectionPanel");
+        _menu.CarSelectionPanel = panel;
+        var t = panel.Transform;
+        _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
+
+        var choice = Screen(t, "Choice");
+        var c = choice.Transform;
+        Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
+        Button(c, "Prev", "", new Vector2(0f, 0.55f), new Vector2(90, 110), new Vector2(40, 0), Neutral, _menu.BackClick)
+            .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
+        Button(c, "Next", "", new Vector2(1f, 0.55f), new Vector2(90, 110), new Vector2(-40, 0), Neutral, _menu.NextClick)
+            .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
+
+        for (int v = 0; v < ParkingMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
+
+        LockBadge(c, "LockCar2", out var lock2);
+        LockBadge(c, "LockCar3", out var lock3);
+        _menu.LockCar2 = lock2;
+        _menu.LockCar3 = lock3;
+        _menu.PurchaseCar2Button = Button(c, "PurchaseCar2Button", "garage.unlock2", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, _menu.UnlockCar).GameObject;
+        _menu.PurchaseCar3Button = Button(c, "PurchaseCar3Button", "garage.unlock3", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, _menu.UnlockCar).GameObject;
+        foreach (var o in new[] { lock2, lock3, _menu.PurchaseCar2Button, _menu.PurchaseCar3Button }) o.SetActive(false);
+
+        Button(c, "Select", "garage.select", Bottom, new Vector2(300, 80), new Vector2(0, 36), Accent, () =>
+        {
+            _menu.SelectClick();
+            if (!panel.ActiveSelf) _menu.LoadNextScene();
+        }, 34);
+        var paint = PaintShop(t, choice);
+        Button(c, "Paint", "garage.paint", BottomRight, new Vector2(220, 72), new Vector2(-40, 40), Go, () =>
+        {
+            _menu.EnableVehicle(_menu.Counter - 1);
+            choice.SetActive(false);
+            paint.SetActive(true);
+            _places.Frame(_menu.Vehicles[_menu.Counter - 1]);
+            _focus.ButtonFocus(nameof(UpdateComponentType.BodyTexture));
+        });
+        _menu.GarageBackBtn = Button(c, "GarageBackBtn", "common.back", TopLeft, new Vector2(170, 60), new Vector2(28, -28), Neutral, () =>
+        {
+            _menu.DisableObject(panel);
+            _menu.EnableObject(_menu.ModeSelection!);
+        }).GameObject;
+        Button(c, "Home", "common.home", TopLeft, new Vector2(130, 60), new Vector2(212, -28), Card, () =>
+        {
+            _menu.CarPanelBackButton();
+            _menu.DisableObject(panel);
+        });
+        panel.SetActive(false);
+    }
+
+    /// <summary>Vehicle v's name and its speed, turning and power as rows of pips, at the bottom left.</summary>
+    private static GameObject HandlingPicture(Transform parent, int v)
+    {
+        var card = Box(parent, "Handling" + v, BottomLeft, new Vector2(360, 200), new Vector2(36, 36), Card, 22);
+        Plain(card.Transform, "Name", ParkingMachines.NameOf(v), 28, Accent, Top, new Vector2(330, 44), new Vector2(0, -14));
+        for (int row = 0; row < 3; row++)
+        {
+            Label(card.Transform, "Stat" + row, HandlingKeys[row], 20, Color.White, TopLeft, new Vector2(140, 34), new Vector2(18, -70 - row * 40), TextAnchor.MiddleLeft);
+            for (int pip = 0; pip < 5; pip++)
+            {
+                var on = pip < Handling[v][row];
+                var p = Box(card.Transform, "Pip", TopLeft, new Vector2(30, 18), new Vector2(166 + pip * 36, -78 - row * 40), on ? Accent : new Color(70, 76, 88), 6);
+                p.RaycastTarget = false;
+            }
+        }
+        card.GameObject.SetActive(v == 0);
+        return card.GameObject;
+    }
+
+    private static void LockBadge(Transform parent, string name, out GameObject badge)
+    {
+        var box = Box(parent, name, Top, new Vector2(250, 64), new Vector2(0, -104), new Color(10, 12, 16, 200), 32);
+        Icon(box.Transform, "Padlock", MenuIcons.Padlock, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(18, 0));
+        Label(box.Transform, "Text", "garage.locked", 26, Color.White, new Vector2(1f, 0.5f), new Vector2(170, 50), new Vector2(-16, 0));
+        badge = box.GameObject;
+    }
+
+    private GameObject PaintShop(Transform parent, GameObject choice)
+    {
+        var shop = Screen(parent, "PaintPanel");
+        var t = shop.Transform;
+        Label(t, "Header", "paint.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
+        Label(t, "Hint", "paint.hint", 20, Muted, Top, new Vector2(900, 36), new Vector2(0, -88));
+        for (int v = 0; v < ParkingMachines.Count; v++)
+        {
+            var buttons = Ui.Element(t, "VehicleTex" + v);
+            buttons.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(1000, 170), new Vector2(0, 116));
+            for (int i = 0; i < BodyPaints.Count; i++) PaintCard(buttons.Transform, i);
+            buttons.SetActive(false);
+            _menu.VehiclesTexBtn.Add(buttons);
+        }
+        var views = new (string Name, string Key, UpdateComponentType View)[]
+        {
+            ("Rim", "view.rim", UpdateComponentType.Rim), ("Body", "view.body", UpdateComponentType.BodyTexture),
+            ("Plate", "view.plate", UpdateComponentType.NamePlate), ("Beacon", "view.beacon", UpdateComponentType.Siren),
+            ("Driver", "view.driver", UpdateComponentType.PlayerTex), ("Helmet", "view.helmet", UpdateComponentType.HalmetTex),
+        };
+        for (int i = 0; i < views.Length; i++)
+        {
+            var view = views[i].View;
+            Button(t, "View" + views[i].Name, views[i].Key, new Vector2(0f, 0.5f), new Vector2(150, 50), new Vector2(28, 170 - i * 60), Card, () => _focus.ButtonFocus(view.ToString()), 20);
+        }
+        Button(t, "ViewAll", "view.all", new Vector2(0f, 0.5f), new Vector2(150, 50), new Vector2(28, 170 - views.Length * 60), Neutral, _focus.ResetToDefaultPosition, 20);
+        Button(t, "Done", "paint.done", TopLeft, new Vector2(170, 60), new Vector2(28, -28), Accent, () => ClosePaintShop(shop, choice));
+
+        var (confirm, card) = Dialog(t, "BuyConfirmPenal", new Vector2(560, 280), "paint.buy.title");
+        Label(card, "Body", "paint.buy.body", 24, Color.White, Centre, new Vector2(500, 60), new Vector2(0, 10));
+        Button(card, "Buy", "paint.buy", Bottom, new Vector2(200, 66), new Vector2(-120, 30), Accent, _menu.BuyTex);
+        Button(card, "Cancel", "common.cancel", Bottom, new Vector2(200, 66), new Vector2(120, 30), Neutral, _menu.ResetVehicleTex);
+        confirm.SetActive(false);
+        _menu.BuyConfirmPenal = confirm;
+        shop.SetActive(false);
+        return shop;
+    }
+
+    private void ClosePaintShop(GameObject shop, GameObject choice)
+    {
+        if (_menu.BuyConfirmPenal!.ActiveSelf) _menu.ResetVehicleTex();
+        shop.SetActive(false);
+        choice.SetActive(true);
+        _focus.ResetToDefaultPosition();
+    }
+
+    /// <summary>Paint i: its body texture swatch (child 0; click: preview it), price mark (1), lock mark (2) and colour dot (3).</summary>
+    private void PaintCard(Transform parent, int i)
+    {
+        int paint = i;
+        var card = Box(parent, "Paint" + i, Centre, new Vector2(170, 170), new Vector2(-400 + i * 200, 0), Card, 16);
+        card.Outline = 2;
+        card.GameObject.AddComponent<Button>().OnClick.AddListener(() => _menu.ChangeTex(paint));
+        var swatch = Box(card.Transform, "Swatch", Top, new Vector2(156, 118), new Vector2(0, -7), Color.White, 10);
+        swatch.Texture = BodyPaints.Textures[i];
+        swatch.RaycastTarget = false;
+        var band = Box(swatch.Transform, "Band", Top, new Vector2(156, 30), Vector2.Zero, new Color(10, 12, 16, 170), 8);
+        band.RaycastTarget = false;
+        Plain(band.Transform, "Name", BodyPaints.TextureNames[i].ToUpperInvariant(), 19, Color.White, Centre, new Vector2(150, 28), Vector2.Zero);
+        var price = Box(card.Transform, "Price", BottomLeft, new Vector2(108, 36), new Vector2(8, 8), Ink, 18);
+        price.RaycastTarget = false;
+        Icon(price.Transform, "Coin", MenuIcons.Coin, new Vector2(0f, 0.5f), new Vector2(26, 26), new Vector2(6, 0));
+        Plain(price.Transform, "Amount", BodyPaints.Price.ToString(CultureInfo.InvariantCulture), 21, Accent, new Vector2(1f, 0.5f), new Vector2(72, 34), new Vector2(-8, 0), TextAnchor.MiddleRight);
+        Icon(card.Transform, "Lock", MenuIcons.Padlock, TopRight, new Vector2(34, 34), new Vector2(-12, -40));
+        var dot = Ui.Button(card.Transform, "Colour", "", BottomRight, new Vector2(40, 40), new Vector2(-8, 6), BodyPaints.Colors[i], () => _menu.ChangeMaterial(paint));
+        dot.GetComponent<Image>()!.CornerRadius = 20;
+        dot.GetComponent<Image>()!.Outline = 3;
+    }
+}
