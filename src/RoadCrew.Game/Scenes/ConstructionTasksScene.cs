@@ -5,7 +5,6 @@ using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Content.Sounds;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
@@ -46,7 +45,7 @@ public static class ConstructionTasksScene
         var environment = BuildSite(layout);
         environment.SetActive(false);
         RoadTemplates.AddRegistry(new GameObject("RoadController"), environment);
-        SoundPlayer.Create(null, GameSounds.Spray, GameSounds.Unload);
+        SceneAudio.Install();
 
         var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
         driveCam.AddComponent<Camera>().FieldOfView = 60;
