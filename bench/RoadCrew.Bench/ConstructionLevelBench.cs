@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using RoadCrew.Game;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
@@ -24,17 +23,6 @@ public static class ConstructionLevelBench
         var engine = GameApp.CreateEngine(store);
         engine.LoadSceneNow(GameScenes.ConstructionTasks);
         engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
-        for (int i = 0; i < WarmFrames; i++) engine.Frame(1 / 60f);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) engine.Frame(1 / 60f);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine($"Construction Tasks level {HeaviestLevel}, autopilot driving ({engine.Physics.ColliderCount} colliders, {engine.ActiveScene!.AllComponents.Count} components)");
-        Console.WriteLine($"  {"frames/s",12} {"ms/frame",10} {"bytes/frame",12}");
-        Console.WriteLine($"  {Frames / watch.Elapsed.TotalSeconds,12:F0} {watch.Elapsed.TotalMilliseconds / Frames,10:F3} {(double)bytes / Frames,12:F1}");
-        Console.WriteLine();
+        FrameMeter.Measure(engine, $"Construction Tasks level {HeaviestLevel}, autopilot driving ({engine.Physics.ColliderCount} colliders, {engine.ActiveScene!.AllComponents.Count} components)", WarmFrames, Frames);
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using RoadCrew.Platform;
 
@@ -17,18 +16,7 @@ public static class FrameBench
     {
         var engine = new Engine(new SceneList().Add("Bench", Build), new MemoryPreferenceStore());
         engine.LoadSceneNow("Bench");
-        for (int i = 0; i < WarmFrames; i++) engine.Frame(1 / 60f);
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) engine.Frame(1 / 60f);
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Console.WriteLine("Headless frame, 1,000 active objects");
-        Console.WriteLine($"  {"frames/s",12} {"ms/frame",10} {"bytes/frame",12}");
-        Console.WriteLine($"  {Frames / watch.Elapsed.TotalSeconds,12:F0} {watch.Elapsed.TotalMilliseconds / Frames,10:F3} {(double)bytes / Frames,12:F1}");
-        Console.WriteLine();
+        FrameMeter.Measure(engine, "Headless frame, 1,000 active objects", WarmFrames, Frames);
     }
 
     private static void Build(Scene scene)
