@@ -23,12 +23,16 @@ public sealed class PauseManager : Component
         if (instance == this) instance = null;
     }
 
+    /// <summary>P or Escape pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
     public override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.P) || pausemenu == null) return;
+        if (!(Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) || pausemenu == null) return;
         if (pausemenu.ActiveSelf) Resume();
-        else Pausepanel();
+        else if (!ResultShown()) Pausepanel();
     }
+
+    private static bool ResultShown() =>
+        UIManager.instance is { } ui && (ui.levelcompleteplane is { ActiveSelf: true } || ui.levelfaildplane is { ActiveSelf: true });
 
     public void Pausepanel()
     {

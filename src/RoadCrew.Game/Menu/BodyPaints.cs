@@ -26,8 +26,6 @@ public static class BodyPaints
         new(0, 255, 255),
     };
 
-    public static readonly string[] TextureNames = { "Factory", "Hazard", "Camo", "Checker", "Rivets" };
-
     public static string PaintKey(int vehicle) => "VehiclePaint" + vehicle;
     public static string ColorKey(int vehicle) => "VehicleColor" + vehicle;
     /// <summary>Ownership of paint i of vehicle v (body texture and colour of the same number share it).</summary>

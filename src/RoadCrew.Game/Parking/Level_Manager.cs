@@ -53,12 +53,15 @@ public sealed class Level_Manager : Component
         if (instance == this) instance = null;
     }
 
-    /// <summary>P pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
+    /// <summary>
+    /// P or Escape pauses and resumes on the desktop while the level runs: not during the intro flight, whose
+    /// controls a resume would show too early, and not over a result panel.
+    /// </summary>
     public override void OnUpdate()
     {
-        if (!Input.GetKeyDown(Key.P) || PausePenal == null) return;
+        if (!(Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) || PausePenal == null) return;
         if (PausePenal.ActiveSelf) Resume();
-        else if (CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true }) Pause();
+        else if (All_Controls is not { ActiveSelf: false } && CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true }) Pause();
     }
 
     public void FailMission()

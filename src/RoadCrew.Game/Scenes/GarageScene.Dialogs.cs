@@ -56,6 +56,13 @@ public sealed partial class GarageScene
         rate.SetActive(false);
         _menu.RateUsStartPenal = rate;
 
+        // What the keys and the mouse do, opened from the title's Controls button.
+        var (help, hCard) = Dialog(_canvas, "ControlsPenal", new Vector2(680, 460), "controls.title");
+        Label(hCard, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 280), new Vector2(0, 10));
+        Button(hCard, "Close", "common.close", Bottom, new Vector2(200, 64), new Vector2(0, 26), Accent, () => help.SetActive(false));
+        help.SetActive(false);
+        _controlsHelp = help;
+
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
 
@@ -128,6 +135,7 @@ public sealed partial class GarageScene
         _nav.AddScreen(m.WatchVideoToGetCoinsPenal!, () => _levels.CloseObject(m.WatchVideoToGetCoinsPenal!));
         _nav.AddScreen(m.DailyRewardPenal!, () => m.DailyRewardPenal!.SetActive(false));
         _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
+        _nav.AddScreen(_controlsHelp, () => _controlsHelp.SetActive(false));
         _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
         var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
         var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;

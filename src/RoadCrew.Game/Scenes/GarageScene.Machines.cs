@@ -96,11 +96,15 @@ public sealed partial class GarageScene
         var shop = Screen(parent, "PaintPanel");
         var t = shop.Transform;
         Label(t, "Header", "paint.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
-        Label(t, "Hint", "paint.hint", 20, Muted, Top, new Vector2(900, 36), new Vector2(0, -88));
+        // The hint sits over the 3D machine, so it gets a dark backing to stay readable.
+        var hintBack = Box(t, "HintBack", Top, new Vector2(860, 38), new Vector2(0, -87), new Color(12, 14, 20, 180), 19);
+        hintBack.RaycastTarget = false;
+        Label(t, "Hint", "paint.hint", 20, Color.White, Top, new Vector2(900, 36), new Vector2(0, -88));
         for (int v = 0; v < ParkingMachines.Count; v++)
         {
             var buttons = Ui.Element(t, "VehicleTex" + v);
-            buttons.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(1000, 170), new Vector2(0, 116));
+            // A little right of centre, so the first card clears the column of view buttons.
+            buttons.GetComponent<RectTransform>()!.Place(Bottom, new Vector2(1000, 170), new Vector2(40, 116));
             for (int i = 0; i < BodyPaints.Count; i++) PaintCard(buttons.Transform, i);
             buttons.SetActive(false);
             _menu.VehiclesTexBtn.Add(buttons);
@@ -149,7 +153,7 @@ public sealed partial class GarageScene
         swatch.RaycastTarget = false;
         var band = Box(swatch.Transform, "Band", Top, new Vector2(156, 30), Vector2.Zero, new Color(10, 12, 16, 170), 8);
         band.RaycastTarget = false;
-        Plain(band.Transform, "Name", BodyPaints.TextureNames[i].ToUpperInvariant(), 19, Color.White, Centre, new Vector2(150, 28), Vector2.Zero);
+        Label(band.Transform, "Name", "paint.name" + i, 19, Color.White, Centre, new Vector2(150, 28), Vector2.Zero);
         var price = Box(card.Transform, "Price", BottomLeft, new Vector2(108, 36), new Vector2(8, 8), Ink, 18);
         price.RaycastTarget = false;
         Icon(price.Transform, "Coin", MenuIcons.Coin, new Vector2(0f, 0.5f), new Vector2(26, 26), new Vector2(6, 0));

@@ -42,7 +42,11 @@ public sealed partial class GarageScene
             ("MoreGames", "title.more", _menu.MoreGames),
             ("Privacy", "title.privacy", _menu.ClickPrivacy),
             ("Language", "title.language", () => _menu.EnableObject(_menu.LanguagePenal!)),
-            ("Controller", "title.controls", _menu.MainContrller),
+            ("Controller", "title.controls", () =>
+            {
+                _menu.MainContrller();
+                _controlsHelp.SetActive(true);
+            }),
             ("Quit", "title.quit", _menu.QuitGame),
         };
         for (int i = 0; i < row.Length; i++)
@@ -53,7 +57,7 @@ public sealed partial class GarageScene
         lights.OnValueChanged.AddListener(on =>
         {
             _levels.SetNightMode();
-            if (SceneManager.ActiveScene is { } scene) scene.Environment.Ambient = on ? 0.3f : 0.55f;
+            if (SceneManager.ActiveScene is { } scene) LightGarage(scene.Environment, on);
         });
         _levels.nightMode = lights;
 

@@ -34,6 +34,7 @@ public sealed partial class GarageScene
     private Upgrade_Focus _focus = null!;
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
+    private GameObject _controlsHelp = null!;
 
     private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav)
     {
@@ -50,8 +51,7 @@ public sealed partial class GarageScene
         scene.Environment.FogColor = new Color(40, 46, 56);
         scene.Environment.FogDensity = 0.002f;
         scene.Environment.GroundColor = null;
-        scene.Environment.Ambient = 0.55f;
-        scene.Environment.LightDirection = Vector3.Normalize(new Vector3(-0.3f, -1f, -0.45f));
+        LightGarage(scene.Environment, Prefs.GetInt("NightMode") == 3);
 
         SceneAudio.Install();
         var controllers = new GameObject("MenuSystem");
@@ -61,6 +61,16 @@ public sealed partial class GarageScene
         var quick = new GameObject("MenuManager", controllers.Transform).AddComponent<MenuManager>();
         nav.menu = menu;
         new GarageScene(menu, levels, quick, nav).BuildAll();
+    }
+
+    /// <summary>
+    /// The hall's light: the high daylight, or with the night lights on a low lamp light that leaves the floor
+    /// and the roofs in half dark. The shader mixes sky and sun light, so a lower ambient alone would not dim it.
+    /// </summary>
+    private static void LightGarage(SceneEnvironment environment, bool night)
+    {
+        environment.Ambient = night ? 0.3f : 0.55f;
+        environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.5f, -0.3f, -0.6f) : new Vector3(-0.3f, -1f, -0.45f));
     }
 
     private void BuildAll()

@@ -65,6 +65,8 @@ public static class LevelHud
         inner.RectTransform.Stretch(16);
         inner.CornerRadius = 59;
         inner.RaycastTarget = false;
+        // The caption sits over the machine, so it gets a dark backing to stay readable.
+        Pill(fill.Transform, "CaptionBack", new Vector2(0.5f, 0f), new Vector2(230, 40), new Vector2(0, -46));
         var label = Ui.Label(fill.Transform, "Caption", caption, 24, Color.White);
         label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 40), new Vector2(0, -46));
         fill.GameObject.SetActive(false);

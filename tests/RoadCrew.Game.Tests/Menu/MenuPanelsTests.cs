@@ -119,6 +119,33 @@ public class MenuPanelsTests
     }
 
     [Fact]
+    public void ControlsButtonShowsTheKeysAndBackClosesThemWithoutTheExitPanel()
+    {
+        var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        f.Menu.DailyRewardPenal!.SetActive(false);
+        var help = f.Path("Canvas/ControlsPenal");
+        Assert.False(help.ActiveSelf);
+        f.Click("Canvas/MainScreenPanel/Controller");
+        Assert.True(help.ActiveSelf);
+        Assert.Equal(1, f.Menu.ControllerType);
+        Escape(f);
+        Assert.False(help.ActiveSelf);
+        Assert.False(f.Find<Exit_Control>().exit_Panel!.ActiveSelf);
+    }
+
+    [Fact]
+    public void NightLightsKeptOnAreStillOnWhenTheMenuOpensAgain()
+    {
+        var f = new MenuFixture(p => p.SetInt("NightMode", 3));
+        var env = f.Engine.ActiveScene!.Environment;
+        var night = (env.Ambient, env.LightDirection);
+        f.Click("Canvas/MainScreenPanel/NightMode");
+        Assert.NotEqual(night, (env.Ambient, env.LightDirection));
+        f.Click("Canvas/MainScreenPanel/NightMode");
+        Assert.Equal(night, (env.Ambient, env.LightDirection));
+    }
+
+    [Fact]
     public void SelectButtonStartsTheChosenLevelWithAnOpenMachineOnly()
     {
         var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
