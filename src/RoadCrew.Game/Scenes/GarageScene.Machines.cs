@@ -40,7 +40,9 @@ public sealed partial class GarageScene
         Button(c, "Select", "garage.select", Bottom, new Vector2(300, 80), new Vector2(0, 36), Accent, () =>
         {
             _menu.SelectClick();
-            if (!panel.ActiveSelf) _menu.LoadNextScene();
+            if (panel.ActiveSelf) return;
+            _menu.LoadNextScene();
+            if (_menu.LoadSceneString.Length > 0) SayWhenMissing(_menu.LoadSceneString);
         }, 34);
         var paint = PaintShop(t, choice);
         Button(c, "Paint", "garage.paint", BottomRight, new Vector2(220, 72), new Vector2(-40, 40), Go, () =>
