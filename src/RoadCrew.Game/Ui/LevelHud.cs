@@ -132,6 +132,9 @@ public static class LevelHud
         var total = ScoreLine(card, "Total", 20, Accent);
         BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -70), Video, doubleReward, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -124));
+        var balance = Ui.Label(card, "Coins", "", 26, new Color(200, 208, 218));
+        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 36), new Vector2(0, -172));
+        balance.GameObject.AddComponent<CoinBalanceText>().text = balance;
         NavRow(card, replay, mainMenu, next);
         panel.SetActive(false);
         return new ResultPanel(panel, score, bonus, total, notice);
