@@ -26,10 +26,13 @@ public sealed class PauseManager : Component
     /// <summary>P or Escape pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
     public override void OnUpdate()
     {
-        if (!(Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) || pausemenu == null) return;
+        if (!PauseKeyPressed || pausemenu == null) return;
         if (pausemenu.ActiveSelf) Resume();
         else if (!ResultShown()) Pausepanel();
     }
+
+    /// <summary>The desktop's pause keys, shared by both kinds of level.</summary>
+    public static bool PauseKeyPressed => Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape);
 
     private static bool ResultShown() =>
         UIManager.instance is { } ui && (ui.levelcompleteplane is { ActiveSelf: true } || ui.levelfaildplane is { ActiveSelf: true });

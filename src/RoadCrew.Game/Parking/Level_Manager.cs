@@ -1,3 +1,4 @@
+using RoadCrew.Game.Level;
 using System.Globalization;
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Scenes;
@@ -59,7 +60,7 @@ public sealed class Level_Manager : Component
     /// </summary>
     public override void OnUpdate()
     {
-        if (!(Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)) || PausePenal == null) return;
+        if (!PauseManager.PauseKeyPressed || PausePenal == null) return;
         if (PausePenal.ActiveSelf) Resume();
         else if (All_Controls is not { ActiveSelf: false } && CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true }) Pause();
     }
