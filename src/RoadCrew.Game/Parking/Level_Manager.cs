@@ -1,6 +1,6 @@
-using RoadCrew.Game.Level;
 using System.Globalization;
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
