@@ -59,7 +59,7 @@ public class AdsScriptTests
             Frames(40);
             CloseClip();
         }
-        Assert.Equal(2000, _prefs.GetInt(AdsScript.RewardKey));
+        Assert.Equal(2000, _prefs.GetInt(Progress.AdRewardCoins));
         Assert.Equal(50, _prefs.GetInt(Progress.TotalCoins));
         Assert.Equal(2, Log.History.Count(l => l.Text == "Congratulation You Recevie 1000 Coins"));
         Assert.Contains(Log.History, l => l.Text == "HandleRewardedAdRewarded event received for 10 coins");
