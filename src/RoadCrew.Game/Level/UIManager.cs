@@ -70,12 +70,10 @@ public sealed class UIManager : Component
 
     public void CalculateScoreBuilder(int multiplier) => PayScore(Prefs.GetInt(StringKeys.Key_Loop), multiplier);
 
-    /// <summary>Score L×100+100, bonus L+150, total multiplier×(score+bonus): shown on the panel and paid.</summary>
+    /// <summary>The level's pay (<see cref="Progress.PayOf"/>): shown on the panel and paid.</summary>
     private void PayScore(int level, int multiplier)
     {
-        int score = level * 100 + 100;
-        int bonus = level + 150;
-        int total = multiplier * (score + bonus);
+        var (score, bonus, total) = Progress.PayOf(level, multiplier);
         if (LcScoreText != null) LcScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
         if (LCBonusText != null) LCBonusText.Content = bonus.ToString(CultureInfo.InvariantCulture);
         if (TotalScore != null) TotalScore.Content = total.ToString(CultureInfo.InvariantCulture);

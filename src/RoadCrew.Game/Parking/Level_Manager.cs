@@ -73,10 +73,7 @@ public sealed class Level_Manager : Component
 
     public void CalculateScore(int Multiplier)
     {
-        int level = Prefs.GetInt(Progress.LevelP);
-        int score = level * 100 + 100;
-        int bonus = level + 150;
-        int total = Multiplier * (score + bonus);
+        var (score, bonus, total) = Progress.PayOf(Prefs.GetInt(Progress.LevelP), Multiplier);
         SetText(LcScoreText, score);
         SetText(LCBonusText, bonus);
         SetText(TotalScore, total);
@@ -147,7 +144,7 @@ public sealed class Level_Manager : Component
         return true;
     }
 
-    private static void SetText(Text? text, int value)
+    private static void SetText(Text? text, long value)
     {
         if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
     }

@@ -244,7 +244,7 @@ public sealed class Scene
     }
 
     private static void ReportHookFailure(Component c, string hook, Exception e) =>
-        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder.\n{e.StackTrace}");
+        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder.", e);
 
     private static Hooks HooksOf(Type t)
     {

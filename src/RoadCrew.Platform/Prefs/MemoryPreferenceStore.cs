@@ -2,8 +2,8 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// The store's values in memory. A read of a key stored with another kind (or of a float that is no
-/// number) returns the default, so a value of the wrong type never breaks a read; the first such read of
-/// a key says so in the log.
+/// number) returns the default, so a value of the wrong type never breaks a read; the first read of a key
+/// of another kind says so in the log.
 /// </summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
@@ -14,7 +14,7 @@ public class MemoryPreferenceStore : IPreferenceStore
         Read(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Read(key, PrefKind.Float, out var v) && float.IsFinite(v.Float) ? v.Float : Unreadable(key, v, defaultValue);
+        Read(key, PrefKind.Float, out var v) && float.IsFinite(v.Float) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
         Read(key, PrefKind.String, out var v) ? v.Text ?? defaultValue : defaultValue;
@@ -26,12 +26,6 @@ public class MemoryPreferenceStore : IPreferenceStore
         if (value.Kind == kind) return true;
         Report(key, $"holds {value.Kind.ToString().ToLowerInvariant()} {value}, not {(kind == PrefKind.Int ? "an int" : "a " + kind.ToString().ToLowerInvariant())}");
         return false;
-    }
-
-    private float Unreadable(string key, PrefValue value, float defaultValue)
-    {
-        if (value.Kind == PrefKind.Float) Report(key, $"holds {value}, which is no number");
-        return defaultValue;
     }
 
     private void Report(string key, string what)
