@@ -67,7 +67,7 @@ public sealed class AdsScriptTests : IDisposable
             Frames(40);
             CloseClip();
         }
-        Assert.Equal(2000, _prefs.GetInt(AdsScript.RewardKey));
+        Assert.Equal(2000, _prefs.GetInt(Progress.AdRewardCoins));
         Assert.Equal(50, _prefs.GetInt(Progress.TotalCoins));
         Assert.Equal(2, _log.Lines.Count(l => l.Text == "Congratulation You Recevie 1000 Coins"));
         Assert.Contains(_log.Lines, l => l.Text == "HandleRewardedAdRewarded event received for 10 coins");

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Menu;
@@ -107,7 +108,7 @@ public class GarageTests
         m.BuyTex();
         Assert.Equal(0, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(1, f.Prefs.GetInt("Vehicle1Tex3"));
-        Assert.Equal(3, f.Prefs.GetInt(BodyPaints.PaintKey(1)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(1)));
         var card = m.VehiclesTexBtn[1].Transform.GetChild(3);
         Assert.False(card.GetChild(1).GameObject.ActiveSelf);
         Assert.False(card.GetChild(2).GameObject.ActiveSelf);
@@ -133,7 +134,7 @@ public class GarageTests
         m.ResetVehicleTex();
         Assert.Same(BodyPaints.Textures[0], body.MainTexture);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt(BodyPaints.PaintKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
     }
 
     [Fact]
@@ -150,10 +151,10 @@ public class GarageTests
         m.BuyTex();
         Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(before, body.Color);
-        Assert.Equal(0, f.Prefs.GetInt(BodyPaints.PaintKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
         m.ChangeMaterial(3);
         Assert.Equal(new Color(255, 0, 0), body.Color);
-        Assert.Equal(3, f.Prefs.GetInt(BodyPaints.ColorKey(0)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.ColorKey(0)));
     }
 
     [Fact]
@@ -161,8 +162,8 @@ public class GarageTests
     {
         using var f = new MenuFixture(p =>
         {
-            p.SetInt(BodyPaints.PaintKey(1), 4);
-            p.SetInt(BodyPaints.ColorKey(1), 1);
+            p.SetInt(Progress.PaintKey(1), 4);
+            p.SetInt(Progress.ColorKey(1), 1);
         });
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         Assert.Same(BodyPaints.Textures[0], body.MainTexture);

@@ -5,7 +5,7 @@ using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
 
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 /// <summary>
 /// Turns the Parking levels into scene objects: the lot every level shares (asphalt with painted bays, kerbs,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 /// <summary>
 /// One leg of the way a driver takes through a level: points on the ground (x, z) driven forward

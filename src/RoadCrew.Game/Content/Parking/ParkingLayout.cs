@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 /// <summary>
 /// One Parking level as data: the machine's start pose, the bay to park in, the obstacles, a hint for the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 /// <summary>
 /// A solid thing in a Parking level, on the ground plane (x, z): a cone, a line of cones or of barriers

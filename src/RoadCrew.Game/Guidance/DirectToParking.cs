@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>
 /// The route of a level: its direct children are the target markers in the order the task reaches them.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 /// <summary>
 /// The marked bay of a Parking level, on the ground plane (x, z). <see cref="Yaw"/> is the heading of a machine

@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>
 /// On a route target marker: hides the marker once the route has moved past it, so only the goal ahead

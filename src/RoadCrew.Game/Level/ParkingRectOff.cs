@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Level;
 
 /// <summary>A drawn parking rectangle that clears itself 10 seconds after the machine has reached it.</summary>
 public sealed class ParkingRectOff : Component

@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>On the player's machine: hands it to the driving camera when the level starts.</summary>
 public sealed class Set_Drive_Cam : Component

@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Level;
 
 /// <summary>
 /// The hold progress image of a construction level's parking planes: while a plane holds the machine

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>The guidance arrow: late in every frame it turns toward the route's current target.</summary>
 public sealed class LookAtTargetController : Component

@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>A fixed path: its direct children are the path points, in order.</summary>
 public sealed class CreateAndDrawPath : Component

@@ -1,7 +1,7 @@
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Level;
 
 /// <summary>
 /// The final parking area of a construction level: placed on the right (Builder levels 0–4, 10–14) or the

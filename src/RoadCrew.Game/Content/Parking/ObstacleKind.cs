@@ -1,3 +1,3 @@
-namespace RoadCrew.Game.Content.ParkingLevels;
+namespace RoadCrew.Game.Content.Parking;
 
 public enum ObstacleKind { Cone, ConeLine, BarrierLine, ParkedMachine }

@@ -1,7 +1,7 @@
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>
 /// Moves its object along a path of points while it faces the object tagged "TargetObject". It steps a fixed

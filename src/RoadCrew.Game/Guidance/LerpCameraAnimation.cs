@@ -3,7 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Parking;
+namespace RoadCrew.Game.Guidance;
 
 /// <summary>
 /// The camera flight that opens a level: while the gate opens, the intro camera glides through its waypoints
