@@ -79,6 +79,7 @@ public static class ConstructionTasksScene
 
         var pause = managers.AddComponent<PauseManager>();
         LevelHud.PauseButton(ui, pause.Pausepanel);
+        LevelHud.SoundButton(ui);
 
         Button? play = null;
         if (!layout.IntroFlight) play = StartPanel(ui, layout, level);

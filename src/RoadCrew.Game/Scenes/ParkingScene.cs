@@ -80,6 +80,7 @@ public static class ParkingScene
 
         manager.All_Controls = LevelHud.DrivingControls(ui, drive);
         LevelHud.PauseButton(manager.All_Controls.Transform, manager.Pause);
+        LevelHud.SoundButton(manager.All_Controls.Transform);
         // No driving (and no pausing) until the intro flight has handed over and the clock runs.
         manager.All_Controls.SetActive(false);
         manager.GameObject.AddComponent<ShowOnLevelStart>().target = manager.All_Controls;
