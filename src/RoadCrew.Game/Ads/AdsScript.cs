@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Ads;
@@ -26,8 +27,6 @@ namespace RoadCrew.Game.Ads;
 public sealed class AdsScript : Component
 {
     public const string DefaultPlacement = "rewardedVideo";
-    /// <summary>Store key raised by each reward of the ad network's rewarded ad.</summary>
-    public const string RewardKey = "mm";
     public const int RewardCoins = 1000;
 
     /// <summary>Identifiers at the ad network and the video-ad service; blank ones come from the settings file.</summary>
@@ -120,7 +119,7 @@ public sealed class AdsScript : Component
     {
         Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
         Log.Info("Congratulation You Recevie 1000 Coins");
-        Prefs.SetInt(RewardKey, Prefs.GetInt(RewardKey) + RewardCoins);
+        Prefs.SetInt(Progress.AdRewardCoins, Prefs.GetInt(Progress.AdRewardCoins) + RewardCoins);
     }
 
     public void LoadingMain() { }

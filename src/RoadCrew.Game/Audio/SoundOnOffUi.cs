@@ -1,3 +1,4 @@
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Audio;
@@ -17,11 +18,11 @@ public sealed class SoundOnOffUi : Component
         if (AudioListener.Pause)
         {
             AudioListener.Pause = false;
-            Prefs.SetInt("SoundOnOrOff", 1);
+            Prefs.SetInt(Progress.SoundOnOrOff, 1);
         }
         else
         {
-            Prefs.SetInt("SoundOnOrOff", 0);
+            Prefs.SetInt(Progress.SoundOnOrOff, 0);
             AudioListener.Pause = true;
         }
         ShowPicture();

@@ -18,11 +18,6 @@ public sealed class PauseManager : Component
 
     public override void OnStart() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>P or Escape pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
     public override void OnUpdate()
     {

@@ -41,11 +41,6 @@ public sealed class UIManager : Component
         else Log.Warning($"UIManager: level {index} has no display object ({DisplayPlanel.Count} in the scene); none is shown.");
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void OnLevelComplete()
     {
         Progress.AddCoins(CompletionCoins);

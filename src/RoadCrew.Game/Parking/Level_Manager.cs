@@ -48,12 +48,6 @@ public sealed class Level_Manager : Component
         else Log.Error($"Parking level {lvl} has no layout (there are {Levels.Count}); the lot opens empty. Choose a level from the Parking level list.");
     }
 
-    // A manager that has gone must not be called by a later scene's timer.
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>
     /// P or Escape pauses and resumes on the desktop while the level runs: not during the intro flight, whose
     /// controls a resume would show too early, and not over a result panel.

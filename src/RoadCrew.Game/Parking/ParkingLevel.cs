@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Content.ParkingLevels;
+using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Content.ParkingLevels;
+using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Menu;
@@ -20,7 +21,6 @@ namespace RoadCrew.Game.Scenes;
 public static class ParkingScene
 {
     /// <summary>The garage's choice of machine (0, 1 or 2).</summary>
-    public const string VehicleKey = "Vehicle";
 
     private const float ChaseDistance = 10f, ChaseHeight = 7.5f;
 
@@ -42,7 +42,7 @@ public static class ParkingScene
         environment.SetActive(false);
         manager.AllEnvironment = environment;
 
-        int vehicle = ParkingMachines.Valid(Prefs.GetInt(VehicleKey));
+        int vehicle = ParkingMachines.Valid(Prefs.GetInt(Progress.Vehicle));
         var paint = ParkingMachines.CreateBodyPaint();
         BodyPaints.ApplyStored(paint, vehicle);
         var machine = ParkingMachines.Build(vehicle, null, paint);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;
@@ -19,6 +20,49 @@ public static class Progress
     public const string NextParking = "NextParking";
     public const string NextCTMode = "NextCTMode";
     public const string NextBuilderMode = "NextBuilderMode";
+
+    // Garage: bought machines, the chosen one and their paints.
+    public const string Car2 = "Car2";
+    public const string Car3 = "Car3";
+    public const string Vehicle = "Vehicle";
+
+    // Menu prompts and the level select's last choices.
+    public const string RateUs = "RateUs";
+    public const string RateUsCheck = "RateUsCheck";
+    public const string LanguageSelect = "LanguageSelect";
+    public const string NightMode = "NightMode";
+    public const string Mood = "Mood";
+    public const string SelectedLevel = "SelectedLevel";
+    public const string MyLevel = "MyLevel";
+    public const string LevelID = "LevelID";
+    public const string MenueSelectedLevel = "MenueSelectedLevel";
+
+    /// <summary>Set when the audio pause button resumes (1) or pauses (0) all audio.</summary>
+    public const string SoundOnOrOff = "SoundOnOrOff";
+    /// <summary>Raised by each reward of the ad network's rewarded ad.</summary>
+    public const string AdRewardCoins = "mm";
+
+    /// <summary>Stored value of an owned level-select entry, night mode on and a settings toggle on.</summary>
+    public const int Owned = 3;
+
+    /// <summary>"Car" + n: 1 once machine n (2 or 3) is bought.</summary>
+    public static string CarKey(int number) => "Car" + number.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Ownership of paint i of vehicle v (body texture and colour of the same number share it).</summary>
+    public static string PaintOwnedKey(int vehicle, int paint) =>
+        "Vehicle" + vehicle.ToString(CultureInfo.InvariantCulture) + "Tex" + paint.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Index of the body texture the player applied to vehicle v.</summary>
+    public static string PaintKey(int vehicle) => "VehiclePaint" + vehicle.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Index of the body colour the player applied to vehicle v.</summary>
+    public static string ColorKey(int vehicle) => "VehicleColor" + vehicle.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Entry i of the level-select list is owned (<see cref="Owned"/>).</summary>
+    public static string LevelOwnedKey(int entry) => "Level" + entry.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Parking entry i of the level-select list is owned; never the plain <see cref="LevelP"/> key, as it carries digits.</summary>
+    public static string ParkingLevelOwnedKey(int entry) => LevelP + entry.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Highest level index whose completion still opens the next one.</summary>
     public const int LastUnlockingLevel = 7;

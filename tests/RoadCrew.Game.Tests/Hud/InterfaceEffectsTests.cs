@@ -1,17 +1,17 @@
 using System.Numerics;
 using RoadCrew.Game.Hud;
-using RoadCrew.Game.Tests.Level;
 using RoadCrew.Platform;
+using RoadCrew.Testing;
 
 namespace RoadCrew.Game.Tests.Hud;
 
 public class InterfaceEffectsTests
 {
-    private static (Sandbox Box, UI_SlideIn Slide, GameObject Panel) Sliding(SlideType type, float smooth, float delay = 0, int width = 1280, int height = 720)
+    private static (EngineFixture Box, UI_SlideIn Slide, GameObject Panel) Sliding(SlideType type, float smooth, float delay = 0, int width = 1280, int height = 720)
     {
         UI_SlideIn slide = null!;
         GameObject panel = null!;
-        var box = new Sandbox(_ =>
+        var box = new EngineFixture(_ =>
         {
             Engine.Current.ScreenWidth = width;
             Engine.Current.ScreenHeight = height;
@@ -131,7 +131,7 @@ public class InterfaceEffectsTests
     private static List<UiVertex> Gradient(GradientText.Type type, float offset, Action<GradientText>? setup = null, string content = "ab\ncd")
     {
         List<UiVertex> vertices = null!;
-        var box = new Sandbox(_ =>
+        var box = new EngineFixture(_ =>
         {
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -221,10 +221,10 @@ public class InterfaceEffectsTests
 
     // ---- typing ----
 
-    private static (Sandbox Box, Text Text) Typing(string statement, int start = 0)
+    private static (EngineFixture Box, Text Text) Typing(string statement, int start = 0)
     {
         Text text = null!;
-        var box = new Sandbox(_ =>
+        var box = new EngineFixture(_ =>
         {
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();

@@ -2,6 +2,7 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
+using RoadCrew.Testing;
 
 namespace RoadCrew.Game.Tests.Level;
 
@@ -64,7 +65,7 @@ public class LevelRecordsTests
     [Fact]
     public void ALevelButtonShowsTheBestTimeAndStars()
     {
-        var box = new Sandbox(_ => { });
+        var box = new EngineFixture(_ => { });
         using (box)
         {
             LevelRecords.Record(GameMode.ConstructionTasks, 4, 23.6f, 2);

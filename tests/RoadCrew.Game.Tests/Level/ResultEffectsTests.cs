@@ -1,5 +1,6 @@
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
+using RoadCrew.Testing;
 
 namespace RoadCrew.Game.Tests.Level;
 
@@ -7,10 +8,10 @@ public class ResultEffectsTests
 {
     private const float Frame = 0.05f;
 
-    private static (Sandbox Box, starFxController Stars) Reveal(int ea)
+    private static (EngineFixture Box, starFxController Stars) Reveal(int ea)
     {
         starFxController stars = null!;
-        var box = new Sandbox(_ =>
+        var box = new EngineFixture(_ =>
         {
             stars = new GameObject("Stars").AddComponent<starFxController>();
             for (int i = 0; i < 3; i++) stars.starFX.Add(new GameObject("Star" + i, stars.Transform));
@@ -76,11 +77,11 @@ public class ResultEffectsTests
         }
     }
 
-    private static (Sandbox Box, Text Text, AudioSource Tick) Counter(string content, bool count = true)
+    private static (EngineFixture Box, Text Text, AudioSource Tick) Counter(string content, bool count = true)
     {
         Text text = null!;
         AudioSource tick = null!;
-        var box = new Sandbox(_ =>
+        var box = new EngineFixture(_ =>
         {
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();

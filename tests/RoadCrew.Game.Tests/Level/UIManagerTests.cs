@@ -83,7 +83,7 @@ public class UIManagerTests
         Assert.Equal(noticeShown, level.Outcome.VideoNotAvailableLC!.ActiveSelf);
         Assert.Equal(noticeShown, level.Outcome.VideoNotAvailableLF!.ActiveSelf);
         Assert.Equal(0, level.Pref(Progress.NextCTMode));
-        Assert.Equal("Level", level.Engine.ActiveScene!.Name);
+        Assert.Equal(EngineFixture.TestScene, level.Engine.ActiveScene!.Name);
     }
 
     [Theory]
