@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;
@@ -69,13 +70,19 @@ public static class Progress
 
     public static GameMode CurrentMode => (GameMode)Prefs.GetInt(Mode);
 
+    /// <summary>
+    /// The mode whose ladder a construction level scene answers to: Construction Tasks and Builder their own,
+    /// any other mode Free's (no unlock, no score lines, no level list).
+    /// </summary>
+    public static GameMode ConstructionLadder => CurrentMode is GameMode.ConstructionTasks or GameMode.Builder ? CurrentMode : GameMode.Free;
+
     /// <summary>The level scene of a mode.</summary>
     public static string SceneOf(GameMode mode) => mode switch
     {
-        GameMode.Parking => "Construction Parking 2",
-        GameMode.ConstructionTasks => "Construction Tasks",
-        GameMode.Builder => "GamePlay",
-        _ => "GamePlay 2",
+        GameMode.Parking => GameScenes.Parking,
+        GameMode.ConstructionTasks => GameScenes.ConstructionTasks,
+        GameMode.Builder => GameScenes.Builder,
+        _ => GameScenes.Free,
     };
 
     /// <summary>The key holding the current level of a mode (Free mode reads the Builder key).</summary>
@@ -95,14 +102,29 @@ public static class Progress
         _ => null,
     };
 
+    /// <summary>The one-shot flag that makes the menu reopen at a mode's level list; Free mode has none.</summary>
+    public static string? NextFlagOf(GameMode mode) => mode switch
+    {
+        GameMode.Parking => NextParking,
+        GameMode.ConstructionTasks => NextCTMode,
+        GameMode.Builder => NextBuilderMode,
+        _ => null,
+    };
+
     /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
     public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
 
     /// <summary>Finishing or skipping level k opens k + 1 when k is at least the counter and at most 7.</summary>
-    public static void ApplyUnlock(string counterKey, int level)
+    private static void ApplyUnlock(string counterKey, int level)
     {
         int counter = Prefs.GetInt(counterKey);
         if (level >= counter && level <= LastUnlockingLevel) Prefs.SetInt(counterKey, level + 1);
+    }
+
+    /// <summary>The unlock rule on a mode's own ladder; Free mode opens nothing.</summary>
+    public static void Unlock(GameMode mode, int level)
+    {
+        if (UnlockKeyOf(mode) is { } counterKey) ApplyUnlock(counterKey, level);
     }
 
     /// <summary>Read "TotalCoins", add, write back.</summary>
