@@ -39,25 +39,28 @@ public class MainMenuEntryTests
         Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
     }
 
-    public static TheoryData<int, int, int, string> Counters => new()
+    /// <summary>Stored Parking counter, the other two counters, the Parking counter the menu uses and its figure.</summary>
+    public static TheoryData<int, int, int, int, string> Counters => new()
     {
-        { 0, 0, 0, "0" },
-        { 3, 0, 0, "40" },
-        { 8, 1, 19, "90" },
-        { 25, 0, 0, "260" },
-        { -1, 0, 0, "0" },
+        { 0, 0, 0, 0, "0" },
+        { 3, 0, 0, 3, "40" },
+        { 8, 1, 19, 8, "90" },
+        // A counter past the ladder opens every level; a negative one still opens the first.
+        { 25, 0, 0, 9, "100" },
+        { -1, 0, 0, 0, "0" },
     };
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void EntryOpensTheLevelsUpToEachCounter(int parking, int ct, int builder, string parkingFigure)
+    public void EntryOpensTheLevelsUpToEachCounter(int stored, int ct, int builder, int parking, string parkingFigure)
     {
         using var f = new MenuFixture(p =>
         {
-            p.SetInt("ParkingUnlock", parking);
+            p.SetInt("ParkingUnlock", stored);
             p.SetInt("CTaskUnlock", ct);
             p.SetInt("BuilderUnlock", builder);
         });
+        Assert.Equal(parking, f.Prefs.GetInt("ParkingUnlock"));
         AssertOpenUpTo(f.Menu.ParkingLevels, parking);
         AssertOpenUpTo(f.Menu.CTaskLevels, ct);
         AssertOpenUpTo(f.Menu.BuilderLevels, builder);
