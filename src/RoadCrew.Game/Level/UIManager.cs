@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -82,16 +83,20 @@ public sealed class UIManager : Component
         Progress.AddCoins(total);
     }
 
+    /// <summary>The crane is parked: the crane panel replaces the driving controls and the hook may pick up.</summary>
     public void OnparkingEnter()
     {
         uicar?.SetActive(false);
         uikrane?.SetActive(true);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = true;
     }
 
+    /// <summary>A load is delivered: back to driving.</summary>
     public void OnparkingExit()
     {
         uicar?.SetActive(true);
         uikrane?.SetActive(false);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = false;
     }
 
     public void AllFalse()
