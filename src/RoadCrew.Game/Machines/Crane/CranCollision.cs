@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Crane;

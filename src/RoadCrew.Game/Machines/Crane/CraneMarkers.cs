@@ -1,4 +1,4 @@
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Crane;

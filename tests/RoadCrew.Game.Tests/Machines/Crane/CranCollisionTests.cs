@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Machines.Crane;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines.Crane;

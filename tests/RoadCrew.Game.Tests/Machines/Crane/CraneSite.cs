@@ -4,7 +4,7 @@ using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines.Crane;
@@ -20,7 +20,7 @@ internal sealed class CraneSite : IDisposable
     public const float FirstStop = 30f;
     public const float StopSpacing = 22f;
 
-    public readonly Engine Engine;
+    private readonly EngineFixture _fixture;
     public GameObject Crane = null!;
     public GameObject DrivingControls = null!;
     public Transform Route = null!;
@@ -29,14 +29,12 @@ internal sealed class CraneSite : IDisposable
     {
         ImageController.isparked = false;
         ImageController.countup = 0;
-        Engine = new Engine(new SceneList()
-            .Add("Yard", _ => Build(lifts, pickAngle, dropAngle, pipe, extra))
-            .Add("Empty", _ => { }), new MemoryPreferenceStore());
-        Engine.LoadSceneNow("Yard");
-        Engine.Frame(1 / 60f);
+        _fixture = new EngineFixture(_ => Build(lifts, pickAngle, dropAngle, pipe, extra));
+        _fixture.Frames(1);
         Timer.instance!.isover = false;
     }
 
+    public Engine Engine => _fixture.Engine;
     public CraneController Controller => CraneController.instance!;
     public CranCollision Hook => CranCollision.instance!;
     public UIManager Outcome => UIManager.instance!;
@@ -106,5 +104,5 @@ internal sealed class CraneSite : IDisposable
         foreach (var bot in Engine.ActiveScene!.FindAllComponents<RoadCrew.Platform.Scenarios.IAutopilot>()) bot.SetAutopilot(on);
     }
 
-    public void Dispose() => Engine.LoadSceneNow("Empty");
+    public void Dispose() => _fixture.Dispose();
 }

@@ -16,7 +16,7 @@ public class SceneryTests
     public void The_fence_follows_the_builder_level(int? level, bool first)
     {
         GameObject fence1 = null!, fence2 = null!;
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             if (level is { } l) Prefs.SetInt(StringKeys.Key_Loop, l);
             fence1 = new GameObject("Fence1");
@@ -37,7 +37,7 @@ public class SceneryTests
     public void RotateMe_turns_by_the_frame_and_ObjectRotate_by_the_second(int fps, float rotateMeDegrees)
     {
         Transform perFrame = null!, perSecond = null!;
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             var spin = new GameObject("Sign").AddComponent<RotateMe>();
             spin.ySpeed = 1;
@@ -55,7 +55,7 @@ public class SceneryTests
     public void Chained_objects_appear_when_the_one_before_goes_and_Destroy5_waits_its_delay()
     {
         GameObject first = null!, next = null!, large = null!, lonely = null!, timed = null!;
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             first = new GameObject("First");
             next = new GameObject("Next");
@@ -87,7 +87,7 @@ public class SceneryTests
         var names = new[] { "L6", "L7", "L8", "L9", "L10", "Large", "Slab", "Current" };
         Template T(string name) => new(name, p => new GameObject(name, p));
         var markers = new List<GameObject>();
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             var road = new GameObject("Road").AddComponent<RoadController>();
             (road.Level6, road.Level7, road.level8, road.level9, road.level10) = (T("L6"), T("L7"), T("L8"), T("L9"), T("L10"));
