@@ -19,6 +19,8 @@ public static class Progress
     public const string NextParking = "NextParking";
     public const string NextCTMode = "NextCTMode";
     public const string NextBuilderMode = "NextBuilderMode";
+    /// <summary>The day (yyyy-MM-dd) the daily-reward panel last showed, so it opens by itself once a day at most.</summary>
+    public const string DailyRewardSeen = "DailyRewardSeen";
 
     /// <summary>Highest level index whose completion still opens the next one.</summary>
     public const int LastUnlockingLevel = 7;
@@ -50,6 +52,10 @@ public static class Progress
         GameMode.Builder => BuilderUnlock,
         _ => null,
     };
+
+    /// <summary>Levels opened beyond the first of each ladder: about as many as the player has finished.</summary>
+    public static int LevelsOpened =>
+        Math.Max(0, Prefs.GetInt(ParkingUnlock)) + Math.Max(0, Prefs.GetInt(CTaskUnlock)) + Math.Max(0, Prefs.GetInt(BuilderUnlock));
 
     /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
     public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
