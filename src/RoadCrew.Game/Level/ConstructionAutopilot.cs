@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 

@@ -64,7 +64,7 @@ public sealed partial class GarageScene
             if (shown) Button(t, widget.At(widget.Offset + new Vector2(placed++ * TitleRowPitch, 0)), op);
 
         var lights = Toggle(t, "NightMode", "title.night", BottomRight, new Vector2(-40, 28));
-        lights.IsOn = Prefs.GetInt("NightMode") == 3;
+        lights.IsOn = Prefs.GetInt(Progress.NightMode) == Progress.Owned;
         lights.OnValueChanged.AddListener(on =>
         {
             _levels.SetNightMode();

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Layout;
@@ -25,6 +26,9 @@ internal static class ScreenWalk
             {
                 foreach (var s in screens) s.SetActive(false);
                 for (var t = shown.Transform; t != null; t = t.Parent) t.GameObject.SetActive(true);
+                // A panel that slides in is checked where it comes to rest.
+                foreach (var slide in scene.FindAllComponents<UI_SlideIn>())
+                    if (slide.IsActiveAndEnabled && slide.rectObject != null) slide.rectObject.AnchoredPosition = slide.anchoredPosition;
                 var name = shown == canvas.GameObject ? "(base)" : PathOf(shown);
                 foreach (var p in Check(canvas, window)) yield return $"{where} {name}: {p}";
             }

@@ -18,7 +18,7 @@ public class MainMenuEntryTests
     [Fact]
     public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
     {
-        var f = Rated(p => p.SetInt("Mode", 3));
+        using var f = Rated(p => p.SetInt("Mode", 3));
         Assert.True(f.Menu.LanguagePenal!.ActiveSelf);
         Assert.False(f.Menu.RateUsStartPenal!.ActiveSelf);
         Assert.Equal(1, f.Prefs.GetInt("LanguageSelect"));
@@ -39,7 +39,7 @@ public class MainMenuEntryTests
     [InlineData(7, 7, false)]
     public void RateUsReminderCyclesUntilThePlayerRated(int check, int written, bool shown)
     {
-        var f = Rated(p =>
+        using var f = Rated(p =>
         {
             p.SetInt("RateUsCheck", check);
             p.SetInt("LanguageSelect", 1);
@@ -59,7 +59,7 @@ public class MainMenuEntryTests
     [InlineData(3, "https://store.example/roadcrew", true)]
     public void RateUsWaitsForAFewFinishedLevelsAndAStorePage(int finished, string storePage, bool shown)
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
             p.SetInt("CTaskUnlock", finished);
             p.SetInt("RateUsCheck", 1);
@@ -70,25 +70,28 @@ public class MainMenuEntryTests
         Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
     }
 
-    public static TheoryData<int, int, int, string> Counters => new()
+    /// <summary>Stored Parking counter, the other two counters, the Parking counter the menu uses and its figure.</summary>
+    public static TheoryData<int, int, int, int, string> Counters => new()
     {
-        { 0, 0, 0, "0" },
-        { 3, 0, 0, "40" },
-        { 8, 1, 19, "90" },
-        { 25, 0, 0, "260" },
-        { -1, 0, 0, "0" },
+        { 0, 0, 0, 0, "0" },
+        { 3, 0, 0, 3, "40" },
+        { 8, 1, 19, 8, "90" },
+        // A counter past the ladder opens every level; a negative one still opens the first.
+        { 25, 0, 0, 9, "100" },
+        { -1, 0, 0, 0, "0" },
     };
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void EntryOpensTheLevelsUpToEachCounter(int parking, int ct, int builder, string parkingFigure)
+    public void EntryOpensTheLevelsUpToEachCounter(int stored, int ct, int builder, int parking, string parkingFigure)
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
-            p.SetInt("ParkingUnlock", parking);
+            p.SetInt("ParkingUnlock", stored);
             p.SetInt("CTaskUnlock", ct);
             p.SetInt("BuilderUnlock", builder);
         });
+        Assert.Equal(parking, f.Prefs.GetInt("ParkingUnlock"));
         AssertOpenUpTo(f.Menu.ParkingLevels, parking);
         AssertOpenUpTo(f.Menu.CTaskLevels, ct);
         AssertOpenUpTo(f.Menu.BuilderLevels, builder);
@@ -110,7 +113,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LockedLevelButtonIgnoresAClick()
     {
-        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
         f.Click(f.Menu.CTaskLevels[1].GameObject);
         Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
         f.Click(f.Menu.CTaskLevels[0].GameObject);
@@ -131,7 +134,7 @@ public class MainMenuEntryTests
     [MemberData(nameof(Flags))]
     public void HandOverFlagsReopenThatModesListAndAreCleared(string[] flags, string view)
     {
-        var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
+        using var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
         var m = f.Menu;
         foreach (var flag in new[] { "NextParking", "NextCTMode", "NextBuilderMode" }) Assert.Equal(0, f.Prefs.GetInt(flag));
         Assert.Equal(view == "Title", m.MainScreenPanel!.ActiveSelf);
@@ -145,7 +148,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LoadingPictureShowsTwoSecondsOnlyAfterBoot()
     {
-        var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
+        using var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
         Assert.True(f.Menu.LoadingPanel!.ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt("MainLoading"));
         f.Seconds(1.9f);
@@ -159,7 +162,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
     {
-        var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        using var f = new MenuFixture(p => p.SetInt("LevelP", 4));
         f.Menu.LoadNextScene();
         f.Frame(2);
         Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
@@ -181,7 +184,7 @@ public class MainMenuEntryTests
     [Fact]
     public void StarterModeHidesTheDailyRewardWhenTheCanvasSwitchStartsAndTheRadarPointDoesNot()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         f.Menu.DailyRewardPenal!.SetActive(true);
         f.Menu.OnStarterModeClick();
         Assert.True(MainMenuController.IsOpenMood);
