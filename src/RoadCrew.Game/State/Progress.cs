@@ -65,6 +65,14 @@ public static class Progress
     /// <summary>Index of the body colour the player applied to vehicle v.</summary>
     public static string ColorKey(int vehicle) => "VehicleColor" + vehicle.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>"Best" mode "Time" level: the best time of a finished level, a float of seconds (Best1Time3 is Construction Tasks level 3).</summary>
+    public static string BestTimeKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Time" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Best" mode "Stars" level: the most stars a level earned, 1 to 3.</summary>
+    public static string BestStarsKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Stars" + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Entry i of the level-select list is owned (<see cref="Owned"/>).</summary>
     public static string LevelOwnedKey(int entry) => "Level" + entry.ToString(CultureInfo.InvariantCulture);
 
