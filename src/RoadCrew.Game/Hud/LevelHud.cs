@@ -349,11 +349,16 @@ public static class LevelHud
         }
     }
 
-    private static void HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
+    /// <summary>A button held down to act (pedals, steering, crane): <paramref name="onHold"/> gets true on press, false on release.</summary>
+    public static Button HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
     {
         var button = Ui.Button(parent, name, caption, anchor, size, offset, color.WithAlpha(215));
         button.GetComponent<Image>()!.CornerRadius = 26;
         button.GetComponent<Image>()!.Outline = 3;
         button.OnHold.AddListener(onHold);
+        return button;
     }
+
+    /// <summary>A rounded dark backing for a piece of the interface.</summary>
+    public static Image Backing(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) => Pill(parent, name, anchor, size, offset);
 }
