@@ -39,13 +39,14 @@ public sealed class ConstructionRun
         return new ConstructionRun(managers, timer, outcome);
     }
 
-    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button.</summary>
+    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button, and the sound button.</summary>
     public GameObject Controls(Transform ui, VehicleController vehicle)
     {
         var controls = LevelScene.DrivingControls(Managers, ui, vehicle);
         Outcome.uicar = controls;
         Pause = Managers.AddComponent<PauseManager>();
         LevelHud.PauseButton(ui, Pause.Pausepanel);
+        LevelHud.SoundButton(ui);
         return controls;
     }
 

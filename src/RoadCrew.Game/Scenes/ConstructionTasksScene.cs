@@ -161,7 +161,7 @@ public static class ConstructionTasksScene
         for (int i = 0; i < layout.Route.Length; i++)
         {
             var step = layout.Route[i];
-            var at = new Vector2(step.X, step.Z);
+            var at = step.At;
             if (step.Kind == StepKind.Point)
             {
                 RouteProps.GuidePoint(route.Transform, at, YawFrom(previous, at));
@@ -200,9 +200,9 @@ public static class ConstructionTasksScene
     /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
     private static float PlaneYaw(ConstructionLevel layout, int i, Vector2 previous)
     {
-        var at = new Vector2(layout.Route[i].X, layout.Route[i].Z);
+        var at = layout.Route[i].At;
         if (i + 1 < layout.Route.Length && layout.Route[i + 1].Kind == StepKind.Work)
-            return YawFrom(at, new Vector2(layout.Route[i + 1].X, layout.Route[i + 1].Z));
+            return YawFrom(at, layout.Route[i + 1].At);
         return YawFrom(previous, at);
     }
 

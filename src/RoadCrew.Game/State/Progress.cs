@@ -25,6 +25,8 @@ public static class Progress
     public const string NextParking = "NextParking";
     public const string NextCTMode = "NextCTMode";
     public const string NextBuilderMode = "NextBuilderMode";
+    /// <summary>The day (yyyy-MM-dd) the daily-reward panel last showed, so it opens by itself once a day at most.</summary>
+    public const string DailyRewardSeen = "DailyRewardSeen";
 
     // Garage: bought machines, the chosen one and their paints.
     public const string Car2 = "Car2";
@@ -62,6 +64,14 @@ public static class Progress
 
     /// <summary>Index of the body colour the player applied to vehicle v.</summary>
     public static string ColorKey(int vehicle) => "VehicleColor" + vehicle.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Best" mode "Time" level: the best time of a finished level, a float of seconds (Best1Time3 is Construction Tasks level 3).</summary>
+    public static string BestTimeKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Time" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Best" mode "Stars" level: the most stars a level earned, 1 to 3.</summary>
+    public static string BestStarsKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Stars" + level.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>Entry i of the level-select list is owned (<see cref="Owned"/>).</summary>
     public static string LevelOwnedKey(int entry) => "Level" + entry.ToString(CultureInfo.InvariantCulture);
@@ -105,6 +115,10 @@ public static class Progress
         GameMode.Builder => BuilderUnlock,
         _ => null,
     };
+
+    /// <summary>Levels opened beyond the first of each ladder: about as many as the player has finished.</summary>
+    public static int LevelsOpened =>
+        Math.Max(0, Prefs.GetInt(ParkingUnlock)) + Math.Max(0, Prefs.GetInt(CTaskUnlock)) + Math.Max(0, Prefs.GetInt(BuilderUnlock));
 
     /// <summary>The one-shot flag that makes the menu reopen at a mode's level list; Free mode has none.</summary>
     public static string? NextFlagOf(GameMode mode) => mode switch
