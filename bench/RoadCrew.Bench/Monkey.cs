@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoadCrew.Game;
+using RoadCrew.Game.Ads;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -9,8 +10,9 @@ namespace RoadCrew.Bench;
 /// <summary>
 /// A seeded monkey: the whole game on a store file, played by random clicks on the visible controls, held
 /// controls, held keys, waits and scene changes, with the game's invariants checked after every frame: no
-/// exception and no logged error, "TotalCoins" and every counter inside its range, the scene one of the
-/// game's, the store file readable. The same seed replays the same run, frame for frame.
+/// exception and no logged error (a failed video's line aside, which is the game telling the player's
+/// story), "TotalCoins" and every counter inside its range, the scene one of the game's, the store file
+/// readable. The same seed replays the same run, frame for frame.
 /// </summary>
 public sealed class Monkey
 {
@@ -45,7 +47,7 @@ public sealed class Monkey
     /// <summary>Play until <paramref name="frames"/> frames have run; the first broken invariant ends the run.</summary>
     public MonkeyResult Run(long frames)
     {
-        Action<LogLevel, string> sink = (level, text) => { if (level == LogLevel.Error) _errors.Add(text); };
+        Action<LogLevel, string> sink = (level, text) => { if (level == LogLevel.Error && text != AdsScript.VideoFailedLine) _errors.Add(text); };
         Log.AddSink(sink);
         try
         {
