@@ -103,4 +103,18 @@ public class UIManagerTests
         level.Frames(120);
         Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
     }
+
+    [Theory]
+    [InlineData(GameMode.Free)]
+    [InlineData(GameMode.Parking)]
+    public void ASkipOutsideTheConstructionLaddersOpensNothingAndLeavesNoFlag(GameMode mode)
+    {
+        using var level = new LevelFixture(mode, (Progress.LevelP, 2), (Progress.ParkingUnlock, 2), (KeyLoop, 2), (Progress.BuilderUnlock, 2));
+        level.Engine.Services.VideoAds = new FakeVideos(VideoResult.Finished);
+        level.Outcome.SkipLevel();
+        Assert.Equal((2, 2), (level.Pref(Progress.ParkingUnlock), level.Pref(Progress.BuilderUnlock)));
+        Assert.Equal((0, 0, 0), (level.Pref(Progress.NextParking), level.Pref(Progress.NextCTMode), level.Pref(Progress.NextBuilderMode)));
+        level.Frames(120);
+        Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
+    }
 }
