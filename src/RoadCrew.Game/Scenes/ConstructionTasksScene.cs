@@ -21,84 +21,26 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class ConstructionTasksScene
 {
-    /// <summary>Grass between the road's edge and the site fence.</summary>
-    private const float Verge = 5f;
-    private const float ChaseHeight = 6.5f;
-    private const float ChaseDistance = 10f;
-    private static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
-
     public static void Build(Scene scene)
     {
-        scene.Environment.SkyColor = new Color(135, 192, 240);
-        scene.Environment.FogColor = new Color(188, 214, 236);
-        scene.Environment.FogDensity = 0.005f;
-        scene.Environment.GroundColor = new Color(96, 156, 70);
-
-        // No hold carries over from a level left in the middle of one.
-        ImageController.isparked = false;
-        ImageController.countup = 0;
-
+        ConstructionSite.Dress(scene);
         int level = Prefs.GetInt(Progress.LevelCT);
         var layout = LayoutOf(level);
 
-        new GameObject("AdsManager").AddComponent<AdsScript>();
-        var environment = BuildSite(layout);
+        var environment = ConstructionSite.Build(null, layout.Road, layout.Obstacles, layout.Start, layout.StartYaw);
         environment.SetActive(false);
         RoadTemplates.AddRegistry(new GameObject("RoadController"), environment);
         SceneAudio.Install();
+        var (driveCam, chase) = ConstructionSite.ChaseCamera();
 
-        var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
-        driveCam.AddComponent<Camera>().FieldOfView = 60;
-        var chase = driveCam.AddComponent<DriveCamera>();
-        // A little higher than a plain chase view, so the arrow over the machine and the work planes read from above.
-        chase.Height = ChaseHeight;
-        chase.Distance = ChaseDistance;
-
-        var canvas = LevelHud.Canvas();
-        var ui = canvas.Transform;
-        var managers = new GameObject("LevelManagers");
-        var timer = managers.AddComponent<Timer>();
-        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(LimitOf(level)));
-
-        var outcome = managers.AddComponent<UIManager>();
-        foreach (var each in ConstructionLevels.All)
-            outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, each.Title).Transform.Parent!.GameObject);
-
-        // Made before the task planes, so it updates first: on the last frame of a hold it still sees the hold
-        // running, fills up and hides itself before the plane ends the hold.
-        managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
-
+        var run = ConstructionRun.Begin(LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
         var machine = BuildMachine(layout, chase);
-        var vehicle = machine.GetComponent<VehicleController>()!;
         BuildRoute(layout);
 
-        var controls = LevelHud.DrivingControls(ui, vehicle);
-        controls.SetActive(false);
-        managers.AddComponent<ShowOnLevelStart>().target = controls;
-        outcome.uicar = controls;
-
-        var pause = managers.AddComponent<PauseManager>();
-        LevelHud.PauseButton(ui, pause.Pausepanel);
-
-        Button? play = null;
-        if (!layout.IntroFlight) play = StartPanel(ui, layout, level);
-        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, pause.Replay, pause.MainMenu);
-
-        var complete = LevelHud.CompletePanel(ui, outcome.DoubleReward, pause.next, pause.Replay, pause.MainMenu);
-        outcome.levelcompleteplane = complete.Panel;
-        outcome.LcScoreText = complete.Score;
-        outcome.LCBonusText = complete.Bonus;
-        outcome.TotalScore = complete.Total;
-        outcome.VideoNotAvailableLC = complete.NoVideo;
-        var failed = LevelHud.FailedPanel(ui, outcome.SkipLevel, pause.Replay, pause.MainMenu);
-        outcome.levelfaildplane = failed.Panel;
-        outcome.VideoNotAvailableLF = failed.NoVideo;
-
-        if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(ui), environment);
-
-        var autopilot = managers.AddComponent<ConstructionAutopilot>();
-        autopilot.vehicle = vehicle;
-        autopilot.startButton = play;
+        StartInfo? start = layout.IntroFlight ? null : new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), LimitOf(level));
+        run.Finish(new LevelNavigation(), start);
+        machine.GetComponent<VehicleController>()!.Controls = run.Controls;
+        if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(run.Ui), environment);
     }
 
     private static ConstructionLevel LayoutOf(int level)
@@ -111,68 +53,13 @@ public static class ConstructionTasksScene
     /// <summary>The level's time limit, for the texts shown before the clock runs.</summary>
     private static int LimitOf(int level) => Timer.ShortLimits[Math.Clamp(level, 0, Timer.ShortLimits.Length - 1)];
 
-    private static Vector3 Ground(Vector2 at) => new(at.X, 0, at.Y);
-
-    // ---- the site ----
-
-    /// <summary>Grass, roads, the fence round them, the obstacles, the start bay and trees outside the fence.</summary>
-    private static GameObject BuildSite(ConstructionLevel layout)
-    {
-        var site = new GameObject("GameEnvironment");
-        var t = site.Transform;
-        var (min, max) = FenceBounds(layout.Road);
-        SiteProps.Grass(t, min - new Vector2(45), max + new Vector2(45));
-        for (int i = 0; i < layout.Road.Length; i++) SiteProps.Road(t, layout.Road[i], i);
-        SiteProps.Fence(t, min, max);
-        foreach (var obstacle in layout.Obstacles) SiteProps.Place(t, obstacle);
-        RouteProps.StartBay(t, layout.Start, layout.StartYaw);
-        Trees(t, min, max);
-        return site;
-    }
-
-    /// <summary>The rectangle round every road piece, with a verge on each side.</summary>
-    private static (Vector2 Min, Vector2 Max) FenceBounds(RoadPiece[] road)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var piece in road)
-        {
-            float half = piece.Width / 2;
-            foreach (var p in new[] { new Vector2(piece.X0, piece.Z0), new Vector2(piece.X1, piece.Z1) })
-            {
-                bool alongZ = MathF.Abs(piece.X1 - piece.X0) < MathF.Abs(piece.Z1 - piece.Z0);
-                var reach = alongZ ? new Vector2(half, 0) : new Vector2(0, half);
-                min = Vector2.Min(min, p - reach);
-                max = Vector2.Max(max, p + reach);
-            }
-        }
-        return (min - new Vector2(Verge), max + new Vector2(Verge));
-    }
-
-    /// <summary>A row of trees along each side of the fence, spaced a little unevenly.</summary>
-    private static void Trees(Transform site, Vector2 min, Vector2 max)
-    {
-        int n = 0;
-        for (float z = min.Y; z <= max.Y; z += 13)
-        {
-            SiteProps.Tree(site, new Vector2(min.X - 7 - n % 3 * 2, z + n % 2 * 4), 4.5f + n % 4 * 0.6f);
-            SiteProps.Tree(site, new Vector2(max.X + 7 + (n + 1) % 3 * 2, z + (n + 1) % 2 * 4), 4.8f + (n + 2) % 4 * 0.5f);
-            n++;
-        }
-        for (float x = min.X + 6; x <= max.X; x += 15)
-        {
-            SiteProps.Tree(site, new Vector2(x, max.Y + 8 + n % 3 * 2), 5f + n % 3 * 0.6f);
-            n++;
-        }
-    }
-
     // ---- the machine and its task ----
 
     private static GameObject BuildMachine(ConstructionLevel layout, DriveCamera chase)
     {
         var machine = MachineModels.Build(layout.Machine, null);
         machine.Name = "PlayerMachine";
-        machine.Transform.Position = Ground(layout.Start);
+        machine.Transform.Position = ConstructionSite.Ground(layout.Start);
         machine.Transform.Rotation = MathUtil.Yaw(layout.StartYaw);
         var task = machine.GetComponent<CollissionController>()!;
         // The first work plane finishes the task (see the layouts).
@@ -199,37 +86,19 @@ public static class ConstructionTasksScene
             var at = new Vector2(step.X, step.Z);
             if (step.Kind == StepKind.Point)
             {
-                RouteProps.GuidePoint(route.Transform, at, YawFrom(previous, at));
+                RouteProps.GuidePoint(route.Transform, at, ConstructionSite.YawFrom(previous, at));
             }
             else
             {
                 float yaw = PlaneYaw(layout, i, previous);
-                if (layout.Machine is MachineKind.PipeCarrier or MachineKind.SlabCarrier) Bed(planes, at, yaw, layout);
-                TaskPlanes.Work(planes, Ground(at), layout.PlaneSize, yaw, layout.Machine);
+                if (layout.Machine is MachineKind.PipeCarrier or MachineKind.SlabCarrier) ConstructionSite.Bed(planes, at, yaw, layout.PlaneSize, layout.Machine);
+                TaskPlanes.Work(planes, ConstructionSite.Ground(at), layout.PlaneSize, yaw, layout.Machine);
                 RouteProps.WorkMarker(route.Transform, at);
             }
             previous = at;
         }
 
-        var area = new GameObject("ParkingArea", route.Transform);
-        area.Transform.Position = Ground(layout.ParkingRight);
-        area.Transform.Rotation = MathUtil.Yaw(layout.ParkingYaw);
-        TaskPlanes.Parking(area.Transform, Vector3.Zero, ParkingSize, 0, main: true);
-        new GameObject("ParkingMarker", area.Transform).AddComponent<ParkingInstance>();
-        RouteProps.ParkingSign(area.Transform, 3f);
-        area.SetActive(false);
-
-        var manager = new GameObject("ParkingManager").AddComponent<ParkingManager>();
-        manager.ParkingArea = area;
-        manager.ParkingPositionR = Place("ParkingPositionR", layout.ParkingRight);
-        manager.ParkingPositionL = Place("ParkingPositionL", layout.ParkingLeft);
-    }
-
-    private static GameObject Place(string name, Vector2 at)
-    {
-        var place = new GameObject(name);
-        place.Transform.Position = Ground(at);
-        return place;
+        ConstructionSite.ParkingArea(route.Transform, null, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);
     }
 
     /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
@@ -237,32 +106,11 @@ public static class ConstructionTasksScene
     {
         var at = new Vector2(layout.Route[i].X, layout.Route[i].Z);
         if (i + 1 < layout.Route.Length && layout.Route[i + 1].Kind == StepKind.Work)
-            return YawFrom(at, new Vector2(layout.Route[i + 1].X, layout.Route[i + 1].Z));
-        return YawFrom(previous, at);
-    }
-
-    private static float YawFrom(Vector2 from, Vector2 to) => MathUtil.YawOf(new Vector3(to.X - from.X, 0, to.Y - from.Y));
-
-    /// <summary>The trench or sand bed a carrier sets its pieces into; it stays when the plane has gone.</summary>
-    private static void Bed(Transform planes, Vector2 at, float yaw, ConstructionLevel layout)
-    {
-        var size = layout.PlaneSize + new Vector2(0.8f, 0.4f);
-        var look = layout.Machine == MachineKind.PipeCarrier ? ProceduralTextures.Soil : ProceduralTextures.Gravel;
-        ModelParts.Part(planes, "Bed", Shape.Plane, Ground(at) + new Vector3(0, 0.022f, 0), new Vector3(size.X, 1, size.Y),
-            GameMaterials.Ground(look, size, "Bed"), new Vector3(0, yaw, 0));
+            return ConstructionSite.YawFrom(at, new Vector2(layout.Route[i + 1].X, layout.Route[i + 1].Z));
+        return ConstructionSite.YawFrom(previous, at);
     }
 
     // ---- the start ----
-
-    /// <summary>The start panel of a level without an intro flight; returns its start button for the autopilot.</summary>
-    private static Button StartPanel(Transform ui, ConstructionLevel layout, int level)
-    {
-        StartUpPanel? startUp = null;
-        string detail = MachineModels.NameOf(layout.Machine) + "  |  Time limit " + LimitOf(level).ToString(CultureInfo.InvariantCulture) + " s";
-        var panel = LevelHud.StartPanel(ui, layout.Title, layout.Mission, detail, () => startUp?.Play());
-        startUp = panel.AddComponent<StartUpPanel>();
-        return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
-    }
 
     /// <summary>
     /// The opening flight: from high over the far end of the site, past the machine's side, down to the chase
@@ -272,22 +120,20 @@ public static class ConstructionTasksScene
     private static void IntroFlight(ConstructionLevel layout, GameObject machine, GameObject driveCam, GameObject fade, GameObject site)
     {
         var start = machine.Transform;
-        var gate = RouteProps.Gate(site.Transform, layout.Start + Forward2(layout.StartYaw) * 9, layout.StartYaw, layout.Road[0].Width);
+        var gate = RouteProps.Gate(site.Transform, layout.Start + ConstructionSite.Forward(layout.StartYaw) * 9, layout.StartYaw, layout.Road[0].Width);
         var intro = new GameObject("IntroCamera");
         intro.Transform.Position = start.TransformPoint(new Vector3(6, 26, 70));
         intro.AddComponent<Camera>().FieldOfView = 60;
         var flight = intro.AddComponent<LerpCameraAnimation>();
         flight.waypoints.Add(Marker(machine, "IntroWaypoint1", new Vector3(18, 14, 34)));
         flight.waypoints.Add(Marker(machine, "IntroWaypoint2", new Vector3(12, 7, 8)));
-        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ChaseHeight, -ChaseDistance));
+        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ConstructionSite.ChaseHeight, -ConstructionSite.ChaseDistance));
         flight.animSpeedd = 3f;
         flight.Target = machine;
         flight.driveCam = driveCam;
         flight.Fade = fade;
         flight.Door = gate;
     }
-
-    private static Vector2 Forward2(float yaw) => new(MathF.Sin(yaw * MathUtil.Deg2Rad), MathF.Cos(yaw * MathUtil.Deg2Rad));
 
     private static GameObject Marker(GameObject parent, string name, Vector3 local)
     {
