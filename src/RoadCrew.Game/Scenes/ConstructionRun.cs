@@ -14,7 +14,7 @@ namespace RoadCrew.Game.Scenes;
 /// pause button and menu, the start, complete and failed panels and the autopilot. A scene builder calls
 /// <see cref="Begin"/> before it builds its machines and planes (the hold image then updates before the
 /// planes do: on the last frame of a hold it still sees the hold running, fills up and hides itself before
-/// the plane ends the hold), and <see cref="Finish"/> after them, so the panels lie over the controls.
+/// the plane ends the hold), gives its machines <see cref="Controls"/>, and calls <see cref="Finish"/>.
 /// </summary>
 public sealed class ConstructionRun
 {
@@ -25,17 +25,21 @@ public sealed class ConstructionRun
     public PauseManager Pause { get; private set; } = null!;
     public ConstructionAutopilot Autopilot { get; private set; } = null!;
     /// <summary>The driving controls; they drive whichever machine is the player's now.</summary>
-    public GameObject Controls { get; private set; } = null!;
+    public readonly GameObject Controls;
 
-    private ConstructionRun(Transform ui, GameObject managers, Timer timer, UIManager outcome)
+    private ConstructionRun(Transform ui, GameObject managers, Timer timer, UIManager outcome, GameObject controls)
     {
         Ui = ui;
         Managers = managers;
         Timer = timer;
         Outcome = outcome;
+        Controls = controls;
     }
 
-    /// <summary>The clock (showing <paramref name="limit"/> before it runs), the outcome, the mission lines and the hold image.</summary>
+    /// <summary>
+    /// The clock (showing <paramref name="limit"/> before it runs), the outcome, the mission lines, the hold
+    /// image and the driving controls.
+    /// </summary>
     public static ConstructionRun Begin(int limit, IEnumerable<string> missions)
     {
         new GameObject("AdsManager").AddComponent<AdsScript>();
@@ -47,23 +51,22 @@ public sealed class ConstructionRun
         foreach (var mission in missions)
             outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, mission).Transform.Parent!.GameObject);
         managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
-        return new ConstructionRun(ui, managers, timer, outcome);
+        var controls = LevelHud.DrivingControls(ui, CurrentMachine);
+        controls.SetActive(false);
+        managers.AddComponent<ShowOnLevelStart>().target = controls;
+        outcome.uicar = controls;
+        return new ConstructionRun(ui, managers, timer, outcome, controls);
     }
 
     /// <summary>The player's machine now: the one the task planes see.</summary>
     public static VehicleController? CurrentMachine() => CollissionController.instance?.GetComponent<VehicleController>();
 
     /// <summary>
-    /// Controls, pause, the start panel (when <paramref name="start"/> is given) and the result panels wired to
-    /// <paramref name="nav"/>; returns the start panel's button, or null.
+    /// Pause, the start panel (when <paramref name="start"/> is given), the result panels wired to
+    /// <paramref name="nav"/> and the autopilot; returns the start panel's button, or null.
     /// </summary>
     public Button? Finish(LevelNavigation nav, StartInfo? start)
     {
-        Controls = LevelHud.DrivingControls(Ui, CurrentMachine);
-        Controls.SetActive(false);
-        Managers.AddComponent<ShowOnLevelStart>().target = Controls;
-        Outcome.uicar = Controls;
-
         Pause = Managers.AddComponent<PauseManager>();
         LevelHud.PauseButton(Ui, Pause.Pausepanel);
         Button? play = start is { } s ? StartPanel(s) : null;

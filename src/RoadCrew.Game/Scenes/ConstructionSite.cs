@@ -101,8 +101,43 @@ public static class ConstructionSite
         return (driveCam, chase);
     }
 
+    /// <summary>
+    /// The guidance points and work planes of one machine's route, starting from <paramref name="from"/>,
+    /// each with its route target, in order; carriers get a bed under each plane.
+    /// </summary>
+    public static void Route(Transform planes, Transform route, RouteStep[] steps, Vector2 from, Vector2 planeSize, MachineKind machine)
+    {
+        var previous = from;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var step = steps[i];
+            var at = new Vector2(step.X, step.Z);
+            if (step.Kind == StepKind.Point)
+            {
+                RouteProps.GuidePoint(route, at, YawFrom(previous, at));
+            }
+            else
+            {
+                float yaw = PlaneYaw(steps, i, previous);
+                if (machine is MachineKind.PipeCarrier or MachineKind.SlabCarrier) Bed(planes, at, yaw, planeSize, machine);
+                TaskPlanes.Work(planes, Ground(at), planeSize, yaw, machine);
+                RouteProps.WorkMarker(route, at);
+            }
+            previous = at;
+        }
+    }
+
+    /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
+    private static float PlaneYaw(RouteStep[] steps, int i, Vector2 previous)
+    {
+        var at = new Vector2(steps[i].X, steps[i].Z);
+        if (i + 1 < steps.Length && steps[i + 1].Kind == StepKind.Work)
+            return YawFrom(at, new Vector2(steps[i + 1].X, steps[i + 1].Z));
+        return YawFrom(previous, at);
+    }
+
     /// <summary>The trench or sand bed a carrier sets its pieces into; it stays when the plane has gone.</summary>
-    public static void Bed(Transform planes, Vector2 at, float yaw, Vector2 planeSize, MachineKind machine)
+    private static void Bed(Transform planes, Vector2 at, float yaw, Vector2 planeSize, MachineKind machine)
     {
         var size = planeSize + new Vector2(0.8f, 0.4f);
         var look = machine == MachineKind.PipeCarrier ? ProceduralTextures.Soil : ProceduralTextures.Gravel;

@@ -35,11 +35,11 @@ public static class ConstructionTasksScene
 
         var run = ConstructionRun.Begin(LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
         var machine = BuildMachine(layout, chase);
+        machine.GetComponent<VehicleController>()!.Controls = run.Controls;
         BuildRoute(layout);
 
         StartInfo? start = layout.IntroFlight ? null : new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), LimitOf(level));
         run.Finish(new LevelNavigation(), start);
-        machine.GetComponent<VehicleController>()!.Controls = run.Controls;
         if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(run.Ui), environment);
     }
 
@@ -79,35 +79,8 @@ public static class ConstructionTasksScene
         var planes = new GameObject("TaskPlanes").Transform;
         var route = new GameObject("Route");
         route.AddComponent<DirectToParking>();
-        var previous = layout.Start;
-        for (int i = 0; i < layout.Route.Length; i++)
-        {
-            var step = layout.Route[i];
-            var at = new Vector2(step.X, step.Z);
-            if (step.Kind == StepKind.Point)
-            {
-                RouteProps.GuidePoint(route.Transform, at, ConstructionSite.YawFrom(previous, at));
-            }
-            else
-            {
-                float yaw = PlaneYaw(layout, i, previous);
-                if (layout.Machine is MachineKind.PipeCarrier or MachineKind.SlabCarrier) ConstructionSite.Bed(planes, at, yaw, layout.PlaneSize, layout.Machine);
-                TaskPlanes.Work(planes, ConstructionSite.Ground(at), layout.PlaneSize, yaw, layout.Machine);
-                RouteProps.WorkMarker(route.Transform, at);
-            }
-            previous = at;
-        }
-
+        ConstructionSite.Route(planes, route.Transform, layout.Route, layout.Start, layout.PlaneSize, layout.Machine);
         ConstructionSite.ParkingArea(route.Transform, null, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);
-    }
-
-    /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
-    private static float PlaneYaw(ConstructionLevel layout, int i, Vector2 previous)
-    {
-        var at = new Vector2(layout.Route[i].X, layout.Route[i].Z);
-        if (i + 1 < layout.Route.Length && layout.Route[i + 1].Kind == StepKind.Work)
-            return ConstructionSite.YawFrom(at, new Vector2(layout.Route[i + 1].X, layout.Route[i + 1].Z));
-        return ConstructionSite.YawFrom(previous, at);
     }
 
     // ---- the start ----

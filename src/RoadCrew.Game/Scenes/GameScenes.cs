@@ -4,7 +4,7 @@ namespace RoadCrew.Game.Scenes;
 
 /// <summary>
 /// The build list. Build index 0 is the countdown loading screen, which opens index 1 (the menu) or,
-/// after a replay request, index 2 (the Builder level scene). A null builder is a scene this build lacks.
+/// after a replay request, index 2 (the Builder level scene).
 /// </summary>
 public static class GameScenes
 {
@@ -15,13 +15,15 @@ public static class GameScenes
     public const string Parking = "Construction Parking 2";
     public const string Free = "GamePlay 2";
     public const string Boot = "Boot";
+    /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
+    public const int FreeIndex = 5;
 
     public static SceneList Create() => new SceneList()
         .Add(Countdown, CountdownScene.Build) // 0
         .Add(Garage, GarageScene.Build) // 1
-        .Add(Builder, null)            // 2
+        .Add(Builder, BuilderScene.Build) // 2
         .Add(ConstructionTasks, ConstructionTasksScene.Build) // 3
         .Add(Parking, ParkingScene.Build) // 4
-        .Add(Free, null)               // 5
+        .Add(Free, FreeDriveScene.Build) // 5
         .Add(Boot, BootScene.Build);   // 6
 }
