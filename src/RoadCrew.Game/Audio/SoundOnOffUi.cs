@@ -1,3 +1,4 @@
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Audio;
@@ -15,12 +16,12 @@ public sealed class SoundOnOffUi : Component
         if (AudioListener.Pause)
         {
             AudioListener.Pause = false;
-            Prefs.SetInt("SoundOnOrOff", 1);
+            Prefs.SetInt(Progress.SoundOnOrOff, 1);
             if (image != null) image.Texture = SoundOnSprite;
         }
         else
         {
-            Prefs.SetInt("SoundOnOrOff", 0);
+            Prefs.SetInt(Progress.SoundOnOrOff, 0);
             AudioListener.Pause = true;
             if (image != null) image.Texture = SoundOffSprite;
         }

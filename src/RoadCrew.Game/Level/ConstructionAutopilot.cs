@@ -1,6 +1,6 @@
 using System.Numerics;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 

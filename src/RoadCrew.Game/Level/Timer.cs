@@ -72,11 +72,6 @@ public sealed class Timer : Component
         }
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>"Time:" and the whole seconds, from a cache so the counting frame allocates nothing.</summary>
     public static string TimeText(int seconds)
     {

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines;
@@ -49,11 +49,6 @@ public sealed class CollissionController : Component
             var cam = maincam.GetComponent<Camera>();
             if (cam != null) cam.Enabled = true;
         }
-    }
-
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     public override void OnLateUpdate()

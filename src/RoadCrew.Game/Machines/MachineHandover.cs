@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Audio;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines;

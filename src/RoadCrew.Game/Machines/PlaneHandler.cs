@@ -1,7 +1,8 @@
 using System.Numerics;
 using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines;
@@ -41,7 +42,7 @@ public sealed class PlaneHandler : Component
     {
         start = false;
         countDown = HoldSeconds;
-        Vhichle = new GameObject("Vhichle");
+        Vhichle = new GameObject("Vhichle", GameObject.Scene!);
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -92,36 +93,36 @@ public sealed class PlaneHandler : Component
     private void Work()
     {
         var v = CollissionController.instance;
-        int kind = v?.changeindex ?? 0;
+        var kind = (MachineKind)(v?.changeindex ?? 0);
         var animator = v?.GetComponent<Animator>();
         var road = RoadController.instance;
         switch (kind)
         {
-            case 1:
+            case MachineKind.Dumper:
                 v!.particle?.SetActive(true);
                 animator?.SetTrigger(TipTrigger);
                 PipeDropManager.instance?.SubtractChild();
                 SpawnStones(road);
                 SoundPlayer.instance?.PlaySount(UnloadSound);
                 break;
-            case 2:
+            case MachineKind.Bulldozer:
                 ShowGround(buldoser);
                 break;
-            case 3:
+            case MachineKind.TrackVehicle:
                 ShowGround(track);
                 v!.particle?.SetActive(true);
                 break;
-            case 4:
+            case MachineKind.LineVehicle:
                 v!.PrintLine(Transform);
                 ShowGround(track);
                 SoundPlayer.instance?.PlaySount(LineSound);
                 break;
-            case 5:
-            case 6:
+            case MachineKind.PipeCarrier:
+            case MachineKind.SlabCarrier:
                 v!.particle?.SetActive(true);
                 animator?.SetTrigger(TipTrigger);
                 SoundPlayer.instance?.PlaySount(UnloadSound);
-                RoadSpawner.Spawn(kind == 5 ? road?.ShelfsToDrop : road?.DropLevel4, Transform, this);
+                RoadSpawner.Spawn(kind == MachineKind.PipeCarrier ? road?.ShelfsToDrop : road?.DropLevel4, Transform, this);
                 PipeDropManager.instance?.SubtractChild();
                 GameObject.Destroy(GameObject);
                 break;
@@ -132,16 +133,16 @@ public sealed class PlaneHandler : Component
         DirectToParking.instance?.ChangeTarget();
     }
 
-    private void FinishTask(CollissionController v, int kind, Animator? animator)
+    private void FinishTask(CollissionController v, MachineKind kind, Animator? animator)
     {
-        if (kind == 3)
+        if (kind == MachineKind.TrackVehicle)
         {
             var followCam = FollowPath.instance?.GetComponent<DriveCamera>();
             if (followCam != null) followCam.Enabled = false;
             v.particle?.SetActive(false);
         }
         ParkingManager.instance?.ActiveParking();
-        if (kind == 1)
+        if (kind == MachineKind.Dumper)
         {
             animator?.ResetTrigger(TipTrigger);
             animator?.SetTrigger(BackTrigger);

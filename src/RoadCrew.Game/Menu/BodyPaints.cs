@@ -1,12 +1,12 @@
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Menu;
 
 /// <summary>
 /// The machines' body finishes: five procedural body textures and the five body colours, and the finish the
-/// player last applied to each machine in the garage. Store keys, per machine v (0, 1, 2):
-/// "VehiclePaint" + v = index of the applied body texture, "VehicleColor" + v = index of the applied body
-/// colour (both 0 until the player applies another). Level scenes call <see cref="ApplyStored"/> to show the
+/// player last applied to each machine in the garage (<see cref="Progress.PaintKey"/> and
+/// <see cref="Progress.ColorKey"/>, both 0 until the player applies another). Level scenes call <see cref="ApplyStored"/> to show the
 /// chosen machine in its paint.
 /// </summary>
 public static class BodyPaints
@@ -26,11 +26,6 @@ public static class BodyPaints
         new(0, 255, 255),
     };
 
-    public static string PaintKey(int vehicle) => "VehiclePaint" + vehicle;
-    public static string ColorKey(int vehicle) => "VehicleColor" + vehicle;
-    /// <summary>Ownership of paint i of vehicle v (body texture and colour of the same number share it).</summary>
-    public static string OwnedKey(int vehicle, int paint) => "Vehicle" + vehicle + "Tex" + paint;
-
     /// <summary>Light patterns that the body colour tints (texture times colour), so every texture takes every colour.</summary>
     public static IReadOnlyList<Texture2D> Textures => _textures ??= new List<Texture2D>
     {
@@ -44,8 +39,8 @@ public static class BodyPaints
     /// <summary>Paint a material with machine <paramref name="vehicle"/>'s stored body texture and colour.</summary>
     public static void ApplyStored(Material material, int vehicle)
     {
-        int paint = Prefs.GetInt(PaintKey(vehicle));
-        int colour = Prefs.GetInt(ColorKey(vehicle));
+        int paint = Prefs.GetInt(Progress.PaintKey(vehicle));
+        int colour = Prefs.GetInt(Progress.ColorKey(vehicle));
         if (paint >= 0 && paint < Textures.Count) material.MainTexture = Textures[paint];
         if (colour >= 0 && colour < Colors.Length) material.SetColor("_Color", Colors[colour]);
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using RoadCrew.Game.Ads;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -13,7 +14,7 @@ public sealed class LevelSelect : Component
 {
     public const int VideoCoins = 1000;
 
-    public string zoneId = "rewardedVideo";
+    public string zoneId = AdsScript.DefaultPlacement;
     public List<GameObject> Locks = new();
     public List<GameObject> LocksParking = new();
     public Text? TotalCoins;
@@ -38,8 +39,8 @@ public sealed class LevelSelect : Component
         if (!services.VideoAds.IsInitialized) services.VideoAds.Initialize(services.Settings.VideoAdGameId, false);
         Time.TargetFrameRate = 60;
         Time.TimeScale = 1f;
-        for (int i = 0; i < LocksParking.Count; i++) if (Prefs.GetInt("LevelP" + i) == 3) LocksParking[i].SetActive(false);
-        for (int j = 0; j < Locks.Count; j++) if (Prefs.GetInt("Level" + j) == 3) Locks[j].SetActive(false);
+        for (int i = 0; i < LocksParking.Count; i++) if (Prefs.GetInt(Progress.ParkingLevelOwnedKey(i)) == Progress.Owned) LocksParking[i].SetActive(false);
+        for (int j = 0; j < Locks.Count; j++) if (Prefs.GetInt(Progress.LevelOwnedKey(j)) == Progress.Owned) Locks[j].SetActive(false);
     }
 
     public void UpdateCoinstext()
@@ -51,9 +52,9 @@ public sealed class LevelSelect : Component
     public void ChooseLevel(int level, int price)
     {
         if (!InRange(level, levelValues, Locks)) return;
-        if (Prefs.GetInt("Level" + level) == 3)
+        if (Prefs.GetInt(Progress.LevelOwnedKey(level)) == Progress.Owned)
         {
-            Prefs.SetInt("LevelID", level);
+            Prefs.SetInt(Progress.LevelID, level);
             LevelSelectMenu?.SetActive(false);
             LevelSelectMenu2?.SetActive(false);
         }
@@ -63,10 +64,10 @@ public sealed class LevelSelect : Component
             Locks[level].SetActive(false);
             Progress.TrySpend(levelValues[level]);
             UpdateCoinstext();
-            Prefs.SetInt("Level" + level, 3);
-            Prefs.SetInt("LevelID", level);
+            Prefs.SetInt(Progress.LevelOwnedKey(level), Progress.Owned);
+            Prefs.SetInt(Progress.LevelID, level);
         }
-        Prefs.SetInt("MenueSelectedLevel", level);
+        Prefs.SetInt(Progress.MenueSelectedLevel, level);
     }
 
     /// <summary>Start a Builder level of the list. The level scene reads its level from the Builder level key.</summary>
@@ -76,17 +77,17 @@ public sealed class LevelSelect : Component
         Prefs.SetInt(Progress.Mode, (int)GameMode.Builder);
         Prefs.SetInt(StringKeys.Key_Loop, level);
         SceneLoader.LoadScene(Progress.SceneOf(GameMode.Builder));
-        Prefs.SetInt("SelectedLevel", level);
+        Prefs.SetInt(Progress.SelectedLevel, level);
     }
 
     /// <summary>Start an owned parking level (a second press after buying), or buy it.</summary>
     public void SelectLevelparking(int level)
     {
         if (!InRange(level, LevelValueParking, LocksParking)) return;
-        if (Prefs.GetInt("LevelP" + level) == 3)
+        if (Prefs.GetInt(Progress.ParkingLevelOwnedKey(level)) == Progress.Owned)
         {
             Engine.Current.Services.Analytics.CustomEvent("Mode3Level" + level + "1");
-            Prefs.SetInt("MyLevel", level);
+            Prefs.SetInt(Progress.MyLevel, level);
             Loading2?.SetActive(true);
             LevelSelectMenu?.SetActive(false);
         }
@@ -94,7 +95,7 @@ public sealed class LevelSelect : Component
         {
             LocksParking[level].SetActive(false);
             UpdateCoinstext();
-            Prefs.SetInt("LevelP" + level, 3);
+            Prefs.SetInt(Progress.ParkingLevelOwnedKey(level), Progress.Owned);
         }
         else Shop?.SetActive(true);
     }
@@ -104,7 +105,7 @@ public sealed class LevelSelect : Component
     private IEnumerator SaveNightMode()
     {
         yield return Wait.EndOfFrame;
-        Prefs.SetInt("NightMode", nightMode is { IsOn: true } ? 3 : 0);
+        Prefs.SetInt(Progress.NightMode, nightMode is { IsOn: true } ? Progress.Owned : 0);
     }
 
     public void CloseObject(GameObject obj)
@@ -115,28 +116,16 @@ public sealed class LevelSelect : Component
 
     public void GotoShop(GameObject obj) => obj.SetActive(false);
 
-    public void AdVidShow() => Engine.Current.Services.VideoAds.Show(zoneId, HandleShowResult);
+    public void AdVidShow() => AdsScript.ShowVideo(zoneId, HandleShowResult);
 
     public void HandleShowResult(VideoResult result)
     {
-        switch (result)
-        {
-            case VideoResult.Failed:
-                VideoNotAvailablePenal?.SetActive(true);
-                Log.Error("Video failed! No Internet Connection");
-                break;
-            case VideoResult.Skipped:
-                Log.Warning("Video was skipped.");
-                break;
-            case VideoResult.Finished:
-                Shop?.SetActive(false);
-                VideoNotAvailablePenal?.SetActive(false);
-                Progress.AddCoins(VideoCoins);
-                GetCoinsAnim?.SetActive(false);
-                GetCoinsAnim?.SetActive(true);
-                MainMenuController.instance?.updateCoinsText();
-                break;
-        }
+        if (!AdsScript.Granted(result, VideoNotAvailablePenal)) return;
+        Shop?.SetActive(false);
+        Progress.AddCoins(VideoCoins);
+        GetCoinsAnim?.SetActive(false);
+        GetCoinsAnim?.SetActive(true);
+        MainMenuController.instance?.updateCoinsText();
     }
 
     public void enablefalseVideoNotAvailableAfter() => VideoNotAvailablePenal?.SetActive(false);

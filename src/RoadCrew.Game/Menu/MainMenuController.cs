@@ -103,9 +103,9 @@ public sealed class MainMenuController : Component
         Time.TimeScale = 1f;
         ReturnIntoLevelList();
 
-        if (Prefs.GetInt("LanguageSelect") == 0)
+        if (Prefs.GetInt(Progress.LanguageSelect) == 0)
         {
-            Prefs.SetInt("LanguageSelect", 1);
+            Prefs.SetInt(Progress.LanguageSelect, 1);
             LanguagePenal?.SetActive(true);
         }
         else LanguagePenal?.SetActive(false);
@@ -136,13 +136,13 @@ public sealed class MainMenuController : Component
 
     private void RateUsReminder()
     {
-        if (Prefs.GetInt("RateUs") != 0) return;
-        switch (Prefs.GetInt("RateUsCheck"))
+        if (Prefs.GetInt(Progress.RateUs) != 0) return;
+        switch (Prefs.GetInt(Progress.RateUsCheck))
         {
-            case 0: Prefs.SetInt("RateUsCheck", 1); RateUsStartPenal?.SetActive(false); break;
-            case 1: Prefs.SetInt("RateUsCheck", 2); RateUsStartPenal?.SetActive(true); break;
-            case 2: Prefs.SetInt("RateUsCheck", 3); RateUsStartPenal?.SetActive(false); break;
-            case 3: Prefs.SetInt("RateUsCheck", 0); RateUsStartPenal?.SetActive(true); break;
+            case 0: Prefs.SetInt(Progress.RateUsCheck, 1); RateUsStartPenal?.SetActive(false); break;
+            case 1: Prefs.SetInt(Progress.RateUsCheck, 2); RateUsStartPenal?.SetActive(true); break;
+            case 2: Prefs.SetInt(Progress.RateUsCheck, 3); RateUsStartPenal?.SetActive(false); break;
+            case 3: Prefs.SetInt(Progress.RateUsCheck, 0); RateUsStartPenal?.SetActive(true); break;
         }
     }
 
@@ -203,7 +203,7 @@ public sealed class MainMenuController : Component
 
     public void OnRadarPointClick()
     {
-        Prefs.SetInt("Mood", 2);
+        Prefs.SetInt(Progress.Mood, 2);
         LevelPanelArcade?.SetActive(true);
         ModeSelection?.SetActive(false);
         IsOpenMood = false;
@@ -253,7 +253,7 @@ public sealed class MainMenuController : Component
 
     public void RateUs()
     {
-        Prefs.SetInt("RateUs", 1);
+        Prefs.SetInt(Progress.RateUs, 1);
         OpenUrl(Engine.Current.Services.Settings.StorePageAddress);
     }
 
@@ -285,8 +285,8 @@ public sealed class MainMenuController : Component
         for (int i = 0; i < Vehicles.Count; i++) Vehicles[i].SetActive(i == shown);
         SetCarMarks(2, Counter == 2);
         SetCarMarks(3, Counter == 3);
-        if (Prefs.GetInt("Car3") == 1) SetCarMarks(3, false);
-        if (Prefs.GetInt("Car2") == 1) SetCarMarks(2, false);
+        if (Prefs.GetInt(Progress.Car3) == 1) SetCarMarks(3, false);
+        if (Prefs.GetInt(Progress.Car2) == 1) SetCarMarks(2, false);
         ApplyStoredPaint(shown);
     }
 
@@ -299,13 +299,13 @@ public sealed class MainMenuController : Component
     public void SelectClick()
     {
         Log.Info("Counter:" + Counter);
-        Log.Info("Car3:" + Prefs.GetInt("Car3"));
-        Log.Info("Car3:" + Prefs.GetInt("Car3"));
-        Log.Info("Car2:" + Prefs.GetInt("Car2"));
-        Log.Info("Car1:" + Prefs.GetInt("Car1"));
-        if (Counter == 3 && Prefs.GetInt("Car3") == 1) Prefs.SetInt("Vehicle", 2);
-        else if (Counter == 2 && Prefs.GetInt("Car2") == 1) Prefs.SetInt("Vehicle", 1);
-        else if (Counter == 1) Prefs.SetInt("Vehicle", 0);
+        Log.Info("Car3:" + Prefs.GetInt(Progress.Car3));
+        Log.Info("Car3:" + Prefs.GetInt(Progress.Car3));
+        Log.Info("Car2:" + Prefs.GetInt(Progress.Car2));
+        Log.Info("Car1:" + Prefs.GetInt(Progress.CarKey(1)));
+        if (Counter == 3 && Prefs.GetInt(Progress.Car3) == 1) Prefs.SetInt(Progress.Vehicle, 2);
+        else if (Counter == 2 && Prefs.GetInt(Progress.Car2) == 1) Prefs.SetInt(Progress.Vehicle, 1);
+        else if (Counter == 1) Prefs.SetInt(Progress.Vehicle, 0);
         else return;
         CarSelectionPanel?.SetActive(false);
         ModeSelection?.SetActive(true);
@@ -316,13 +316,13 @@ public sealed class MainMenuController : Component
         Log.Info("Unlock Car Counter:" + Counter);
         if (Counter == 2 && Progress.TrySpend(Car2Price))
         {
-            Prefs.SetInt("Car2", 1);
+            Prefs.SetInt(Progress.Car2, 1);
             SetCarMarks(2, false);
             updateCoinsText();
         }
         else if (Counter == 3 && Progress.TrySpend(Car3Price))
         {
-            Prefs.SetInt("Car3", 1);
+            Prefs.SetInt(Progress.Car3, 1);
             SetCarMarks(3, false);
             updateCoinsText();
         }
@@ -336,7 +336,7 @@ public sealed class MainMenuController : Component
     {
         ReplayParticle();
         VehicleNo = v;
-        Prefs.SetInt(BodyPaints.OwnedKey(v, 0), 1);
+        Prefs.SetInt(Progress.PaintOwnedKey(v, 0), 1);
         foreach (var vehicle in Vehicles) vehicle.SetActive(false);
         foreach (var panel in VehiclesTexBtn) panel.SetActive(false);
         if (v < 0 || v >= Vehicles.Count || v >= VehiclesTexBtn.Count)
@@ -345,7 +345,7 @@ public sealed class MainMenuController : Component
             return;
         }
         var buttons = VehiclesTexBtn[v].Transform;
-        for (int i = 0; i < buttons.ChildCount; i++) SetPaintMarks(buttons.GetChild(i), Prefs.GetInt(BodyPaints.OwnedKey(v, i)) != 1);
+        for (int i = 0; i < buttons.ChildCount; i++) SetPaintMarks(buttons.GetChild(i), Prefs.GetInt(Progress.PaintOwnedKey(v, i)) != 1);
         Vehicles[v].SetActive(true);
         VehiclesTexBtn[v].SetActive(true);
         ApplyStoredPaint(v);
@@ -364,11 +364,11 @@ public sealed class MainMenuController : Component
         _choiceIsColour = false;
         var texture = FindObjectInScene<Vehicle_Texture>();
         if (texture == null) return;
-        bool owned = Prefs.GetInt(BodyPaints.OwnedKey(VehicleNo, i)) == 1;
+        bool owned = Prefs.GetInt(Progress.PaintOwnedKey(VehicleNo, i)) == 1;
         texture.ChangeTex(i);
         if (owned)
         {
-            Prefs.SetInt(BodyPaints.PaintKey(VehicleNo), i);
+            Prefs.SetInt(Progress.PaintKey(VehicleNo), i);
             ReplayParticle();
         }
         else BuyConfirmPenal?.SetActive(true);
@@ -381,10 +381,10 @@ public sealed class MainMenuController : Component
         _choiceIsColour = true;
         var material = FindObjectInScene<vehicle_Material>();
         if (material == null) return;
-        if (Prefs.GetInt(BodyPaints.OwnedKey(VehicleNo, i)) == 1)
+        if (Prefs.GetInt(Progress.PaintOwnedKey(VehicleNo, i)) == 1)
         {
             material.ChangeMaterialColor(i);
-            Prefs.SetInt(BodyPaints.ColorKey(VehicleNo), i);
+            Prefs.SetInt(Progress.ColorKey(VehicleNo), i);
             ReplayParticle();
         }
         else BuyConfirmPenal?.SetActive(true);
@@ -399,8 +399,8 @@ public sealed class MainMenuController : Component
             return;
         }
         updateCoinsText();
-        Prefs.SetInt(BodyPaints.OwnedKey(VehicleNo, TextureNo), 1);
-        if (!_choiceIsColour) Prefs.SetInt(BodyPaints.PaintKey(VehicleNo), TextureNo);
+        Prefs.SetInt(Progress.PaintOwnedKey(VehicleNo, TextureNo), 1);
+        if (!_choiceIsColour) Prefs.SetInt(Progress.PaintKey(VehicleNo), TextureNo);
         if (VehicleNo >= 0 && VehicleNo < VehiclesTexBtn.Count && TextureNo >= 0 && TextureNo < VehiclesTexBtn[VehicleNo].Transform.ChildCount)
             SetPaintMarks(VehiclesTexBtn[VehicleNo].Transform.GetChild(TextureNo), false);
         BuyConfirmPenal?.SetActive(false);
@@ -423,8 +423,8 @@ public sealed class MainMenuController : Component
     /// <summary>The garage's vehicles share one body material: show the finish the player gave this one.</summary>
     private static void ApplyStoredPaint(int vehicle)
     {
-        FindObjectInScene<Vehicle_Texture>()?.ChangeTex(Prefs.GetInt(BodyPaints.PaintKey(vehicle)));
-        FindObjectInScene<vehicle_Material>()?.ChangeMaterialColor(Prefs.GetInt(BodyPaints.ColorKey(vehicle)));
+        FindObjectInScene<Vehicle_Texture>()?.ChangeTex(Prefs.GetInt(Progress.PaintKey(vehicle)));
+        FindObjectInScene<vehicle_Material>()?.ChangeMaterialColor(Prefs.GetInt(Progress.ColorKey(vehicle)));
     }
 
     private static T? FindObjectInScene<T>() where T : Component =>

@@ -16,7 +16,7 @@ public sealed class ParkingLevelLoader : Component
     private IEnumerator LoadChosenLevel()
     {
         Prefs.SetInt(Progress.Mode, (int)GameMode.Parking);
-        Prefs.SetInt(Progress.LevelP, Prefs.GetInt("MyLevel"));
+        Prefs.SetInt(Progress.LevelP, Prefs.GetInt(Progress.MyLevel));
         yield return Wait.RealSeconds(showSeconds);
         if (SceneLoader.LoadScene(Progress.SceneOf(GameMode.Parking))) yield break;
         levelList?.SetActive(true);

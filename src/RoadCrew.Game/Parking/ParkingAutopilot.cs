@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Content.ParkingLevels;
+using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Content.ParkingLevels;
+using RoadCrew.Game.Content.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Parking;

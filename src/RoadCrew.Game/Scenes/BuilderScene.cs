@@ -1,6 +1,6 @@
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -23,18 +23,22 @@ public static class BuilderScene
         var shown = BuilderLayouts.All[layoutIndex];
         int limit = Timer.BuilderLimits[layoutIndex];
 
+        LevelScene.Services();
         RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        SceneAudio.Install();
         ConstructionSite.ChaseCamera();
-        var run = ConstructionRun.Begin(limit, BuilderLayouts.All.Select(each => each.Title));
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, limit, BuilderLayouts.All.Select(each => each.Title));
+        var controls = run.Controls(ui);
 
         var layouts = new GameObject("LevelManager");
         for (int i = 0; i < BuilderLayouts.All.Count; i++)
-            BuilderSite.Build(layouts.Transform, "Layout" + i, BuilderLayouts.All[i], run.Controls).SetActive(false);
+            BuilderSite.Build(layouts.Transform, "Layout" + i, BuilderLayouts.All[i], controls).SetActive(false);
         layouts.AddComponent<LevelManager>();
 
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
-        run.Finish(new LevelNavigation(unlock.Replay, unlock.Replay, unlock.NexLevel), StartOf(shown, limit));
+        var play = run.StartPanel(ui, StartOf(shown, limit));
+        run.Panels(ui, new LevelNavigation(unlock.Replay, unlock.Replay, unlock.NexLevel));
+        run.Autopilot(play);
     }
 
     /// <summary>The start panel of a layout: its title, its job and its machines in the order they work.</summary>

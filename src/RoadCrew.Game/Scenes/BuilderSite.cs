@@ -3,7 +3,8 @@ using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

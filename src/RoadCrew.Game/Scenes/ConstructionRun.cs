@@ -1,98 +1,100 @@
 using System.Globalization;
-using RoadCrew.Game.Ads;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
 
 /// <summary>
-/// The level run every construction scene shares: the level interface, the clock, the outcome manager with
-/// one mission line per level, the hold image, the driving controls (shown when the clock first runs), the
-/// pause button and menu, the start, complete and failed panels and the autopilot. A scene builder calls
-/// <see cref="Begin"/> before it builds its machines and planes (the hold image then updates before the
-/// planes do: on the last frame of a hold it still sees the hold running, fills up and hides itself before
-/// the plane ends the hold), gives its machines <see cref="Controls"/>, and calls <see cref="Finish"/>.
+/// The level run of a construction level scene (Construction Tasks, Builder, Free), wired the same way in
+/// each: the clock, the outcome manager with a display object per level, the hold image, the driving
+/// controls, the pause manager with its button and menu, the start panel, the result panels and the
+/// autopilot. A scene builder calls <see cref="Begin"/> before it makes the task planes,
+/// <see cref="Controls"/> once the machine exists (or, for a level that hands the player from one machine to
+/// the next, before them), <see cref="StartPanel"/> if it has one, <see cref="Panels"/>, then
+/// <see cref="Autopilot"/>.
 /// </summary>
 public sealed class ConstructionRun
 {
-    public readonly Transform Ui;
-    public readonly GameObject Managers;
-    public readonly Timer Timer;
-    public readonly UIManager Outcome;
-    public PauseManager Pause { get; private set; } = null!;
-    public ConstructionAutopilot Autopilot { get; private set; } = null!;
-    /// <summary>The driving controls; they drive whichever machine is the player's now.</summary>
-    public readonly GameObject Controls;
+    public GameObject Managers { get; }
+    public Timer Timer { get; }
+    public UIManager Outcome { get; }
+    public PauseManager? Pause { get; private set; }
 
-    private ConstructionRun(Transform ui, GameObject managers, Timer timer, UIManager outcome, GameObject controls)
+    private ConstructionRun(GameObject managers, Timer timer, UIManager outcome)
     {
-        Ui = ui;
         Managers = managers;
         Timer = timer;
         Outcome = outcome;
-        Controls = controls;
     }
 
-    /// <summary>
-    /// The clock (showing <paramref name="limit"/> before it runs), the outcome, the mission lines, the hold
-    /// image and the driving controls.
-    /// </summary>
-    public static ConstructionRun Begin(int limit, IEnumerable<string> missions)
+    /// <param name="displayTitles">One mission line per level index, the outcome manager's display objects.</param>
+    public static ConstructionRun Begin(Transform ui, int limitSeconds, IEnumerable<string> displayTitles)
     {
-        new GameObject("AdsManager").AddComponent<AdsScript>();
-        var ui = LevelHud.Canvas().Transform;
         var managers = new GameObject("LevelManagers");
-        var timer = managers.AddComponent<Timer>();
-        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(limit));
+        var timer = LevelScene.Clock(managers, ui, limitSeconds);
         var outcome = managers.AddComponent<UIManager>();
-        foreach (var mission in missions)
-            outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, mission).Transform.Parent!.GameObject);
+        foreach (var title in displayTitles)
+            outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, title).Transform.Parent!.GameObject);
+        // Made before the task planes, so it updates first: on the last frame of a hold it still sees the hold
+        // running, fills up and hides itself before the plane ends the hold.
         managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
-        var controls = LevelHud.DrivingControls(ui, CurrentMachine);
-        controls.SetActive(false);
-        managers.AddComponent<ShowOnLevelStart>().target = controls;
-        outcome.uicar = controls;
-        return new ConstructionRun(ui, managers, timer, outcome, controls);
+        return new ConstructionRun(managers, timer, outcome);
     }
 
     /// <summary>The player's machine now: the one the task planes see.</summary>
     public static VehicleController? CurrentMachine() => CollissionController.instance?.GetComponent<VehicleController>();
 
-    /// <summary>
-    /// Pause, the start panel (when <paramref name="start"/> is given), the result panels wired to
-    /// <paramref name="nav"/> and the autopilot; returns the start panel's button, or null.
-    /// </summary>
-    public Button? Finish(LevelNavigation nav, StartInfo? start)
-    {
-        Pause = Managers.AddComponent<PauseManager>();
-        LevelHud.PauseButton(Ui, Pause.Pausepanel);
-        Button? play = start is { } s ? StartPanel(s) : null;
-        Pause.pausemenu = LevelHud.PauseMenu(Ui, Pause.Resume, nav.PauseReplay ?? Pause.Replay, Pause.MainMenu);
+    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button.</summary>
+    public GameObject Controls(Transform ui, VehicleController vehicle) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, vehicle));
 
-        var complete = LevelHud.CompletePanel(Ui, Outcome.DoubleReward, Pause.next, nav.Replay ?? Pause.Replay, Pause.MainMenu);
+    /// <summary>The same, driving whichever machine is the player's now; the level gives each machine these controls.</summary>
+    public GameObject Controls(Transform ui) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, CurrentMachine));
+
+    private GameObject WithPause(Transform ui, GameObject controls)
+    {
+        Outcome.uicar = controls;
+        Pause = Managers.AddComponent<PauseManager>();
+        LevelHud.PauseButton(ui, Pause.Pausepanel);
+        return controls;
+    }
+
+    /// <summary>The start panel; returns its button, which the autopilot presses.</summary>
+    public Button StartPanel(Transform ui, StartInfo start)
+    {
+        StartUpPanel? startUp = null;
+        string detail = start.Machines + "  |  Time limit " + start.Limit.ToString(CultureInfo.InvariantCulture) + " s";
+        var panel = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, () => startUp?.Play());
+        startUp = panel.AddComponent<StartUpPanel>();
+        return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
+    }
+
+    /// <summary>
+    /// The pause menu and the complete and failed panels, over everything made before them; their replay
+    /// buttons lead where <paramref name="replay"/> says (by default the pause manager's replay).
+    /// </summary>
+    public void Panels(Transform ui, LevelNavigation? replay = null)
+    {
+        var pause = Pause ?? throw new InvalidOperationException("ConstructionRun.Controls makes the pause manager before the panels.");
+        var nav = replay ?? new LevelNavigation();
+        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, nav.PauseReplay ?? pause.Replay, pause.MainMenu);
+        var on = new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, nav.Replay ?? pause.Replay, pause.MainMenu);
+        var (complete, failed) = LevelScene.ResultPanels(ui, on, nav.Retry ?? on.Replay);
         Outcome.levelcompleteplane = complete.Panel;
         Outcome.LcScoreText = complete.Score;
         Outcome.LCBonusText = complete.Bonus;
         Outcome.TotalScore = complete.Total;
         Outcome.VideoNotAvailableLC = complete.NoVideo;
-        var failed = LevelHud.FailedPanel(Ui, Outcome.SkipLevel, nav.Retry ?? Pause.Replay, Pause.MainMenu);
         Outcome.levelfaildplane = failed.Panel;
         Outcome.VideoNotAvailableLF = failed.NoVideo;
-
-        Autopilot = Managers.AddComponent<ConstructionAutopilot>();
-        Autopilot.startButton = play;
-        return play;
     }
 
-    private Button StartPanel(StartInfo start)
+    /// <summary>The construction bot, which presses <paramref name="startButton"/> when the start panel is up.</summary>
+    public ConstructionAutopilot Autopilot(Button? startButton)
     {
-        StartUpPanel? startUp = null;
-        string detail = start.Machines + "  |  Time limit " + start.Limit.ToString(CultureInfo.InvariantCulture) + " s";
-        var panel = LevelHud.StartPanel(Ui, start.Title, start.Mission, detail, () => startUp?.Play());
-        startUp = panel.AddComponent<StartUpPanel>();
-        return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
+        var autopilot = Managers.AddComponent<ConstructionAutopilot>();
+        autopilot.startButton = startButton;
+        return autopilot;
     }
 }

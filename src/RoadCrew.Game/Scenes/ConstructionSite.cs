@@ -2,7 +2,8 @@ using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -14,7 +15,7 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class ConstructionSite
 {
-    /// <summary>A little higher than a plain chase view, so the arrow over the machine and the work planes read from above.</summary>
+    /// <summary>Chase view height: the arrow over the machine and the work planes read from above.</summary>
     public const float ChaseHeight = 6.5f;
     public const float ChaseDistance = 10f;
     public static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
@@ -90,16 +91,8 @@ public static class ConstructionSite
         }
     }
 
-    /// <summary>The driving camera, tagged "DriveCamera", which every construction machine follows.</summary>
-    public static (GameObject Camera, DriveCamera Chase) ChaseCamera()
-    {
-        var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
-        driveCam.AddComponent<Camera>().FieldOfView = 60;
-        var chase = driveCam.AddComponent<DriveCamera>();
-        chase.Height = ChaseHeight;
-        chase.Distance = ChaseDistance;
-        return (driveCam, chase);
-    }
+    /// <summary>The driving camera every construction machine follows, a little higher than a plain chase view.</summary>
+    public static (GameObject Camera, DriveCamera Chase) ChaseCamera() => LevelScene.DriveCamera(60, ChaseHeight, ChaseDistance);
 
     /// <summary>
     /// The guidance points and work planes of one machine's route, starting from <paramref name="from"/>,

@@ -1,14 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using RoadCrew.Game.Ads;
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -27,20 +25,26 @@ public static class ConstructionTasksScene
         int level = Prefs.GetInt(Progress.LevelCT);
         var layout = LayoutOf(level);
 
+        LevelScene.Services();
         var environment = ConstructionSite.Build(null, layout.Road, layout.Obstacles, layout.Start, layout.StartYaw);
         environment.SetActive(false);
         RoadTemplates.AddRegistry(new GameObject("RoadController"), environment);
-        SceneAudio.Install();
         var (driveCam, chase) = ConstructionSite.ChaseCamera();
 
-        var run = ConstructionRun.Begin(LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
+
         var machine = BuildMachine(layout, chase);
-        machine.GetComponent<VehicleController>()!.Controls = run.Controls;
+        var vehicle = machine.GetComponent<VehicleController>()!;
         BuildRoute(layout);
 
-        StartInfo? start = layout.IntroFlight ? null : new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), LimitOf(level));
-        run.Finish(new LevelNavigation(), start);
-        if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(run.Ui), environment);
+        run.Controls(ui, vehicle);
+        Button? play = null;
+        if (!layout.IntroFlight) play = run.StartPanel(ui, new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), LimitOf(level)));
+        run.Panels(ui);
+
+        if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(ui), environment);
+        run.Autopilot(play);
     }
 
     private static ConstructionLevel LayoutOf(int level)
@@ -94,24 +98,7 @@ public static class ConstructionTasksScene
     {
         var start = machine.Transform;
         var gate = RouteProps.Gate(site.Transform, layout.Start + ConstructionSite.Forward(layout.StartYaw) * 9, layout.StartYaw, layout.Road[0].Width);
-        var intro = new GameObject("IntroCamera");
-        intro.Transform.Position = start.TransformPoint(new Vector3(6, 26, 70));
-        intro.AddComponent<Camera>().FieldOfView = 60;
-        var flight = intro.AddComponent<LerpCameraAnimation>();
-        flight.waypoints.Add(Marker(machine, "IntroWaypoint1", new Vector3(18, 14, 34)));
-        flight.waypoints.Add(Marker(machine, "IntroWaypoint2", new Vector3(12, 7, 8)));
-        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ConstructionSite.ChaseHeight, -ConstructionSite.ChaseDistance));
-        flight.animSpeedd = 3f;
-        flight.Target = machine;
-        flight.driveCam = driveCam;
-        flight.Fade = fade;
-        flight.Door = gate;
-    }
-
-    private static GameObject Marker(GameObject parent, string name, Vector3 local)
-    {
-        var marker = new GameObject(name, parent.Transform);
-        marker.Transform.LocalPosition = local;
-        return marker;
+        LevelScene.IntroFlight(start.TransformPoint(new Vector3(6, 26, 70)), 60, machine, driveCam, fade, gate,
+            new Vector3(0, ConstructionSite.ChaseHeight, -ConstructionSite.ChaseDistance), new Vector3(18, 14, 34), new Vector3(12, 7, 8)).animSpeedd = 3f;
     }
 }

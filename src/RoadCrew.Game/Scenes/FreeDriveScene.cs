@@ -1,6 +1,6 @@
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -21,16 +21,20 @@ public static class FreeDriveScene
         int limit = Timer.BuilderLimits[layoutIndex];
         var yard = FreeDriveYard.Layout;
 
+        LevelScene.Services();
         RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        SceneAudio.Install();
         ConstructionSite.ChaseCamera();
-        var run = ConstructionRun.Begin(limit, new[] { yard.Title });
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, limit, new[] { yard.Title });
         // The one mission line serves whichever Builder level the key holds.
         while (run.Outcome.DisplayPlanel.Count < Timer.BuilderLimits.Length) run.Outcome.DisplayPlanel.Add(run.Outcome.DisplayPlanel[0]);
+        var controls = run.Controls(ui);
 
-        BuilderSite.Build(null, "FreeDriveYard", yard, run.Controls);
+        BuilderSite.Build(null, "FreeDriveYard", yard, controls);
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
-        run.Finish(new LevelNavigation(replay, replay, replay), BuilderScene.StartOf(yard, limit));
+        var play = run.StartPanel(ui, BuilderScene.StartOf(yard, limit));
+        run.Panels(ui, new LevelNavigation(replay, replay, replay));
+        run.Autopilot(play);
     }
 }

@@ -221,7 +221,7 @@ public sealed partial class GarageScene
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
         Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () =>
         {
-            _levels.SelectLevel(Prefs.GetInt("LevelID"));
+            _levels.SelectLevel(Prefs.GetInt(Progress.LevelID));
             SayWhenMissing(GameScenes.Builder);
         });
         var list = Screen(t, "BuilderList");

@@ -57,7 +57,7 @@ public sealed partial class GarageScene
             Button(t, row[i].Name, row[i].Key, BottomLeft, small, new Vector2(36 + i * 146, 28), Card, row[i].Op, 20);
 
         var lights = Toggle(t, "NightMode", "title.night", BottomRight, new Vector2(-40, 28));
-        lights.IsOn = Prefs.GetInt("NightMode") == 3;
+        lights.IsOn = Prefs.GetInt(Progress.NightMode) == Progress.Owned;
         lights.OnValueChanged.AddListener(on =>
         {
             _levels.SetNightMode();

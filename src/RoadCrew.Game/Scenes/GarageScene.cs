@@ -52,7 +52,7 @@ public sealed partial class GarageScene
         scene.Environment.FogColor = new Color(40, 46, 56);
         scene.Environment.FogDensity = 0.002f;
         scene.Environment.GroundColor = null;
-        LightGarage(scene.Environment, Prefs.GetInt("NightMode") == 3);
+        LightGarage(scene.Environment, Prefs.GetInt(Progress.NightMode) == Progress.Owned);
 
         SceneAudio.Install();
         var controllers = new GameObject("MenuSystem");

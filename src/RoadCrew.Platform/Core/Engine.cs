@@ -5,7 +5,7 @@ namespace RoadCrew.Platform;
 /// and runs one frame per <see cref="Tick"/> in a fixed order. Backends (the window, the headless runner)
 /// write input before the tick, draw between <see cref="Tick"/> and <see cref="EndFrame"/>, and play audio after.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     private static Engine? _current;
     private SceneList.Entry? _pending;
@@ -152,19 +152,12 @@ public sealed class Engine
     {
         var entry = _pending!;
         _pending = null;
-        if (ActiveScene != null)
-        {
-            Scene.Active = ActiveScene;
-            ActiveScene.Unload();
-        }
-        Sequences.Clear();
-        DelayedCalls.Clear();
-        Physics.Clear();
-        Audio.StopAll();
+        CloseScene();
+        // Every scene starts at normal speed, whatever the last one left (a pause, a slowed replay).
+        Clock.TimeScale = 1f;
         var scene = new Scene(entry.Name, entry.BuildIndex);
         ActiveScene = scene;
         Scene.Active = scene;
-        _physicsAccumulator = 0;
         try { entry.Build!(scene); }
         catch (Exception e)
         {
@@ -172,5 +165,32 @@ public sealed class Engine
         }
         scene.GoLive();
         Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");
+    }
+
+    /// <summary>
+    /// The scene goes with everything it owned: its objects are disabled and destroyed, the shared instances
+    /// pointing into it are released, its sequences, delayed calls, contacts and sounds stop.
+    /// </summary>
+    private void CloseScene()
+    {
+        if (ActiveScene != null)
+        {
+            Scene.Active = ActiveScene;
+            ActiveScene.Unload();
+        }
+        ActiveScene = null;
+        Scene.Active = null;
+        Sequences.Clear();
+        DelayedCalls.Clear();
+        Physics.Clear();
+        Audio.StopAll();
+        _physicsAccumulator = 0;
+    }
+
+    /// <summary>Unload the scene and let go of what it held; the store and the services stay readable.</summary>
+    public void Dispose()
+    {
+        _pending = null;
+        CloseScene();
     }
 }

@@ -8,12 +8,8 @@ public static class Log
     private static readonly List<Action<LogLevel, string>> Sinks = new();
     private static readonly object Gate = new();
 
-    /// <summary>Every line logged since the last <see cref="ClearHistory"/>; tests read it.</summary>
-    public static List<(LogLevel Level, string Text)> History { get; } = new();
-
     public static void AddSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Remove(sink); }
-    public static void ClearHistory() { lock (Gate) History.Clear(); }
 
     public static void Info(string text) => Write(LogLevel.Info, text);
     public static void Warning(string text) => Write(LogLevel.Warning, text);
@@ -30,8 +26,6 @@ public static class Log
     {
         lock (Gate)
         {
-            if (History.Count > 10000) History.RemoveRange(0, 5000);
-            History.Add((level, text));
             foreach (var sink in Sinks) sink(level, text);
         }
     }

@@ -1,6 +1,7 @@
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Rules;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -47,7 +48,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         store.SetInt(Progress.Mode, (int)GameMode.Free);
         var (_, clock) = Play(store, GameScenes.Free);
         output.WriteLine($"free drive: {clock:F1} s of {Timer.BuilderLimits[0]} s");
-        Assert.Equal(UIManager.CompletionCoins, store.GetInt(Progress.TotalCoins));
+        Assert.Equal(LevelPay.CompletionCoins, store.GetInt(Progress.TotalCoins));
         Assert.Equal(0, store.GetInt(Progress.BuilderUnlock));
         Assert.True(clock < Timer.BuilderLimits[1], "the yard fits the tightest Builder limit");
     }

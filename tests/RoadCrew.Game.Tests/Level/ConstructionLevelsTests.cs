@@ -1,6 +1,6 @@
 using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Parking;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

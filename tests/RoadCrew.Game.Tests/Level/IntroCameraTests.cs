@@ -1,5 +1,6 @@
 using System.Numerics;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

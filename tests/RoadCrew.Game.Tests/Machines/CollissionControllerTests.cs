@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines;

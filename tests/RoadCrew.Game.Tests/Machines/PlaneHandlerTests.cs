@@ -1,9 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines;

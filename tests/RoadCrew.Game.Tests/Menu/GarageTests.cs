@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Menu;
@@ -15,7 +16,7 @@ public class GarageTests
     [InlineData(2, true, 3)]
     public void PagingWrapsAroundTheThreeVehicles(int from, bool next, int shown)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var m = f.Menu;
         m.Counter = from;
         if (next) m.NextClick(); else m.BackClick();
@@ -33,7 +34,7 @@ public class GarageTests
     [Fact]
     public void OwnedVehicleNeverShowsItsLockOrUnlockButton()
     {
-        var f = new MenuFixture(p => p.SetInt("Car2", 1));
+        using var f = new MenuFixture(p => p.SetInt("Car2", 1));
         f.Menu.Counter = 1;
         f.Menu.NextClick();
         Assert.False(f.Menu.LockCar2!.ActiveSelf);
@@ -48,7 +49,7 @@ public class GarageTests
     [InlineData(1, 9000, false, 9000)]
     public void UnlockingAVehicleNeedsItsFullPrice(int vehicle, int coins, bool unlocked, int left)
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", coins));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", coins));
         var m = f.Menu;
         m.Counter = vehicle - 1;
         m.NextClick();
@@ -66,7 +67,7 @@ public class GarageTests
     [Fact]
     public void SelectingALockedVehicleDoesNothingAndAnOpenOneOpensTheModeSelection()
     {
-        var f = new MenuFixture(p => p.SetInt("Vehicle", 1));
+        using var f = new MenuFixture(p => p.SetInt("Vehicle", 1));
         var m = f.Menu;
         m.OnParkinglevelClick(0);
         m.Counter = 3;
@@ -84,7 +85,7 @@ public class GarageTests
     [Fact]
     public void ShowingAVehiclesPaintsOwnsPaintZeroAndShowsOnlyThatVehicle()
     {
-        var f = new MenuFixture(p => p.SetInt("Vehicle2Tex3", 1));
+        using var f = new MenuFixture(p => p.SetInt("Vehicle2Tex3", 1));
         var m = f.Menu;
         m.EnableVehicle(2);
         Assert.Equal(1, f.Prefs.GetInt("Vehicle2Tex0"));
@@ -97,7 +98,7 @@ public class GarageTests
     [Fact]
     public void BuyingAPreviewedTextureWithExactly500CoinsOwnsItAtOnce()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 500));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 500));
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(1);
@@ -107,7 +108,7 @@ public class GarageTests
         m.BuyTex();
         Assert.Equal(0, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(1, f.Prefs.GetInt("Vehicle1Tex3"));
-        Assert.Equal(3, f.Prefs.GetInt(BodyPaints.PaintKey(1)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(1)));
         var card = m.VehiclesTexBtn[1].Transform.GetChild(3);
         Assert.False(card.GetChild(1).GameObject.ActiveSelf);
         Assert.False(card.GetChild(2).GameObject.ActiveSelf);
@@ -117,7 +118,7 @@ public class GarageTests
     [Fact]
     public void PreviewWithoutTheCoinsOpensTheShopAndCancelGoesBackToPaintZero()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 499));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 499));
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(0);
@@ -133,13 +134,13 @@ public class GarageTests
         m.ResetVehicleTex();
         Assert.Same(BodyPaints.Textures[0], body.MainTexture);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt(BodyPaints.PaintKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
     }
 
     [Fact]
     public void AColourNotOwnedIsNotAppliedUntilBought()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
         var m = f.Menu;
         var body = f.Find<vehicle_Material>().VehicleMaterial!;
         m.EnableVehicle(0);
@@ -150,19 +151,19 @@ public class GarageTests
         m.BuyTex();
         Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(before, body.Color);
-        Assert.Equal(0, f.Prefs.GetInt(BodyPaints.PaintKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
         m.ChangeMaterial(3);
         Assert.Equal(new Color(255, 0, 0), body.Color);
-        Assert.Equal(3, f.Prefs.GetInt(BodyPaints.ColorKey(0)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.ColorKey(0)));
     }
 
     [Fact]
     public void EachVehicleComesBackInItsOwnStoredPaint()
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
-            p.SetInt(BodyPaints.PaintKey(1), 4);
-            p.SetInt(BodyPaints.ColorKey(1), 1);
+            p.SetInt(Progress.PaintKey(1), 4);
+            p.SetInt(Progress.ColorKey(1), 1);
         });
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         Assert.Same(BodyPaints.Textures[0], body.MainTexture);
@@ -181,7 +182,7 @@ public class GarageTests
     [InlineData(4, 0, 255, 255)]
     public void BodyColoursAreTheFiveOfTheGarage(int colour, int r, int g, int b)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var paint = f.Find<vehicle_Material>();
         paint.ChangeMaterialColor(colour);
         Assert.Equal(new Color(r, g, b), paint.VehicleMaterial!.GetColor("_Color"));
@@ -192,7 +193,7 @@ public class GarageTests
     [Fact]
     public void CloseViewStopsTheOrbitAndASecondOneReplacesTheFirst()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         var cam = focus.CarViewCamera!;
         focus.ButtonFocus("Rim");
@@ -214,7 +215,7 @@ public class GarageTests
     [InlineData(2)]
     public void CloseViewPlacesFaceThePartsOfTheMachineOnShow(int vehicle)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         var machine = f.Menu.Vehicles[vehicle].Transform;
         f.Find<CloseViewPlaces>().Frame(machine.GameObject);
@@ -229,7 +230,7 @@ public class GarageTests
     [Fact]
     public void UnknownCloseViewLeavesTheCameraWhereItIs()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         focus.Cam_Move!.Enabled = true;
         var at = focus.CarViewCamera!.Position;
@@ -242,7 +243,7 @@ public class GarageTests
     [Fact]
     public void OrbitTurnsSlowlyOnItsOwnAndWidensTheView()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var orbit = f.Find<CameraMove2>();
         var cam = orbit.GetComponent<Camera>()!;
         cam.FieldOfView = 50;
@@ -259,7 +260,7 @@ public class GarageTests
     [Fact]
     public void DraggingTheMouseTurnsTheOrbitTheDragsWayAndNarrowsTheView()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var orbit = f.Find<CameraMove2>();
         var cam = orbit.GetComponent<Camera>()!;
         var input = f.Engine.Input;

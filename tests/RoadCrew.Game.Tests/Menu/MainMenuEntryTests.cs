@@ -8,7 +8,7 @@ public class MainMenuEntryTests
     [Fact]
     public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
     {
-        var f = new MenuFixture(p => p.SetInt("Mode", 3));
+        using var f = new MenuFixture(p => p.SetInt("Mode", 3));
         Assert.True(f.Menu.LanguagePenal!.ActiveSelf);
         Assert.False(f.Menu.RateUsStartPenal!.ActiveSelf);
         Assert.Equal(1, f.Prefs.GetInt("LanguageSelect"));
@@ -29,7 +29,7 @@ public class MainMenuEntryTests
     [InlineData(7, 7, false)]
     public void RateUsReminderCyclesUntilThePlayerRated(int check, int written, bool shown)
     {
-        var f = new MenuFixture(p => p.SetInt("RateUsCheck", check));
+        using var f = new MenuFixture(p => p.SetInt("RateUsCheck", check));
         Assert.Equal(written, f.Prefs.GetInt("RateUsCheck"));
         Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
 
@@ -52,7 +52,7 @@ public class MainMenuEntryTests
     [MemberData(nameof(Counters))]
     public void EntryOpensTheLevelsUpToEachCounter(int parking, int ct, int builder, string parkingFigure)
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
             p.SetInt("ParkingUnlock", parking);
             p.SetInt("CTaskUnlock", ct);
@@ -79,7 +79,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LockedLevelButtonIgnoresAClick()
     {
-        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
         f.Click(f.Menu.CTaskLevels[1].GameObject);
         Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
         f.Click(f.Menu.CTaskLevels[0].GameObject);
@@ -100,7 +100,7 @@ public class MainMenuEntryTests
     [MemberData(nameof(Flags))]
     public void HandOverFlagsReopenThatModesListAndAreCleared(string[] flags, string view)
     {
-        var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
+        using var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
         var m = f.Menu;
         foreach (var flag in new[] { "NextParking", "NextCTMode", "NextBuilderMode" }) Assert.Equal(0, f.Prefs.GetInt(flag));
         Assert.Equal(view == "Title", m.MainScreenPanel!.ActiveSelf);
@@ -114,7 +114,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LoadingPictureShowsTwoSecondsOnlyAfterBoot()
     {
-        var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
+        using var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
         Assert.True(f.Menu.LoadingPanel!.ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt("MainLoading"));
         f.Seconds(1.9f);
@@ -128,7 +128,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
     {
-        var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        using var f = new MenuFixture(p => p.SetInt("LevelP", 4));
         f.Menu.LoadNextScene();
         f.Frame(2);
         Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
@@ -150,7 +150,7 @@ public class MainMenuEntryTests
     [Fact]
     public void StarterModeHidesTheDailyRewardWhenTheCanvasSwitchStartsAndTheRadarPointDoesNot()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         f.Menu.DailyRewardPenal!.SetActive(true);
         f.Menu.OnStarterModeClick();
         Assert.True(MainMenuController.IsOpenMood);

@@ -5,8 +5,13 @@ public class FilePreferenceStoreTests : IDisposable
     private readonly TempFolder _folder = new();
     private string PrefsPath => _folder.File("preferences.json");
 
-    public FilePreferenceStoreTests() => Log.ClearHistory();
-    public void Dispose() => _folder.Dispose();
+    private readonly LogRecorder _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void EveryChangeIsOnDiskWithItsKindAndTheOldFileBecomesTheBackup()
@@ -30,7 +35,7 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0.6f, backup.GetFloat("ViewDistance"));
         Assert.False(backup.HasKey("Broken"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
-        Assert.DoesNotContain(Log.History, l => l.Level != LogLevel.Info);
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
     }
 
     [Theory]
@@ -44,12 +49,12 @@ public class FilePreferenceStoreTests : IDisposable
         store.SetInt("TotalCoins", 500);
         store.SetInt("TotalCoins", 600); // the backup now holds 500
         File.WriteAllText(PrefsPath, broken);
-        Log.ClearHistory();
+        _log.Clear();
 
         var reopened = new FilePreferenceStore(PrefsPath);
 
         Assert.Equal(500, reopened.GetInt("TotalCoins"));
-        var warning = Assert.Single(LogLines.Of(LogLevel.Warning));
+        var warning = Assert.Single(_log.Of(LogLevel.Warning));
         Assert.Contains("backup", warning);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.broken-*"));
         Assert.Equal(broken, File.ReadAllText(aside));
@@ -63,7 +68,7 @@ public class FilePreferenceStoreTests : IDisposable
         File.WriteAllText(PrefsPath, "not json");
         var store = new FilePreferenceStore(PrefsPath);
         Assert.Empty(store.Snapshot());
-        Assert.Contains("default", Assert.Single(LogLines.Of(LogLevel.Warning)));
+        Assert.Contains("default", Assert.Single(_log.Of(LogLevel.Warning)));
     }
 
     [Fact]
@@ -96,7 +101,7 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal("ok", store.GetString("text"));
         Assert.Equal(-1, store.GetInt("tooBig", -1));
         Assert.Equal(1f, store.GetFloat("inf", 1f));
-        Assert.Contains("5 value(s)", Assert.Single(LogLines.Of(LogLevel.Warning)));
+        Assert.Contains("5 value(s)", Assert.Single(_log.Of(LogLevel.Warning)));
     }
 
     [Fact]
@@ -108,7 +113,7 @@ public class FilePreferenceStoreTests : IDisposable
         store.SetInt("a", 1);
         store.SetInt("a", 2);
         Assert.Equal(2, store.GetInt("a"));
-        Assert.Single(LogLines.Of(LogLevel.Warning));
+        Assert.Single(_log.Of(LogLevel.Warning));
     }
 
     [Fact]

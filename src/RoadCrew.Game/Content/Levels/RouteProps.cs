@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Parking;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
 

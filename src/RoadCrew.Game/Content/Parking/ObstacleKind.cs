@@ -1,0 +1,3 @@
+namespace RoadCrew.Game.Content.Parking;
+
+public enum ObstacleKind { Cone, ConeLine, BarrierLine, ParkedMachine }

@@ -1,0 +1,15 @@
+using System.Numerics;
+
+namespace RoadCrew.Game.Content.Parking;
+
+/// <summary>
+/// One Parking level as data: the machine's start pose, the bay to park in, the obstacles, a hint for the
+/// player and the way a driver takes (the autopilot follows it; the last leg ends in the bay).
+/// </summary>
+public sealed record ParkingLayout(
+    string Hint,
+    Vector2 Start,
+    float StartYaw,
+    ParkingBay Bay,
+    IReadOnlyList<ParkingObstacle> Obstacles,
+    IReadOnlyList<RouteLeg> Route);

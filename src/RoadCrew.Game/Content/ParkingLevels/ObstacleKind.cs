@@ -1,3 +1,0 @@
-namespace RoadCrew.Game.Content.ParkingLevels;
-
-public enum ObstacleKind { Cone, ConeLine, BarrierLine, ParkedMachine }

@@ -1,0 +1,258 @@
+using System.Numerics;
+using RoadCrew.Platform;
+
+// Not "RoadCrew.Game.Ui": a namespace of that name would hide the engine's Ui builders from all game code.
+namespace RoadCrew.Game.Hud;
+
+/// <summary>
+/// Builders of the level interface that the construction and parking levels share, so both look alike:
+/// the clock, the hold progress ring, the driving controls, the pause button and menu, the start panel and
+/// the complete and failed panels. Every builder takes the canvas (or a panel on it) and the operations its
+/// buttons call, and returns what the level's managers need to hold. Layout is in 1280×720 reference units.
+/// </summary>
+public static class LevelHud
+{
+    public static readonly Color Accent = new(250, 196, 32);
+    public static readonly Color Ink = new(24, 28, 34);
+    public static readonly Color Card = new(32, 38, 46, 238);
+    public static readonly Color Dim = new(8, 10, 14, 150);
+    public static readonly Color Go = new(52, 168, 83);
+    public static readonly Color Stop = new(214, 58, 48);
+    public static readonly Color Neutral = new(72, 84, 98);
+    public static readonly Color Video = new(124, 77, 220);
+
+    /// <summary>The level's interface root, named "Canvas".</summary>
+    public static GameObject Canvas(int sortOrder = 0)
+    {
+        var root = new GameObject("Canvas");
+        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        return root;
+    }
+
+    /// <summary>The clock text in a pill at the top centre; the level's timer writes it.</summary>
+    public static Text TimeText(Transform canvas, string initial)
+    {
+        var pill = Pill(canvas, "TimePanel", new Vector2(0.5f, 1f), new Vector2(250, 64), new Vector2(0, -14));
+        var text = Ui.Label(pill.Transform, "TimeText", initial, 40, Color.White);
+        text.RectTransform.Stretch();
+        return text;
+    }
+
+    /// <summary>A one-line reminder of the job at the top left.</summary>
+    public static Text MissionLine(Transform canvas, string mission)
+    {
+        var pill = Pill(canvas, "MissionPanel", new Vector2(0f, 1f), new Vector2(430, 56), new Vector2(14, -18));
+        var text = Ui.Label(pill.Transform, "MissionText", mission, 22, Color.White, TextAnchor.MiddleLeft);
+        text.RectTransform.Stretch(16);
+        return text;
+    }
+
+    /// <summary>
+    /// The hold progress ring in the middle of the screen: the returned image is the filling ring itself, so
+    /// showing or hiding its object shows or hides the whole ring. Hidden until a hold runs.
+    /// </summary>
+    public static Image HoldImage(Transform canvas, string caption)
+    {
+        var fill = Ui.Panel(canvas, "HoldImage", Accent);
+        fill.RectTransform.Place(new Vector2(0.5f, 0.62f), new Vector2(150, 150), Vector2.Zero);
+        fill.CornerRadius = 75;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillAmount = 0;
+        fill.RaycastTarget = false;
+        var inner = Ui.Panel(fill.Transform, "Inner", new Color(20, 24, 30, 215));
+        inner.RectTransform.Stretch(16);
+        inner.CornerRadius = 59;
+        inner.RaycastTarget = false;
+        // The caption sits over the machine, so it gets a dark backing to stay readable.
+        Pill(fill.Transform, "CaptionBack", new Vector2(0.5f, 0f), new Vector2(230, 40), new Vector2(0, -46));
+        var label = Ui.Label(fill.Transform, "Caption", caption, 24, Color.White);
+        label.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(320, 40), new Vector2(0, -46));
+        fill.GameObject.SetActive(false);
+        return fill;
+    }
+
+    /// <summary>
+    /// Steering buttons at the bottom left and pedals at the bottom right, held to drive. The machine drives
+    /// only while this object is shown.
+    /// </summary>
+    public static GameObject DrivingControls(Transform canvas, VehicleController vehicle)
+    {
+        var controls = DrivingControls(canvas, () => vehicle);
+        vehicle.Controls = controls;
+        return controls;
+    }
+
+    /// <summary>
+    /// The same controls for a level that hands the player from one machine to the next: they work whichever
+    /// machine <paramref name="vehicle"/> gives at the moment of the press; the level sets each machine's
+    /// <c>Controls</c> to them.
+    /// </summary>
+    public static GameObject DrivingControls(Transform canvas, Func<VehicleController?> vehicle)
+    {
+        var controls = Ui.Element(canvas, "CarControls");
+        controls.GetComponent<RectTransform>()!.Stretch();
+        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; });
+        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; });
+        HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => { if (vehicle() is { } v) v.BrakeHeld = held; });
+        HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => { if (vehicle() is { } v) v.GasHeld = held; });
+        return controls;
+    }
+
+    /// <summary>The round pause button at the top right.</summary>
+    public static Button PauseButton(Transform canvas, Action onPause)
+    {
+        var button = Ui.Button(canvas, "PauseButton", "II", new Vector2(1, 1), new Vector2(76, 76), new Vector2(-16, -14), Neutral, onPause);
+        button.GetComponent<Image>()!.CornerRadius = 38;
+        return button;
+    }
+
+    /// <summary>The pause menu: resume, replay, main menu. Hidden until paused.</summary>
+    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action mainMenu)
+    {
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 440));
+        Title(card, "Paused", Accent);
+        BigButton(card, "Resume", "Resume", new Vector2(0, 40), Go, resume);
+        BigButton(card, "Replay", "Replay", new Vector2(0, -50), Neutral, replay);
+        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -140), Neutral, mainMenu);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The panel before play: level title, the job, the time limit and a big start button.</summary>
+    public static GameObject StartPanel(Transform canvas, string title, string mission, string detail, Action play)
+    {
+        var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460));
+        Title(card, title, Accent);
+        var text = Ui.Label(card, "Mission", mission, 30, Color.White);
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 130), new Vector2(0, 50));
+        var info = Ui.Label(card, "Detail", detail, 24, new Color(190, 200, 212));
+        info.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 40), new Vector2(0, -40));
+        BigButton(card, "Play", "START", new Vector2(0, -140), Go, play);
+        return panel;
+    }
+
+    /// <summary>The complete panel with its score, bonus and total lines and the double-reward video.</summary>
+    public static ResultPanel CompletePanel(Transform canvas, Action doubleReward, Action next, Action replay, Action mainMenu)
+    {
+        var (panel, card) = Modal(canvas, "LevelCompletePanel", new Vector2(640, 600));
+        Title(card, "Level Complete!", Accent);
+        var score = ScoreLine(card, "Score", 140);
+        var bonus = ScoreLine(card, "Bonus", 80);
+        var total = ScoreLine(card, "Total", 20, Accent);
+        BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -70), Video, doubleReward, 420);
+        var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -124));
+        var balance = Ui.Label(card, "Coins", "", 26, new Color(200, 208, 218));
+        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 36), new Vector2(0, -172));
+        balance.GameObject.AddComponent<CoinBalanceText>().text = balance;
+        NavRow(card, replay, mainMenu, next);
+        panel.SetActive(false);
+        return new ResultPanel(panel, score, bonus, total, notice);
+    }
+
+    /// <summary>The failed panel with the skip-level video.</summary>
+    public static ResultPanel FailedPanel(Transform canvas, Action skipLevel, Action replay, Action mainMenu)
+    {
+        var (panel, card) = Modal(canvas, "LevelFailedPanel", new Vector2(640, 480));
+        Title(card, "Time's Up!", Stop);
+        var line = Ui.Label(card, "Message", "The job is not done. Try again or skip the level.", 26, Color.White);
+        line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(0, 80));
+        BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
+        var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -64));
+        NavRow(card, replay, mainMenu, null);
+        panel.SetActive(false);
+        return new ResultPanel(panel, null, null, null, notice);
+    }
+
+    /// <summary>A black cover over everything that fades out each time it is shown (the intro flight's fade).</summary>
+    public static GameObject Fade(Transform canvas)
+    {
+        var cover = Ui.Panel(canvas, "Fade", Color.Black);
+        cover.RectTransform.Stretch();
+        cover.RaycastTarget = false;
+        cover.GameObject.AddComponent<FadeOverlay>();
+        cover.GameObject.SetActive(false);
+        return cover.GameObject;
+    }
+
+    // ---- pieces ----
+
+    private static Image Pill(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var pill = Ui.Panel(parent, name, new Color(20, 24, 30, 190));
+        pill.RectTransform.Place(anchor, size, offset);
+        pill.CornerRadius = size.Y / 2;
+        pill.RaycastTarget = false;
+        return pill;
+    }
+
+    private static (GameObject Panel, Transform Card) Modal(Transform canvas, string name, Vector2 size)
+    {
+        var dim = Ui.Panel(canvas, name, Dim);
+        dim.RectTransform.Stretch();
+        var card = Ui.Panel(dim.Transform, "Card", Card);
+        card.RectTransform.Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
+        card.CornerRadius = 28;
+        card.Outline = 3;
+        return (dim.GameObject, card.Transform);
+    }
+
+    private static void Title(Transform card, string text, Color color)
+    {
+        var title = Ui.Label(card, "Title", text, 54, color);
+        title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 80), new Vector2(0, -22));
+    }
+
+    private static Text ScoreLine(Transform card, string label, float y, Color? valueColor = null)
+    {
+        var row = Ui.Element(card, label + "Line");
+        row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 52), new Vector2(0, y));
+        var name = Ui.Label(row.Transform, "Label", label, 34, new Color(200, 208, 218), TextAnchor.MiddleLeft);
+        name.RectTransform.Stretch();
+        var value = Ui.Label(row.Transform, "Value", "0", 38, valueColor ?? Color.White, TextAnchor.MiddleRight);
+        value.RectTransform.Stretch();
+        return value;
+    }
+
+    private static void BigButton(Transform card, string name, string caption, Vector2 offset, Color color, Action onClick, float width = 340)
+    {
+        var button = Ui.Button(card, name, caption, new Vector2(0.5f, 0.5f), new Vector2(width, 72), offset, color, onClick);
+        button.GetComponent<Image>()!.CornerRadius = 36;
+    }
+
+    private static GameObject Notice(Transform card, string name, Vector2 offset)
+    {
+        var text = Ui.Label(card, name, "No video available right now. Please try again later.", 22, new Color(255, 150, 130));
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), offset);
+        text.GameObject.SetActive(false);
+        return text.GameObject;
+    }
+
+    /// <summary>Replay, main menu and (when given) next, side by side at the bottom of a card.</summary>
+    private static void NavRow(Transform card, Action replay, Action mainMenu, Action? next)
+    {
+        var items = new List<(string Name, string Caption, Color Color, Action Act)>
+        {
+            ("Replay", "Replay", Neutral, replay),
+            ("MainMenu", "Menu", Neutral, mainMenu),
+        };
+        if (next != null) items.Add(("Next", "Next", Go, next));
+        float width = 170, gap = 20;
+        float start = -(items.Count - 1) * (width + gap) / 2;
+        for (int i = 0; i < items.Count; i++)
+        {
+            var (name, caption, color, act) = items[i];
+            var button = Ui.Button(card, name, caption, new Vector2(0.5f, 0f), new Vector2(width, 68), new Vector2(start + i * (width + gap), 30), color, act);
+            button.GetComponent<Image>()!.CornerRadius = 34;
+        }
+    }
+
+    private static void HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
+    {
+        var button = Ui.Button(parent, name, caption, anchor, size, offset, color.WithAlpha(215));
+        button.GetComponent<Image>()!.CornerRadius = 26;
+        button.GetComponent<Image>()!.Outline = 3;
+        button.OnHold.AddListener(onHold);
+    }
+}

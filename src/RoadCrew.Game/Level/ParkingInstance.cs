@@ -1,0 +1,16 @@
+using RoadCrew.Game.Machines;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Level;
+
+/// <summary>Puts the parking marker (the registry's <c>parkingobject</c>) at its own place when the level starts.</summary>
+public sealed class ParkingInstance : Component
+{
+    public static ParkingInstance? instace;
+
+    public override void OnStart()
+    {
+        instace = this;
+        RoadSpawner.Spawn(RoadController.instance?.parkingobject, Transform, this);
+    }
+}
