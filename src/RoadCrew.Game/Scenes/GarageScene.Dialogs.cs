@@ -63,12 +63,6 @@ public sealed partial class GarageScene
         help.SetActive(false);
         _controlsHelp = help;
 
-        var (soon, soonCard) = Dialog(_canvas, "ComingSoonPenal", new Vector2(620, 300), "soon.title");
-        Label(soonCard, "Body", "soon.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 10));
-        Button(soonCard, "Ok", "common.ok", Bottom, new Vector2(200, 64), new Vector2(0, 28), Accent, () => soon.SetActive(false));
-        soon.SetActive(false);
-        _comingSoon = soon;
-
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
 
@@ -142,7 +136,6 @@ public sealed partial class GarageScene
         _nav.AddScreen(m.DailyRewardPenal!, () => m.DailyRewardPenal!.SetActive(false));
         _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
         _nav.AddScreen(_controlsHelp, () => _controlsHelp.SetActive(false));
-        _nav.AddScreen(_comingSoon, () => _comingSoon.SetActive(false));
         _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
         var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
         var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;

@@ -30,11 +30,7 @@ public sealed partial class GarageScene
 
         var column = new Vector2(1f, 0.5f);
         Button(t, "Play", "title.play", column, new Vector2(330, 96), new Vector2(-40, 150), Accent, OpenModes, 40);
-        Button(t, "FreeDrive", "title.free", column, new Vector2(330, 70), new Vector2(-40, 50), Neutral, () =>
-        {
-            _menu.OnFreeModeClick();
-            SayWhenMissing(GameScenes.Free);
-        });
+        Button(t, "FreeDrive", "title.free", column, new Vector2(330, 70), new Vector2(-40, 50), Neutral, _menu.OnFreeModeClick);
         Button(t, "QuickPlay", "title.quick", column, new Vector2(330, 70), new Vector2(-40, -32), Neutral, _menu.OnRadarPointClick);
         Button(t, "DailyReward", "title.daily", column, new Vector2(330, 70), new Vector2(-40, -114), Go, () => _menu.EnableObject(_menu.DailyRewardPenal!));
         Button(t, "Shop", "title.shop", column, new Vector2(330, 70), new Vector2(-40, -196), Video, _menu.OnShopPanelclick);

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.Guidance;
@@ -39,6 +40,23 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         float limit = Timer.BuilderLimits[layout];
         if (layout > 0) Assert.InRange(1 - clock / limit, 0.25f, 0.60f);
         else Assert.True(1 - clock / limit > 0.60f);
+    }
+
+    [Fact]
+    public void WithNoBuilderLevelStoredTheSceneShowsTheFirstLayoutOnItsFirstLimit()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.Builder);
+        engine.Frame(1 / 60f);
+
+        Assert.Equal(0, ActiveLayout(engine));
+        Assert.Equal(Timer.BuilderLimits[0], Timer.instance!.timer);
+        Assert.Equal(BuilderLayouts.All[0].Title, engine.ActiveScene!.FindComponent<StartUpPanel>()!.GameObject.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Content);
+        // The first machine is the player's; the next waits as a model until the player reaches its change bay.
+        Assert.Equal((int)MachineKind.Dumper, RoadCrew.Game.Machines.CollissionController.instance!.changeindex);
+        Assert.NotNull(GameObject.Find("LevelManager")!.Transform.Find("Layout0/WaitingRoller"));
     }
 
     [Fact]
