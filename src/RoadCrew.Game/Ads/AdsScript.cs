@@ -130,7 +130,7 @@ public sealed class AdsScript : Component
     {
         Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
         Log.Info("Congratulation You Recevie 1000 Coins");
-        Prefs.SetInt(Progress.AdRewardCoins, Prefs.GetInt(Progress.AdRewardCoins) + RewardCoins);
+        Progress.AddCoins(RewardCoins, Progress.AdRewardCoins);
     }
 
     public void LoadingMain() { }

@@ -46,7 +46,7 @@ public sealed class ConstructionRun
     /// <summary>The player's machine now: the one the task planes see.</summary>
     public static VehicleController? CurrentMachine() => CollissionController.instance?.GetComponent<VehicleController>();
 
-    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button.</summary>
+    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button, and the sound button.</summary>
     public GameObject Controls(Transform ui, VehicleController vehicle) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, vehicle));
 
     /// <summary>The same, driving whichever machine is the player's now; the level gives each machine these controls.</summary>
@@ -57,6 +57,7 @@ public sealed class ConstructionRun
         Outcome.uicar = controls;
         Pause = Managers.AddComponent<PauseManager>();
         LevelHud.PauseButton(ui, Pause.Pausepanel);
+        LevelHud.SoundButton(ui);
         return controls;
     }
 

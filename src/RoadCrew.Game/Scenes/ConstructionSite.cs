@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
@@ -104,7 +105,7 @@ public static class ConstructionSite
         for (int i = 0; i < steps.Length; i++)
         {
             var step = steps[i];
-            var at = new Vector2(step.X, step.Z);
+            var at = step.At;
             if (step.Kind == StepKind.Point)
             {
                 RouteProps.GuidePoint(route, at, YawFrom(previous, at));
@@ -123,9 +124,9 @@ public static class ConstructionSite
     /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
     private static float PlaneYaw(RouteStep[] steps, int i, Vector2 previous)
     {
-        var at = new Vector2(steps[i].X, steps[i].Z);
+        var at = steps[i].At;
         if (i + 1 < steps.Length && steps[i + 1].Kind == StepKind.Work)
-            return YawFrom(at, new Vector2(steps[i + 1].X, steps[i + 1].Z));
+            return YawFrom(at, steps[i + 1].At);
         return YawFrom(previous, at);
     }
 

@@ -1,3 +1,4 @@
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -18,12 +19,20 @@ public static class GameScenes
     /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
     public const int FreeIndex = 5;
 
-    public static SceneList Create() => new SceneList()
-        .Add(Countdown, CountdownScene.Build) // 0
-        .Add(Garage, GarageScene.Build) // 1
-        .Add(Builder, BuilderScene.Build) // 2
-        .Add(ConstructionTasks, ConstructionTasksScene.Build) // 3
-        .Add(Parking, ParkingScene.Build) // 4
-        .Add(Free, FreeDriveScene.Build) // 5
-        .Add(Boot, BootScene.Build);   // 6
+    /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
+    public static SceneList Create() => new SceneList { Fallback = Garage }
+        .Add(Countdown, Checked(CountdownScene.Build)) // 0
+        .Add(Garage, Checked(GarageScene.Build)) // 1
+        .Add(Builder, Checked(BuilderScene.Build)) // 2
+        .Add(ConstructionTasks, Checked(ConstructionTasksScene.Build)) // 3
+        .Add(Parking, Checked(ParkingScene.Build)) // 4
+        .Add(Free, Checked(FreeDriveScene.Build)) // 5
+        .Add(Boot, Checked(BootScene.Build));   // 6
+
+    /// <summary>Every scene is built from stored values the game can use, whatever the store held.</summary>
+    private static Action<Scene> Checked(Action<Scene> build) => scene =>
+    {
+        Progress.BringIntoRange(Engine.Current.Prefs);
+        build(scene);
+    };
 }

@@ -70,6 +70,7 @@ public static class ParkingScene
         // No driving (and no pausing) until the intro flight has handed over and the clock runs.
         manager.All_Controls = LevelScene.DrivingControls(manager.GameObject, ui, drive);
         LevelHud.PauseButton(manager.All_Controls.Transform, manager.Pause);
+        LevelHud.SoundButton(manager.All_Controls.Transform);
         manager.PausePenal = LevelHud.PauseMenu(ui, manager.Resume, manager.Restart, manager.Home);
 
         var (complete, failed) = LevelScene.ResultPanels(ui, new LevelButtons(manager.DoubleReward, manager.SkipLevel, manager.Next, manager.Restart, manager.Home));

@@ -161,7 +161,20 @@ public sealed class Engine : IDisposable
         try { entry.Build!(scene); }
         catch (Exception e)
         {
-            Log.Error($"Building scene \"{entry.Name}\" failed: {e.GetType().Name}: {e.Message}. The scene runs with what was built.\n{e.StackTrace}");
+            // Half a scene is worse than another one: what was built goes, and the player is sent to the fallback.
+            scene.Unload();
+            var fallback = Scenes.FallbackFor(entry);
+            Log.Error($"Building scene \"{entry.Name}\" failed: {e.GetType().Name}: {e.Message}. "
+                + (fallback != null ? $"The player is sent to \"{fallback.Name}\" instead." : "The scene stays empty; restart the game."), e);
+            if (fallback != null)
+            {
+                _pending = fallback;
+                SwitchScene();
+                return;
+            }
+            scene = new Scene(entry.Name, entry.BuildIndex);
+            ActiveScene = scene;
+            Scene.Active = scene;
         }
         scene.GoLive();
         Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");

@@ -258,7 +258,7 @@ public sealed class Scene
         int bit = 1 << (int)hook;
         if ((c.ReportedFailures & bit) != 0) return;
         c.ReportedFailures |= bit;
-        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder (further failures of this hook are not logged).\n{e.StackTrace}");
+        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder (further failures of this hook are not logged).", e);
     }
 
     private static Passes PassesOf(Type t)

@@ -69,7 +69,7 @@ public sealed class Services
         foreach (var action in _running)
         {
             try { action(); }
-            catch (Exception e) { Log.Error($"A service callback failed: {e.GetType().Name}: {e.Message}; the game goes on.\n{e.StackTrace}"); }
+            catch (Exception e) { Log.Error($"A service callback failed: {e.GetType().Name}: {e.Message}; the game goes on.", e); }
         }
         _running.Clear();
     }

@@ -27,15 +27,19 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0.6f, again.GetFloat("ViewDistance"));
         Assert.Equal("2026-12-23T18:00:00", again.GetString("LastRewardTime"));
         Assert.Equal(3f, again.GetFloat("Broken", 3f));
-        // A value read as another kind is the default, not a crash or a conversion.
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
+        // A value read as another kind is the default, not a crash or a conversion, and the log says so once a key.
+        Assert.Equal(5, again.GetInt("ViewDistance", 5));
         Assert.Equal(5, again.GetInt("ViewDistance", 5));
         Assert.Equal("none", again.GetString("TotalCoins", "none"));
+        Assert.Equal(2, _log.Of(LogLevel.Warning).Count);
+        Assert.Contains("\"ViewDistance\" holds float 0.6, not an int", _log.Of(LogLevel.Warning)[0]);
 
         var backup = new FilePreferenceStore(store.BackupPath);
         Assert.Equal(0.6f, backup.GetFloat("ViewDistance"));
         Assert.False(backup.HasKey("Broken"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
-        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
+        Assert.False(File.Exists(PrefsPath + ".bak.tmp"));
     }
 
     [Theory]

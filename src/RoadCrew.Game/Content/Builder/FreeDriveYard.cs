@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
-using static RoadCrew.Game.Content.Levels.Obstacle;
+using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
 
 namespace RoadCrew.Game.Content.Builder;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using static RoadCrew.Game.Content.Levels.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Levels;
 
@@ -188,4 +188,5 @@ public static class ConstructionLevels
 
     /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
     private static RoadPiece[] Straight(float end) => new[] { new RoadPiece(0, -14, 0, end) };
+
 }
