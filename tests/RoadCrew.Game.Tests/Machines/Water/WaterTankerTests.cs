@@ -48,7 +48,7 @@ public class WaterTankerTests
             beyond.Transform.Position = new Vector3(0, 0, 90);
             beyond.SetActive(false);
             route.GameObject.AddComponent<DirectToParking>();
-            managers.AddComponent<ConstructionAutopilot>().vehicle = Drive;
+            managers.AddComponent<ConstructionAutopilot>();
         }
 
         public void Dispose() => _fixture.Dispose();
