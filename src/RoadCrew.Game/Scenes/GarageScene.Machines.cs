@@ -56,7 +56,6 @@ public sealed partial class GarageScene
             _menu.SelectClick();
             if (panel.ActiveSelf) return;
             _menu.LoadNextScene();
-            if (_menu.LoadSceneString.Length > 0) SayWhenMissing(_menu.LoadSceneString);
         }, 34);
         gate = select.GameObject.AddComponent<SelectWhenOwned>();
         gate.menu = _menu;

@@ -37,7 +37,6 @@ public sealed partial class GarageScene
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
-    private GameObject _comingSoon = null!;
     private GameObject _nightLamps = null!;
 
     private GarageScene(SceneEnvironment environment, MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
@@ -79,12 +78,6 @@ public sealed partial class GarageScene
         environment.SkyColor = night ? new Color(14, 16, 24) : new Color(40, 46, 56);
         environment.FogColor = environment.SkyColor;
         _nightLamps.SetActive(night);
-    }
-
-    /// <summary>After a control has asked for a scene, tell the player when this build does not have it yet.</summary>
-    private void SayWhenMissing(string scene)
-    {
-        if (Engine.Current.Scenes.Find(scene) == null) _comingSoon.SetActive(true);
     }
 
     private void BuildAll()
