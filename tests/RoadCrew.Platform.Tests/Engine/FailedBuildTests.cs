@@ -12,7 +12,7 @@ public class FailedBuildTests
     private static void Broken(Scene scene)
     {
         new GameObject("HalfBuilt").AddComponent<Marker>();
-        throw new ArgumentOutOfRangeException("hours", "the added or subtracted value results in an un-representable DateTime");
+        throw new InvalidOperationException("the added or subtracted value results in an un-representable DateTime");
     }
 
     [Fact]
@@ -30,7 +30,7 @@ public class FailedBuildTests
         Assert.NotNull(engine.ActiveScene.FindByName("MenuRoot"));
         Assert.Null(Marker.instance); // nothing of the half-built scene came alive
         var error = Assert.Single(log.Of(LogLevel.Error));
-        Assert.StartsWith("Building scene \"Broken\" failed: ArgumentOutOfRangeException", error);
+        Assert.StartsWith("Building scene \"Broken\" failed: InvalidOperationException", error);
         Assert.Contains("The player is sent to \"Menu\" instead.", error);
     }
 
