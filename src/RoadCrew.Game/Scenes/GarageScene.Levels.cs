@@ -223,10 +223,13 @@ public sealed partial class GarageScene
 
     private GameObject BuilderChallenges()
     {
-        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", "challenges.hint", true);
+        // An entry is only sold for a level that can be played: without the Builder site in the build, none is.
+        bool playable = Engine.Current.Scenes.Find(GameScenes.Builder) != null;
+        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", playable ? "challenges.hint" : "challenges.soon", true);
         var t = panel.Transform;
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
 
+        // The card for an owned level shows in place of the list, never under it.
         var ready = Box(t, "Ready", Centre, new Vector2(560, 260), new Vector2(0, -40), Card, 26);
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
         Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () =>
@@ -238,17 +241,25 @@ public sealed partial class GarageScene
         var listBack = Ui.Panel(list.Transform, "Backing", new Color(24, 28, 36));
         listBack.RectTransform.Place(Centre, new Vector2(1000, 400), new Vector2(0, -40));
         listBack.CornerRadius = 26;
-        Button(ready.Transform, "Choose", "challenges.other", Bottom, new Vector2(220, 70), new Vector2(120, 40), Neutral, () => list.SetActive(true));
+        Button(ready.Transform, "Choose", "challenges.other", Bottom, new Vector2(220, 70), new Vector2(120, 40), Neutral, () =>
+        {
+            list.SetActive(true);
+            ready.GameObject.SetActive(false);
+        });
+        ready.GameObject.SetActive(false);
         _levels.LevelSelectMenu2 = list;
         _levels.levelValues.AddRange(BuilderEntryPrices);
         for (int i = 0; i < BuilderEntryPrices.Length; i++)
         {
             int level = i;
-            _levels.Locks.Add(PricedEntry(list.Transform, i, BuilderEntryPrices[i], () =>
+            var lockMark = PricedEntry(list.Transform, i, BuilderEntryPrices[i], () =>
             {
                 _levels.ChooseLevel(level, BuilderEntryPrices[level]);
                 _menu.updateCoinsText();
-            }));
+                ready.GameObject.SetActive(!list.ActiveSelf);
+            });
+            lockMark.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = playable;
+            _levels.Locks.Add(lockMark);
         }
         return panel;
     }

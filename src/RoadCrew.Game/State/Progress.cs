@@ -25,6 +25,8 @@ public static class Progress
     public const string NextParking = "NextParking";
     public const string NextCTMode = "NextCTMode";
     public const string NextBuilderMode = "NextBuilderMode";
+    /// <summary>The day (yyyy-MM-dd) the daily-reward panel last showed, so it opens by itself once a day at most.</summary>
+    public const string DailyRewardSeen = "DailyRewardSeen";
 
     // Garage: bought machines, the chosen one and their paints.
     public const string Car2 = "Car2";
@@ -136,6 +138,10 @@ public static class Progress
         GameMode.Builder => BuilderUnlock,
         _ => null,
     };
+
+    /// <summary>Levels opened beyond the first of each ladder: about as many as the player has finished.</summary>
+    public static int LevelsOpened =>
+        Math.Max(0, Prefs.GetInt(ParkingUnlock)) + Math.Max(0, Prefs.GetInt(CTaskUnlock)) + Math.Max(0, Prefs.GetInt(BuilderUnlock));
 
     /// <summary>The one-shot flag that makes the menu reopen at a mode's level list; Free mode has none.</summary>
     public static string? NextFlagOf(GameMode mode) => mode switch

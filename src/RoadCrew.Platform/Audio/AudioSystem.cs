@@ -16,6 +16,8 @@ public sealed class AudioSystem
     public float VolumeOf(AudioSource source) =>
         Math.Clamp(source.Volume * MasterVolume * MasterLevel * (source.Group == AudioGroup.Music ? MusicLevel : EffectsLevel), 0f, 1f);
     public bool Paused { get; set; }
+    /// <summary>False when the backend found no sound device: the game keeps its audio state but nothing is heard.</summary>
+    public bool DeviceAvailable { get; set; } = true;
     public IReadOnlyList<AudioSource> Playing => _playing;
 
     internal void Track(AudioSource s) { if (!_playing.Contains(s)) _playing.Add(s); }

@@ -144,6 +144,7 @@ internal sealed class SceneInspector(Engine engine)
                 float f when p == typeof(float) => f,
                 float f when p == typeof(double) => (double)f,
                 string t when p == typeof(string) => t,
+                string t when p.IsEnum && Enum.TryParse(p, t, ignoreCase: true, out var named) => named,
                 bool b when p == typeof(bool) => b,
                 _ => Missing.Value,
             };

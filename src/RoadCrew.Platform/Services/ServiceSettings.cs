@@ -15,9 +15,11 @@ public sealed class ServiceSettings
     public string RewardedAdUnitId { get; set; } = "roadcrew-desktop-rewarded";
     /// <summary>The ad network's published test unit, used when an ad script runs in test mode.</summary>
     public string TestRewardedAdUnitId { get; set; } = "test-rewarded";
-    public string StorePageAddress { get; set; } = "https://example.com/roadcrew";
-    public string PrivacyPolicyAddress { get; set; } = "https://example.com/roadcrew/privacy";
-    public string MakerStorePageAddress { get; set; } = "https://example.com/roadcrew/more-games";
+    /// <summary>The web addresses of the store page, the privacy policy and the maker's other games; none is built in,
+    /// and the buttons that open one are not shown while it is empty.</summary>
+    public string StorePageAddress { get; set; } = "";
+    public string PrivacyPolicyAddress { get; set; } = "";
+    public string MakerStorePageAddress { get; set; } = "";
     /// <summary>Whether the desktop sponsor clip can be shown; false makes every video request fail.</summary>
     public bool VideoAvailable { get; set; } = true;
     /// <summary>Length of the sponsor clip in real seconds.</summary>

@@ -116,29 +116,37 @@ public class GarageTests
     }
 
     [Fact]
-    public void PreviewWithoutTheCoinsOpensTheShopAndCancelGoesBackToPaintZero()
+    public void AFailedPurchaseOrACancelGoesBackToTheFinishTheMachineWore()
     {
-        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 499));
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt("TotalCoins", 499);
+            p.SetInt("Vehicle0Tex3", 1);
+            p.SetInt(Progress.PaintKey(0), 3);
+        });
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(0);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         m.ChangeTex(2);
+        Assert.Same(BodyPaints.Textures[2], body.MainTexture);
         m.BuyTex();
         Assert.Equal(499, f.Prefs.GetInt("TotalCoins"));
         Assert.True(m.ShopPanel!.ActiveSelf);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Same(BodyPaints.Textures[2], body.MainTexture);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         Assert.Equal(0, f.Prefs.GetInt("Vehicle0Tex2"));
 
         m.ChangeTex(2);
         m.ResetVehicleTex();
-        Assert.Same(BodyPaints.Textures[0], body.MainTexture);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Equal(1, f.Prefs.GetInt("Vehicle0Tex3"));
     }
 
     [Fact]
-    public void AColourNotOwnedIsNotAppliedUntilBought()
+    public void AColourNotOwnedIsNotAppliedUntilBoughtAndThenWornAtOnce()
     {
         using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
         var m = f.Menu;
@@ -150,11 +158,9 @@ public class GarageTests
         Assert.True(m.BuyConfirmPenal!.ActiveSelf);
         m.BuyTex();
         Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
-        Assert.Equal(before, body.Color);
-        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
-        m.ChangeMaterial(3);
         Assert.Equal(new Color(255, 0, 0), body.Color);
         Assert.Equal(3, f.Prefs.GetInt(Progress.ColorKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
     }
 
     [Fact]

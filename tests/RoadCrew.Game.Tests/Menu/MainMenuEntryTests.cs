@@ -1,14 +1,24 @@
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Menu;
 
 public class MainMenuEntryTests
 {
+    /// <summary>A game with a store page to rate, played by someone who has finished three levels.</summary>
+    private static MenuFixture Rated(Action<MemoryPreferenceStore> before) =>
+        new(p =>
+        {
+            p.SetInt("ParkingUnlock", 3);
+            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
+            before(p);
+        }, new Services(new ServiceSettings { StorePageAddress = "https://store.example/roadcrew" }));
+
     [Fact]
     public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
     {
-        using var f = new MenuFixture(p => p.SetInt("Mode", 3));
+        using var f = Rated(p => p.SetInt("Mode", 3));
         Assert.True(f.Menu.LanguagePenal!.ActiveSelf);
         Assert.False(f.Menu.RateUsStartPenal!.ActiveSelf);
         Assert.Equal(1, f.Prefs.GetInt("LanguageSelect"));
@@ -29,7 +39,11 @@ public class MainMenuEntryTests
     [InlineData(7, 7, false)]
     public void RateUsReminderCyclesUntilThePlayerRated(int check, int written, bool shown)
     {
-        using var f = new MenuFixture(p => p.SetInt("RateUsCheck", check));
+        using var f = Rated(p =>
+        {
+            p.SetInt("RateUsCheck", check);
+            p.SetInt("LanguageSelect", 1);
+        });
         Assert.Equal(written, f.Prefs.GetInt("RateUsCheck"));
         Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
 
@@ -37,6 +51,23 @@ public class MainMenuEntryTests
         f.Prefs.SetInt("RateUsCheck", 1);
         f.Enter();
         Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
+    }
+
+    [Theory]
+    [InlineData(2, "https://store.example/roadcrew", false)]
+    [InlineData(3, "", false)]
+    [InlineData(3, "https://store.example/roadcrew", true)]
+    public void RateUsWaitsForAFewFinishedLevelsAndAStorePage(int finished, string storePage, bool shown)
+    {
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt("CTaskUnlock", finished);
+            p.SetInt("RateUsCheck", 1);
+            p.SetInt("LanguageSelect", 1);
+            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
+        }, new Services(new ServiceSettings { StorePageAddress = storePage }));
+        Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
+        Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
     }
 
     /// <summary>Stored Parking counter, the other two counters, the Parking counter the menu uses and its figure.</summary>

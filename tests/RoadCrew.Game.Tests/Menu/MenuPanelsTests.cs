@@ -10,7 +10,7 @@ public class MenuPanelsTests
     {
         var services = new Services();
         services.DailyRewards.Clock = () => now;
-        return new MenuFixture(null, services);
+        return new MenuFixture(p => p.SetInt("LanguageSelect", 1), services);
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public class MenuPanelsTests
         Assert.False(exit.exit_Panel!.ActiveSelf);
         Escape(f);
         Assert.True(exit.exit_Panel!.ActiveSelf);
-        f.Click("Canvas/MainScreenPanel/ExitPanel/Card/Stay");
+        f.Click("Canvas/ExitPanel/Card/Stay");
         Assert.False(exit.exit_Panel!.ActiveSelf);
     }
 
