@@ -54,7 +54,7 @@ public sealed class ConstructionRun
     public void Panels(Transform ui)
     {
         var pause = Pause ?? throw new InvalidOperationException("ConstructionRun.Controls makes the pause manager before the panels.");
-        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, pause.Replay, pause.MainMenu);
+        pause.pausemenu = LevelScene.PauseMenu(ui, pause.Resume, pause.Replay, pause.MainMenu);
         var (complete, failed) = LevelScene.ResultPanels(ui, new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, pause.Replay, pause.MainMenu));
         Outcome.levelcompleteplane = complete.Panel;
         Outcome.LcScoreText = complete.Score;

@@ -26,6 +26,7 @@ public sealed partial class GarageScene
         sound.soundoff = Button(t, "SoundOn", "title.soundon", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundOFF, 21).GameObject;
         sound.soundon = Button(t, "SoundOff", "title.soundoff", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundON, 21).GameObject;
         sound.soundon.SetActive(false);
+        Button(t, TitleSettings, () => _settings.SetActive(true));
 
         Buttons(t, TitleColumn, new Dictionary<string, Action>
         {
@@ -75,6 +76,9 @@ public sealed partial class GarageScene
     }
 
     private static readonly Vector2 Column = new(1f, 0.5f);
+
+    /// <summary>Left of the sound button at the top right.</summary>
+    private static readonly Widget TitleSettings = new("Settings", "title.settings", TopRight, new(170, 56), new(-432, -28), Card, 21);
 
     /// <summary>The title's column of big buttons at the right.</summary>
     private static readonly Widget[] TitleColumn =

@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
@@ -37,6 +38,7 @@ public sealed partial class GarageScene
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
     private GameObject _comingSoon = null!;
+    private GameObject _settings = null!;
 
     private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
     {
@@ -57,6 +59,7 @@ public sealed partial class GarageScene
         LightGarage(scene.Environment, Prefs.GetInt(Progress.NightMode) == Progress.Owned);
 
         SceneAudio.Install();
+        SceneSettings.Install(levelScene: false);
         var controllers = new GameObject("MenuSystem");
         var nav = controllers.AddComponent<MenuNavigator>();
         var menu = new GameObject("MainMenuController", controllers.Transform).AddComponent<MainMenuController>();
