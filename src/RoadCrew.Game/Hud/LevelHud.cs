@@ -91,13 +91,24 @@ public static class LevelHud
     /// </summary>
     public static GameObject DrivingControls(Transform canvas, VehicleController vehicle)
     {
+        var controls = DrivingControls(canvas, () => vehicle);
+        vehicle.Controls = controls;
+        return controls;
+    }
+
+    /// <summary>
+    /// The same controls for a level that hands the player from one machine to the next: they work whichever
+    /// machine <paramref name="vehicle"/> gives at the moment of the press; the level sets each machine's
+    /// <c>Controls</c> to them.
+    /// </summary>
+    public static GameObject DrivingControls(Transform canvas, Func<VehicleController?> vehicle)
+    {
         var controls = Ui.Element(canvas, "CarControls");
         controls.GetComponent<RectTransform>()!.Stretch();
-        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => vehicle.LeftHeld = held);
-        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => vehicle.RightHeld = held);
-        HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => vehicle.BrakeHeld = held);
-        HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => vehicle.GasHeld = held);
-        vehicle.Controls = controls;
+        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; });
+        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; });
+        HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => { if (vehicle() is { } v) v.BrakeHeld = held; });
+        HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => { if (vehicle() is { } v) v.GasHeld = held; });
         return controls;
     }
 
@@ -350,11 +361,16 @@ public static class LevelHud
         }
     }
 
-    private static void HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
+    /// <summary>A button held down to act (pedals, steering, crane): <paramref name="onHold"/> gets true on press, false on release.</summary>
+    public static Button HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
     {
         var button = Ui.Button(parent, name, caption, anchor, size, offset, color.WithAlpha(215));
         button.GetComponent<Image>()!.CornerRadius = 26;
         button.GetComponent<Image>()!.Outline = 3;
         button.OnHold.AddListener(onHold);
+        return button;
     }
+
+    /// <summary>A rounded dark backing for a piece of the interface.</summary>
+    public static Image Backing(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) => Pill(parent, name, anchor, size, offset);
 }

@@ -18,7 +18,8 @@ public sealed class Timer : Component
     public static readonly int[] ShortLimits = { 60, 35, 30, 35, 30, 60, 70, 50, 50, 50 };
 
     private const string Prefix = "Time:";
-    private static readonly string[] SecondsTexts = new string[301];
+    // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
+    private static readonly string[] SecondsTexts = Enumerable.Range(0, 301).Select(s => Prefix + s.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public static Timer? instance;
 
@@ -78,6 +79,6 @@ public sealed class Timer : Component
     public static string TimeText(int seconds)
     {
         if (seconds < 0 || seconds >= SecondsTexts.Length) return Prefix + seconds.ToString(CultureInfo.InvariantCulture);
-        return SecondsTexts[seconds] ??= Prefix + seconds.ToString(CultureInfo.InvariantCulture);
+        return SecondsTexts[seconds];
     }
 }

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -64,16 +65,20 @@ public sealed class UIManager : Component
 
     public void CalculateScoreBuilder(int multiplier) => LevelPay.Pay(Prefs.GetInt(StringKeys.Key_Loop), multiplier, LcScoreText, LCBonusText, TotalScore);
 
+    /// <summary>The crane is parked: the crane panel replaces the driving controls and the hook may pick up.</summary>
     public void OnparkingEnter()
     {
         uicar?.SetActive(false);
         uikrane?.SetActive(true);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = true;
     }
 
+    /// <summary>A load is delivered: back to driving.</summary>
     public void OnparkingExit()
     {
         uicar?.SetActive(true);
         uikrane?.SetActive(false);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = false;
     }
 
     public void AllFalse()

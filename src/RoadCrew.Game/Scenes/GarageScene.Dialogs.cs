@@ -65,12 +65,6 @@ public sealed partial class GarageScene
 
         _settings = SettingsScreen.Build(_canvas);
 
-        var (soon, soonCard) = Dialog(_canvas, "ComingSoonPenal", new Vector2(620, 300), "soon.title");
-        Label(soonCard, "Body", "soon.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 10));
-        Button(soonCard, "Ok", "common.ok", Bottom, new Vector2(200, 64), new Vector2(0, 28), Accent, () => soon.SetActive(false));
-        soon.SetActive(false);
-        _comingSoon = soon;
-
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
         ExitPanel();
@@ -116,7 +110,7 @@ public sealed partial class GarageScene
             _dialogs.Add(popUp, reply: false);
         foreach (var reply in new[]
         {
-            _nav.exitControl!.exit_Panel!, _controlsHelp, _settings, _comingSoon, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
+            _nav.exitControl!.exit_Panel!, _controlsHelp, _settings, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
             _levels.VideoNotAvailablePenal!, m.BuyConfirmPenal!, _levels.Loading2!,
         })
             _dialogs.Add(reply, reply: true);
@@ -184,7 +178,6 @@ public sealed partial class GarageScene
         _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
         _nav.AddScreen(_controlsHelp, () => _controlsHelp.SetActive(false));
         _nav.AddScreen(_settings, () => _settings.SetActive(false));
-        _nav.AddScreen(_comingSoon, () => _comingSoon.SetActive(false));
         _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
         var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
         var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;

@@ -42,7 +42,6 @@ public sealed partial class GarageScene
             _menu.SelectClick();
             if (panel.ActiveSelf) return;
             _menu.LoadNextScene();
-            if (_menu.LoadSceneString.Length > 0) SayWhenMissing(_menu.LoadSceneString);
         }, 34);
         var paint = PaintShop(t, choice);
         Button(c, "Paint", "garage.paint", BottomRight, new Vector2(220, 72), new Vector2(-40, 40), Go, () =>

@@ -31,11 +31,7 @@ public sealed partial class GarageScene
         Buttons(t, TitleColumn, new Dictionary<string, Action>
         {
             ["Play"] = OpenModes,
-            ["FreeDrive"] = () =>
-            {
-                _menu.OnFreeModeClick();
-                SayWhenMissing(GameScenes.Free);
-            },
+            ["FreeDrive"] = _menu.OnFreeModeClick,
             // The quick-play panel is a screen of its own: the title steps aside, and its BACK brings it back.
             ["QuickPlay"] = () =>
             {

@@ -37,7 +37,6 @@ public sealed partial class GarageScene
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
-    private GameObject _comingSoon = null!;
     private GameObject _settings = null!;
 
     private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
@@ -77,12 +76,6 @@ public sealed partial class GarageScene
     {
         environment.Ambient = night ? 0.3f : 0.55f;
         environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.5f, -0.3f, -0.6f) : new Vector3(-0.3f, -1f, -0.45f));
-    }
-
-    /// <summary>After a control has asked for a scene, tell the player when this build does not have it yet.</summary>
-    private void SayWhenMissing(string scene)
-    {
-        if (Engine.Current.Scenes.Find(scene) == null) _comingSoon.SetActive(true);
     }
 
     private void BuildAll()

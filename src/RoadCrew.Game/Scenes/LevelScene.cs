@@ -45,6 +45,14 @@ public static class LevelScene
     /// <summary>Driving controls for the vehicle, hidden until the clock runs (so not behind a start panel or during the intro flight).</summary>
     public static GameObject DrivingControls(GameObject host, Transform ui, VehicleController vehicle)
     {
+        var controls = DrivingControls(host, ui, () => vehicle);
+        vehicle.Controls = controls;
+        return controls;
+    }
+
+    /// <summary>The same for a level that hands the player from one machine to the next: they drive whichever machine <paramref name="vehicle"/> gives.</summary>
+    public static GameObject DrivingControls(GameObject host, Transform ui, Func<VehicleController?> vehicle)
+    {
         var controls = LevelHud.DrivingControls(ui, vehicle);
         controls.SetActive(false);
         host.AddComponent<ShowOnLevelStart>().target = controls;
@@ -62,10 +70,13 @@ public static class LevelScene
         return pause;
     }
 
-    /// <summary>The complete and failed panels, their buttons wired to the level's operations.</summary>
-    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on) =>
+    /// <summary>
+    /// The complete and failed panels, their buttons wired to the level's operations; the failed panel's
+    /// replay is <paramref name="retry"/> when given.
+    /// </summary>
+    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on, Action? retry = null) =>
         (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu),
-         LevelHud.FailedPanel(ui, on.SkipLevel, on.Replay, on.Menu));
+         LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu));
 
     /// <summary>
     /// The opening flight from <paramref name="from"/> through waypoints that ride on the machine (so they follow

@@ -193,6 +193,7 @@ public sealed class Engine : IDisposable
         }
         ActiveScene = null;
         Scene.Active = null;
+        SharedInstances.ReleaseAll();
         Sequences.Clear();
         DelayedCalls.Clear();
         Physics.Clear();

@@ -134,30 +134,6 @@ public class MenuPanelsTests
     }
 
     [Fact]
-    public void ModesWhoseScenesThisBuildLacksSayComingSoonAndLeaveTheMenuUsable()
-    {
-        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
-        var m = f.Menu;
-        m.DailyRewardPenal!.SetActive(false);
-        var soon = f.Path("Canvas/ComingSoonPenal");
-
-        f.Click("Canvas/MainScreenPanel/FreeDrive");
-        Assert.True(soon.ActiveSelf);
-        Escape(f);
-        Assert.False(soon.ActiveSelf);
-        Assert.True(m.MainScreenPanel!.ActiveSelf);
-
-        f.Click("Canvas/MainScreenPanel/Play");
-        f.Click("Canvas/ModeSelection/MainModesObj/Builder/Levels");
-        f.Click(m.BuilderLevels[0].GameObject);
-        f.Click("Canvas/CarSelectionPanel/Choice/Select");
-        Assert.True(soon.ActiveSelf);
-        f.Click("Canvas/ComingSoonPenal/Card/Ok");
-        Assert.True(m.BuilderModeObj!.ActiveInHierarchy);
-        Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
-    }
-
-    [Fact]
     public void NightLightsKeptOnAreStillOnWhenTheMenuOpensAgain()
     {
         using var f = new MenuFixture(p => p.SetInt("NightMode", 3));
