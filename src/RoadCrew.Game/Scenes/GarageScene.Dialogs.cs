@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -71,7 +72,7 @@ public sealed partial class GarageScene
 
         var loading = Ui.Panel(_canvas, "LoadingPanel", Ink);
         loading.RectTransform.Stretch();
-        Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60));
+        LevelHud.Gradient(Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60)), Accent);
         Label(loading.Transform, "Text", "loading.garage", 28, Color.White, Centre, new Vector2(900, 50), new Vector2(0, -40));
         for (int i = 0; i < 12; i++)
             Box(loading.Transform, "Stripe", Centre, new Vector2(46, 14), new Vector2(-330 + i * 60, -110), i % 2 == 0 ? Accent : Neutral, 4);

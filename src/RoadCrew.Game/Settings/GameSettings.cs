@@ -12,6 +12,8 @@ public sealed class GameSettings
 {
     public const float NearestView = 120f, FarthestView = 600f, DefaultView = 400f;
     public const int SmallestWindow = 640, LargestWindow = 7680;
+    /// <summary>Samples of the window's anti-aliasing when it is on.</summary>
+    public const int MsaaSamples = 4;
 
     /// <summary>Window sizes the settings screen offers, in order.</summary>
     public static readonly (int Width, int Height)[] WindowSizes = { (960, 540), (1280, 720), (1600, 900), (1920, 1080), (2560, 1440) };
@@ -49,7 +51,7 @@ public sealed class GameSettings
         s.WindowHeight = Whole(Progress.WindowHeight, s.WindowHeight);
         s.Fullscreen = Toggle(Progress.Fullscreen, s.Fullscreen);
         s.VSync = Toggle(Progress.VSync, s.VSync);
-        s.AntiAliasing = Toggle(Progress.AntiAliasing, s.AntiAliasing);
+        if (Prefs.HasKey(Progress.Msaa)) s.AntiAliasing = Prefs.GetInt(Progress.Msaa) > 0;
         return s;
     }
 
@@ -68,7 +70,7 @@ public sealed class GameSettings
         Prefs.SetInt(Progress.WindowHeight, WindowHeight);
         SetToggle(Progress.Fullscreen, Fullscreen);
         SetToggle(Progress.VSync, VSync);
-        SetToggle(Progress.AntiAliasing, AntiAliasing);
+        Prefs.SetInt(Progress.Msaa, AntiAliasing ? MsaaSamples : 0);
     }
 
     /// <summary>Hand the settings to the engine: picture, window and the player's volume levels.</summary>

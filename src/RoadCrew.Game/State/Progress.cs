@@ -56,7 +56,8 @@ public static class Progress
     public const string AmplifyColor = "AmplifyColor";
     public const string Fog = "Fog";
     public const string ViewDistance = "ViewDistance";
-    // The desktop's settings beside them: volumes are floats 0 to 1, the window size whole pixels, the rest toggles.
+    // The desktop's settings beside them: volumes are floats 0 to 1, the window size whole pixels, Msaa the
+    // anti-aliasing samples (4, or 0 for off), the rest toggles.
     public const string MasterVolume = "MasterVolume";
     public const string MusicVolume = "MusicVolume";
     public const string EffectsVolume = "EffectsVolume";
@@ -64,7 +65,7 @@ public static class Progress
     public const string WindowHeight = "WindowHeight";
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
-    public const string AntiAliasing = "AntiAliasing";
+    public const string Msaa = "Msaa";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;
