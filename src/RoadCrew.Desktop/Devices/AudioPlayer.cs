@@ -27,7 +27,7 @@ public sealed class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
-        InitAudioDevice();
+        NativeOutput.Quiet(InitAudioDevice);
         Ready = IsAudioDeviceReady();
         if (!Ready) Log.Info("No audio device is available; the game runs silent.");
     }

@@ -75,6 +75,18 @@ public sealed class Timer : Component
         }
     }
 
+    /// <summary>Stop the current level's clock (the level is done); a scene without one has nothing to stop.</summary>
+    public static void Freeze()
+    {
+        if (instance != null) instance.isover = true;
+    }
+
+    /// <summary>Let the current level's clock run (the start panel or the intro flight has handed over).</summary>
+    public static void Release()
+    {
+        if (instance != null) instance.isover = false;
+    }
+
     /// <summary>"Time:" and the whole seconds, from a cache so the counting frame allocates nothing.</summary>
     public static string TimeText(int seconds)
     {

@@ -66,7 +66,7 @@ public sealed partial class GarageScene
         lights.OnValueChanged.AddListener(on =>
         {
             _levels.SetNightMode();
-            if (SceneManager.ActiveScene is { } scene) LightGarage(scene.Environment, on);
+            LightGarage(on);
         });
         _levels.nightMode = lights;
 
