@@ -39,20 +39,20 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 2: Pipe Trench",
-            Mission: "Dig the trench with the excavator, lay the pipes with the carrier, then roll the trench shut.",
-            Road: Straight(350),
+            Mission: "Dig the trench with the excavator, lift the pipes into it with the crane, then roll the trench shut.",
+            Road: Straight(350, 28),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 0), StartYaw: 0,
                     Route: [.. Slalom(4, 20, 80), Work(-3, 100), Work(-3, 108), Work(-3, 116)], PlaneSize: Plot),
-                new BuilderJob(MachineKind.PipeCarrier, Start: new(4, 134), StartYaw: 0,
-                    Route: [.. Slalom(4, 156, 196), Work(-3, 214), Work(-3, 224), Work(-3, 234)], PlaneSize: PipeRun, Bay: new(-4, 134)),
-                new BuilderJob(MachineKind.Roller, Start: new(4, 252), StartYaw: 0,
-                    Route: [.. Slalom(4, 272, 292), Work(0, 316)], PlaneSize: RollerStretch, Bay: new(-4, 252)),
+                new BuilderJob(MachineKind.Crane, Start: new(5, 134), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 134),
+                    Lifts: [new CraneLift(new(4, 172), 0, 90, -80, Pipe: true), new CraneLift(new(4, 196), 0, 90, -80, Pipe: true)]),
+                new BuilderJob(MachineKind.Roller, Start: new(5, 252), StartYaw: 0,
+                    Route: [.. Slalom(4, 272, 292), Work(0, 316)], PlaneSize: RollerStretch, Bay: new(-5, 252)),
             },
             ParkingRight: new(4.5f, 340), ParkingLeft: new(-4.5f, 340), ParkingYaw: 0,
-            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), Cone(3.5f, 108), Cone(3.5f, 224), Cone(-7, 272)],
-            Pipes: [new PipeMarker(-3, 201), new PipeMarker(-3, 205.5f)]),
+            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), Cone(3.5f, 108), Cone(-7, 272)],
+            Pipes: [new PipeMarker(-8.3f, 150), new PipeMarker(-8.3f, 154.5f)]),
 
         new BuilderLayout(
             Title: "Builder 3: New Road",
