@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
+using static RoadCrew.Game.Content.Levels.RoadPiece;
 using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
 
@@ -208,8 +209,6 @@ public static class BuilderLayouts
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
 
-    /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
-    private static RoadPiece[] Straight(float end, float width = 16) => new[] { new RoadPiece(0, -14, 0, end, width) };
 
     /// <summary>Guidance points from <paramref name="fromZ"/> to <paramref name="toZ"/> along +z, left and right of the middle by turns.</summary>
     private static IEnumerable<RouteStep> Slalom(float x, float fromZ, float toZ, float step = 20)
