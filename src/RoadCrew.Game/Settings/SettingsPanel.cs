@@ -75,7 +75,7 @@ public sealed class SettingsPanel : Component
     public void Listen(InputAction action, bool pad)
     {
         _listening = (action, pad);
-        Say(string.Format(CultureInfo.InvariantCulture, MenuTexts.Get("settings.press"), ActionName(action), MenuTexts.Get(pad ? "settings.pad" : "settings.key")));
+        Say(Text("settings.press", ActionName(action), MenuTexts.Get(pad ? "settings.pad" : "settings.key")));
     }
 
     public void ResetControls()
@@ -92,10 +92,10 @@ public sealed class SettingsPanel : Component
         _listening = null;
         if (!Bindings.TryBindKey(action, key, out var refusal))
         {
-            Say(string.Format(CultureInfo.InvariantCulture, MenuTexts.Get("settings.refused"), refusal));
+            Say(Text("settings.refused", refusal ?? ""));
             return false;
         }
-        Say(string.Format(CultureInfo.InvariantCulture, MenuTexts.Get("settings.bound"), ActionName(action)));
+        Say(Text("settings.bound", ActionName(action)));
         Change(_ => { });
         return true;
     }
@@ -105,10 +105,10 @@ public sealed class SettingsPanel : Component
         _listening = null;
         if (!Bindings.TryBindButton(action, button, out var refusal))
         {
-            Say(string.Format(CultureInfo.InvariantCulture, MenuTexts.Get("settings.refused"), refusal));
+            Say(Text("settings.refused", refusal ?? ""));
             return false;
         }
-        Say(string.Format(CultureInfo.InvariantCulture, MenuTexts.Get("settings.bound"), ActionName(action)));
+        Say(Text("settings.bound", ActionName(action)));
         Change(_ => { });
         return true;
     }
@@ -199,4 +199,8 @@ public sealed class SettingsPanel : Component
     }
 
     public static string ActionName(InputAction action) => MenuTexts.Get("action." + action);
+
+    /// <summary>A message of the player's language with its blanks ({0}, {1}) filled in.</summary>
+    private static string Text(string key, string first, string second = "") =>
+        MenuTexts.Get(key).Replace("{0}", first, StringComparison.Ordinal).Replace("{1}", second, StringComparison.Ordinal);
 }
