@@ -145,7 +145,8 @@ public static class SiteProps
         Part(t, "Crown", Shape.Sphere, new Vector3(0, size * 1.05f, 0), new Vector3(size * 0.8f, size * 0.9f, size * 0.8f), Leaves, shadow: true);
     }
 
-    private static void Solid(GameObject obj, Vector3 centre, Vector3 size)
+    /// <summary>A solid box on <paramref name="obj"/> that stops machines.</summary>
+    public static void Solid(GameObject obj, Vector3 centre, Vector3 size)
     {
         var box = obj.AddComponent<BoxCollider>();
         box.Center = centre;
