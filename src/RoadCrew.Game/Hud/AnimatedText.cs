@@ -6,7 +6,8 @@ namespace RoadCrew.Game.Hud;
 /// <summary>Types a mission statement into a text letter by letter, one every 0.03 game seconds, from when it starts.</summary>
 public sealed class AnimatedText : Component
 {
-    private const float StepSeconds = 0.03f;
+    // One wait for every step, so a finished statement costs its sequence no allocation a step.
+    private static readonly Wait Step = Wait.Seconds(0.03f);
 
     public Text? TextArea;
     public List<string> MissionStateMent = new();
@@ -27,7 +28,7 @@ public sealed class AnimatedText : Component
     {
         while (true)
         {
-            yield return Wait.Seconds(StepSeconds);
+            yield return Step;
             var statement = MissionStateMent[stringIndex];
             if (CharterIndex > statement.Length) continue;
             TextArea!.Content = statement[..CharterIndex];

@@ -18,7 +18,8 @@ public sealed class Timer : Component
     public static readonly int[] ShortLimits = { 60, 35, 30, 35, 30, 60, 70, 50, 50, 50 };
 
     private const string Prefix = "Time:";
-    private static readonly string[] SecondsTexts = new string[301];
+    // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
+    private static readonly string[] SecondsTexts = Enumerable.Range(0, 301).Select(s => Prefix + s.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public static Timer? instance;
 
@@ -74,10 +75,22 @@ public sealed class Timer : Component
         }
     }
 
+    /// <summary>Stop the current level's clock (the level is done); a scene without one has nothing to stop.</summary>
+    public static void Freeze()
+    {
+        if (instance != null) instance.isover = true;
+    }
+
+    /// <summary>Let the current level's clock run (the start panel or the intro flight has handed over).</summary>
+    public static void Release()
+    {
+        if (instance != null) instance.isover = false;
+    }
+
     /// <summary>"Time:" and the whole seconds, from a cache so the counting frame allocates nothing.</summary>
     public static string TimeText(int seconds)
     {
         if (seconds < 0 || seconds >= SecondsTexts.Length) return Prefix + seconds.ToString(CultureInfo.InvariantCulture);
-        return SecondsTexts[seconds] ??= Prefix + seconds.ToString(CultureInfo.InvariantCulture);
+        return SecondsTexts[seconds];
     }
 }

@@ -48,8 +48,8 @@ public static class SceneryTemplates
             lamp.GameObject.AddComponent<RotateMe>().ySpeed = 6;
         }
         Part(t, "Board", Shape.Cube, new(0, 4.4f, 0), new(10.3f, 0.9f, 0.15f), GameMaterials.Hazard, shadow: true);
-        SiteProps.Solid(root, new Vector3(-5, 1, 0), new Vector3(0.6f, 2, 0.6f));
-        SiteProps.Solid(root, new Vector3(5, 1, 0), new Vector3(0.6f, 2, 0.6f));
+        Solid(root, new Vector3(-5, 1, 0), new Vector3(0.6f, 2, 0.6f));
+        Solid(root, new Vector3(5, 1, 0), new Vector3(0.6f, 2, 0.6f));
         return root;
     }
 
@@ -68,7 +68,7 @@ public static class SceneryTemplates
         foreach (float yaw in new[] { 0f, 90f })
             Part(fan, "Blade", Shape.Cube, Vector3.Zero, new(1.0f, 0.04f, 0.16f), GameMaterials.DarkSteel, new(0, yaw, 0));
         fan.GameObject.AddComponent<ObjectRotate>();
-        SiteProps.Solid(root, new Vector3(0, 1.4f, 0), new Vector3(3f, 2.8f, 7f));
+        Solid(root, new Vector3(0, 1.4f, 0), new Vector3(3f, 2.8f, 7f));
         return root;
     }
 
@@ -86,7 +86,7 @@ public static class SceneryTemplates
             }
         foreach (float x in new[] { -1.6f, 1.6f })
             Part(t, "Chock", Shape.Wedge, new(x, 0.15f, -1.9f), new(0.3f, 0.3f, 0.5f), GameMaterials.Pallet);
-        SiteProps.Solid(root, new Vector3(0, 1.3f, 0), new Vector3(4.2f, 2.6f, 3.8f));
+        Solid(root, new Vector3(0, 1.3f, 0), new Vector3(4.2f, 2.6f, 3.8f));
         return root;
     }
 
@@ -106,7 +106,7 @@ public static class SceneryTemplates
         Part(beacon, "Lamp", Shape.Cylinder, Vector3.Zero, new(0.34f, 0.3f, 0.34f), Lamp);
         Part(beacon, "Shade", Shape.Cube, new(0, 0, -0.1f), new(0.36f, 0.32f, 0.18f), GameMaterials.DarkSteel);
         beacon.GameObject.AddComponent<ObjectRotate>();
-        SiteProps.Solid(root, new Vector3(0, 0.8f, 0), new Vector3(8.5f, 1.6f, 3.4f));
+        Solid(root, new Vector3(0, 0.8f, 0), new Vector3(8.5f, 1.6f, 3.4f));
         return root;
     }
 
@@ -131,7 +131,7 @@ public static class SceneryTemplates
         Part(jib, "Line", Shape.Cylinder, new(0, -5f, 14f), new(0.05f, 12.6f, 0.05f), GameMaterials.DarkSteel);
         Part(jib, "Hook", Shape.Cube, new(0, -11.4f, 14f), new(0.5f, 0.6f, 0.3f), GameMaterials.Hazard);
         jib.GameObject.AddComponent<RotateMe>().ySpeed = 0.1f;
-        SiteProps.Solid(root, new Vector3(0, 1, 0), new Vector3(3f, 2f, 3f));
+        Solid(root, new Vector3(0, 1, 0), new Vector3(3f, 2f, 3f));
         return root;
     }
 
