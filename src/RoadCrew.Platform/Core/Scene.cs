@@ -216,7 +216,15 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = _walk[i];
-            if (c.HasStarted && c.IsActiveAndEnabled) Call(c, hook);
+            if (!c.HasStarted || !c.IsActiveAndEnabled) continue;
+            // Called directly rather than through Call: this loop runs for every component every frame.
+            try
+            {
+                if (hook == Hook.OnUpdate) c.OnUpdate();
+                else if (hook == Hook.OnFixedUpdate) c.OnFixedUpdate();
+                else c.OnLateUpdate();
+            }
+            catch (Exception e) { ReportFailure(c, hook, e); }
         }
         _walk.Release(n);
     }
