@@ -1,3 +1,5 @@
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
@@ -9,6 +11,12 @@ public static class GameApp
     /// <summary>The scene a player's start opens.</summary>
     public const string BootScene = GameScenes.Boot;
 
-    public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null) =>
-        new(GameScenes.Create(), prefs, services);
+    /// <summary>The game's engine, with every text of the game in the string table from the start.</summary>
+    public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null)
+    {
+        var engine = new Engine(GameScenes.Create(), prefs, services);
+        MenuTexts.Register(engine.Services.Localization);
+        LevelTexts.Register(engine.Services.Localization);
+        return engine;
+    }
 }
