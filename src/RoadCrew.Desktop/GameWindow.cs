@@ -21,24 +21,37 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private readonly UiFonts _fonts;
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
+    private readonly PostEffects _post;
     private Scene? _drawnScene;
     private int _targetFps = -1;
+    // The window as it was last set up, to follow the game's wishes when they change.
+    private bool _fullscreen, _vsync;
+    private (int Width, int Height) _size;
 
-    public GameWindow(Engine engine, int width, int height, bool fullscreen)
+    /// <summary>Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing.</summary>
+    public GameWindow(Engine engine)
     {
         _engine = engine;
+        var wish = engine.Quality;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.VSyncHint);
-        InitWindow(width, height, "RoadCrew");
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (wish.AntiAliasing) flags |= Rl.ConfigFlags.Msaa4xHint;
+        if (wish.VSync) flags |= Rl.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
+        InitWindow(wish.WindowWidth, wish.WindowHeight, "RoadCrew");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
-        if (fullscreen) ToggleBorderlessWindowed();
+        _size = (wish.WindowWidth, wish.WindowHeight);
+        _vsync = wish.VSync;
+        if (wish.Fullscreen) ToggleBorderlessWindowed();
+        _fullscreen = wish.Fullscreen;
         Rl.Rlgl.DisableBackfaceCulling();
 
         _fonts = new UiFonts();
         FontMetrics.Current = _fonts;
         _world = new WorldRenderer(_textures);
+        _post = new PostEffects();
         _ui = new UiRenderer(_fonts, _textures);
         _audio = new AudioPlayer();
         _engine.Audio.DeviceAvailable = _audio.Ready;
@@ -54,8 +67,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         InputReader.Read(_engine.Input);
         bool toggleFullscreen = IsKeyPressed(Rl.KeyboardKey.F11);
         bool screenshot = IsKeyPressed(Rl.KeyboardKey.F12);
+        if (toggleFullscreen) _engine.Quality.Fullscreen = !_engine.Quality.Fullscreen;
         RunFrame(GetFrameTime());
-        if (toggleFullscreen) ToggleBorderlessWindowed();
         if (screenshot)
         {
             var path = DesktopPaths.NewScreenshotPath();
@@ -70,6 +83,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
             _targetFps = _engine.Clock.TargetFrameRate;
             SetTargetFPS(Math.Max(0, _targetFps));
         }
+        FollowDisplayWishes();
         KeepScreenSize();
         _engine.Tick(dt);
         if (_engine.ActiveScene != _drawnScene)
@@ -118,10 +132,33 @@ public sealed class GameWindow : IFrameHost, IDisposable
             ClearBackground(new Rl.Color(0, 0, 0, 255));
             return;
         }
+        _post.Begin(_engine.Quality, GetScreenWidth(), GetScreenHeight());
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         var camera = Camera.Main;
         if (camera != null) _world.Draw(scene, camera);
+        _post.End(_engine.Quality);
         _ui.Draw(scene, GetScreenHeight());
+    }
+
+    /// <summary>Full screen, window size and vsync as the settings now ask; anti-aliasing stays as the window opened.</summary>
+    private void FollowDisplayWishes()
+    {
+        var wish = _engine.Quality;
+        if (wish.Fullscreen != _fullscreen)
+        {
+            ToggleBorderlessWindowed();
+            _fullscreen = wish.Fullscreen;
+        }
+        if (!_fullscreen && (wish.WindowWidth, wish.WindowHeight) != _size)
+        {
+            _size = (wish.WindowWidth, wish.WindowHeight);
+            SetWindowSize(_size.Width, _size.Height);
+        }
+        if (wish.VSync != _vsync)
+        {
+            _vsync = wish.VSync;
+            if (_vsync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        }
     }
 
     private void KeepScreenSize()
@@ -133,6 +170,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        _post.Dispose();
         _world.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

@@ -28,16 +28,16 @@ internal static class NativeOutput
             step();
             return;
         }
-        dup2(sink, StdOut);
-        dup2(sink, StdErr);
+        _ = dup2(sink, StdOut);
+        _ = dup2(sink, StdErr);
         try { step(); }
         finally
         {
-            dup2(savedOut, StdOut);
-            dup2(savedErr, StdErr);
-            close(savedOut);
-            close(savedErr);
-            close(sink);
+            _ = dup2(savedOut, StdOut);
+            _ = dup2(savedErr, StdErr);
+            _ = close(savedOut);
+            _ = close(savedErr);
+            _ = close(sink);
         }
     }
 

@@ -136,15 +136,16 @@ public static class LevelHud
         return toggle;
     }
 
-    /// <summary>The pause menu: resume, replay, main menu. Hidden until paused.</summary>
+    /// <summary>The pause menu: resume, replay, settings, main menu. Hidden until paused.</summary>
     /// <remarks>Game time crawls while paused, so the card slides in without a wait.</remarks>
-    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action mainMenu)
+    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action settings, Action mainMenu)
     {
-        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 440), SlideType.FromRight, 0f);
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 520), SlideType.FromRight, 0f);
         Title(card, "Paused", Accent);
-        BigButton(card, "Resume", "Resume", new Vector2(0, 40), Go, resume);
-        BigButton(card, "Replay", "Replay", new Vector2(0, -50), Neutral, replay);
-        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -140), Neutral, mainMenu);
+        BigButton(card, "Resume", "Resume", new Vector2(0, 80), Go, resume);
+        BigButton(card, "Replay", "Replay", new Vector2(0, -8), Neutral, replay);
+        BigButton(card, "Settings", "Settings", new Vector2(0, -96), Neutral, settings);
+        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -184), Neutral, mainMenu);
         panel.SetActive(false);
         return panel;
     }

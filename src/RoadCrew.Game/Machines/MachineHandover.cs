@@ -1,23 +1,24 @@
 using System.Numerics;
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Guidance;
-using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines;
 
 /// <summary>
 /// A change bay of a level that needs more than one machine. The player's machine drives in and is left
-/// there, engine off; the machine waiting beside the bay (a model until now) becomes the player's: the
-/// driving controls, the camera, the guidance arrow and the task planes all follow it, and the route moves
-/// on to its job. The bay works once.
+/// there: it gives way to a model of itself where it stopped, so the level keeps one drivable machine at a
+/// time (the one the task planes, the crane hook and the camera see). The machine waiting beside the bay
+/// (switched off, with a model standing in for it) wakes and becomes the player's, the guidance arrow moves
+/// over to it, and the route moves on to its job. The bay works once.
 /// </summary>
 public sealed class MachineHandover : Component
 {
-    /// <summary>Builds the next drivable machine where it waits.</summary>
-    public Template? next;
-    /// <summary>The waiting machine's model, replaced by the drivable one.</summary>
+    /// <summary>The next machine, switched off until the player climbs in.</summary>
+    public GameObject? next;
+    /// <summary>The model standing in for it meanwhile.</summary>
     public GameObject? waiting;
+    /// <summary>A model of the machine the player leaves here, hidden until then.</summary>
+    public GameObject? parked;
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -26,32 +27,19 @@ public sealed class MachineHandover : Component
         var current = CollissionController.instance;
         if (old == null || current == null || current.GameObject != old) return;
 
-        Park(old);
-        other.GameObject.SetActive(false);
-        var machine = next.Build(waiting?.Transform.Parent);
-        var drive = machine.GetComponent<VehicleController>();
-        if (drive != null) drive.Controls = UIManager.instance?.uicar;
+        if (parked != null)
+        {
+            parked.Transform.Position = old.Transform.Position;
+            parked.Transform.Rotation = old.Transform.Rotation;
+            parked.SetActive(true);
+        }
         if (waiting != null) GameObject.Destroy(waiting);
-        MoveArrow(machine);
-        Log.Info($"Machine change: {old.Name} is left in the bay, {machine.Name} takes over.");
+        next.SetActive(true);
+        MoveArrow(next);
+        GameObject.Destroy(old);
+        Log.Info("Machine change: the player leaves the machine in the bay and climbs into the next one.");
         GameObject.Destroy(GameObject);
         DirectToParking.instance?.ChangeTarget();
-    }
-
-    /// <summary>The machine stands where it is, with no controls, no engine and no contacts with the task planes.</summary>
-    private static void Park(GameObject old)
-    {
-        old.Name = "ParkedMachine";
-        var body = old.GetComponent<Rigidbody>();
-        if (body != null) body.IsKinematic = true;
-        var drive = old.GetComponent<VehicleController>();
-        if (drive != null)
-        {
-            drive.BotInput = null;
-            drive.Enabled = false;
-        }
-        var engine = old.GetComponent<EngineSound>();
-        if (engine != null) engine.Enabled = false;
     }
 
     private static void MoveArrow(GameObject machine)

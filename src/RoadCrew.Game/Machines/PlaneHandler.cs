@@ -148,7 +148,7 @@ public sealed class PlaneHandler : Component
             animator?.SetTrigger(BackTrigger);
             if (v.Rocks != null) v.Rocks.Transform.LocalScale = Vector3.Zero;
         }
-        if (Timer.instance != null) Timer.instance.isover = true;
+        Timer.Freeze();
         LookAtTargetController.instance?.IsActive(false);
     }
 

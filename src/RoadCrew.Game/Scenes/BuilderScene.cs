@@ -25,14 +25,19 @@ public static class BuilderScene
 
         LevelScene.Services();
         RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        ConstructionSite.ChaseCamera();
+        var (driveCam, _) = ConstructionSite.ChaseCamera();
         var ui = LevelHud.Canvas().Transform;
         var run = ConstructionRun.Begin(ui, limit, BuilderLayouts.All.Select(each => each.Title));
         var controls = run.Controls(ui);
 
         var layouts = new GameObject("LevelManager");
         for (int i = 0; i < BuilderLayouts.All.Count; i++)
-            BuilderSite.Build(layouts.Transform, "Layout" + i, BuilderLayouts.All[i], controls).SetActive(false);
+        {
+            var (root, crane) = BuilderSite.Build(layouts.Transform, "Layout" + i, BuilderLayouts.All[i], controls, driveCam);
+            root.SetActive(false);
+            // The scene has one crane controller and panel: they work the crane of the layout the level shows.
+            if (i == layoutIndex && crane != null) CraneTask.Install(ui, run.Outcome, crane);
+        }
         layouts.AddComponent<LevelManager>();
 
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();

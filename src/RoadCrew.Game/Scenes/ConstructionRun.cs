@@ -81,7 +81,7 @@ public sealed class ConstructionRun
     {
         var pause = Pause ?? throw new InvalidOperationException("ConstructionRun.Controls makes the pause manager before the panels.");
         var nav = replay ?? new LevelNavigation();
-        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, nav.PauseReplay ?? pause.Replay, pause.MainMenu);
+        pause.pausemenu = LevelScene.PauseMenu(ui, pause.Resume, nav.PauseReplay ?? pause.Replay, pause.MainMenu);
         var on = new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, nav.Replay ?? pause.Replay, pause.MainMenu);
         var (complete, failed) = LevelScene.ResultPanels(ui, on, nav.Retry ?? on.Replay);
         Outcome.levelcompleteplane = complete.Panel;

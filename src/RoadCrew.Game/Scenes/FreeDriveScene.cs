@@ -23,14 +23,15 @@ public static class FreeDriveScene
 
         LevelScene.Services();
         RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        ConstructionSite.ChaseCamera();
+        var (driveCam, _) = ConstructionSite.ChaseCamera();
         var ui = LevelHud.Canvas().Transform;
         var run = ConstructionRun.Begin(ui, limit, new[] { yard.Title });
         // The one mission line serves whichever Builder level the key holds.
         while (run.Outcome.DisplayPlanel.Count < Timer.BuilderLimits.Length) run.Outcome.DisplayPlanel.Add(run.Outcome.DisplayPlanel[0]);
         var controls = run.Controls(ui);
 
-        BuilderSite.Build(null, "FreeDriveYard", yard, controls);
+        var (_, crane) = BuilderSite.Build(null, "FreeDriveYard", yard, controls, driveCam);
+        if (crane != null) CraneTask.Install(ui, run.Outcome, crane);
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
         var play = run.StartPanel(ui, BuilderScene.StartOf(yard, limit));

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -66,13 +67,15 @@ public sealed partial class GarageScene
         help.SetActive(false);
         _controlsHelp = help;
 
+        _settings = SettingsScreen.Build(_canvas);
+
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
         ExitPanel();
 
         var loading = Ui.Panel(_canvas, "LoadingPanel", Ink);
         loading.RectTransform.Stretch();
-        Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60));
+        LevelHud.Gradient(Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60)), Accent);
         Label(loading.Transform, "Text", "loading.garage", 28, Color.White, Centre, new Vector2(900, 50), new Vector2(0, -40));
         for (int i = 0; i < 12; i++)
             Box(loading.Transform, "Stripe", Centre, new Vector2(46, 14), new Vector2(-330 + i * 60, -110), i % 2 == 0 ? Accent : Neutral, 4);
@@ -111,7 +114,7 @@ public sealed partial class GarageScene
             _dialogs.Add(popUp, reply: false);
         foreach (var reply in new[]
         {
-            _nav.exitControl!.exit_Panel!, _controlsHelp, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
+            _nav.exitControl!.exit_Panel!, _controlsHelp, _settings, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
             _levels.VideoNotAvailablePenal!, m.BuyConfirmPenal!, _levels.Loading2!,
         })
             _dialogs.Add(reply, reply: true);
@@ -178,6 +181,7 @@ public sealed partial class GarageScene
         _nav.AddScreen(m.DailyRewardPenal!, () => m.DailyRewardPenal!.SetActive(false));
         _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
         _nav.AddScreen(_controlsHelp, () => _controlsHelp.SetActive(false));
+        _nav.AddScreen(_settings, () => _settings.SetActive(false));
         _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
         var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
         var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;

@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
@@ -37,6 +38,7 @@ public sealed partial class GarageScene
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
+    private GameObject _settings = null!;
     private GameObject _nightLamps = null!;
 
     private GarageScene(SceneEnvironment environment, MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
@@ -56,6 +58,7 @@ public sealed partial class GarageScene
         scene.Environment.GroundColor = null;
 
         SceneAudio.Install();
+        SceneSettings.Install(levelScene: false);
         var controllers = new GameObject("MenuSystem");
         var nav = controllers.AddComponent<MenuNavigator>();
         var menu = new GameObject("MainMenuController", controllers.Transform).AddComponent<MainMenuController>();

@@ -4,6 +4,7 @@ using RoadCrew.Game.Audio;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -14,11 +15,12 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The video services (which also give the scene its normal speed back) and the scene's sounds.</summary>
+    /// <summary>The video services (which also give the scene its normal speed back), the scene's sounds and its settings.</summary>
     public static void Services()
     {
         new GameObject("AdsManager").AddComponent<AdsScript>();
         SceneAudio.Install();
+        SceneSettings.Install(levelScene: true);
     }
 
     /// <summary>The chase camera the vehicle controller drives, tagged so the guidance finds it.</summary>
@@ -55,6 +57,17 @@ public static class LevelScene
         controls.SetActive(false);
         host.AddComponent<ShowOnLevelStart>().target = controls;
         return controls;
+    }
+
+    /// <summary>
+    /// The pause menu with the settings screen inside it, so resuming (by button or key) closes both.
+    /// </summary>
+    public static GameObject PauseMenu(Transform ui, Action resume, Action replay, Action mainMenu)
+    {
+        GameObject? settings = null;
+        var pause = LevelHud.PauseMenu(ui, resume, replay, () => settings?.SetActive(true), mainMenu);
+        settings = SettingsScreen.Build(pause.Transform);
+        return pause;
     }
 
     /// <summary>

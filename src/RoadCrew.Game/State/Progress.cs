@@ -49,6 +49,30 @@ public static class Progress
     /// <summary>Raised by each reward of the ad network's rewarded ad.</summary>
     public const string AdRewardCoins = "mm";
 
+    // The settings screen: its toggles store Owned (3) for on and 0 for off; ViewDistance is a float of metres.
+    public const string AmbientSound = "AmbientSound";
+    public const string ShowFPS = "ShowFPS";
+    public const string Bloom = "Bloom";
+    public const string AmplifyColor = "AmplifyColor";
+    public const string Fog = "Fog";
+    public const string ViewDistance = "ViewDistance";
+    // The desktop's settings beside them: volumes are floats 0 to 1, the window size whole pixels, Msaa the
+    // anti-aliasing samples (4, or 0 for off), the rest toggles.
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string Fullscreen = "Fullscreen";
+    public const string VSync = "VSync";
+    public const string Msaa = "Msaa";
+
+    /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
+    public static string KeyBindingKey(InputAction action) => "Key" + action;
+
+    /// <summary>"Pad" + action: the name of the gamepad button bound to the action.</summary>
+    public static string PadBindingKey(InputAction action) => "Pad" + action;
+
     /// <summary>Stored value of an owned level-select entry, night mode on and a settings toggle on.</summary>
     public const int Owned = 3;
 

@@ -12,9 +12,13 @@ public class ScreenTextTests
 {
     /// <summary>
     /// Texts shown as they stand in every language: the game's name, the clock (whose wording is the game's
-    /// own), the languages' names in their own language, the pause sign and texts without letters.
+    /// own), the languages' names in their own language, the pause sign, sizes and distances, and texts
+    /// without letters.
     /// </summary>
-    private static readonly Regex SameInEveryLanguage = new(@"^(ROADCREW|Time:\d+|English|Español|II|[^\p{L}]*)$");
+    private static readonly Regex SameInEveryLanguage = new(@"^(ROADCREW|Time:\d+|English|Español|II|\d+ m|\d+x\d+|[^\p{L}]*)$");
+
+    /// <summary>The names printed on keys and pad buttons, as the key-binding screen shows them.</summary>
+    private static readonly HashSet<string> KeyNames = Enum.GetNames<Key>().Concat(Enum.GetNames<GamepadButton>()).ToHashSet();
 
     [Fact]
     public void EveryVisibleTextOfEveryScreenHasASpanishTranslation()
@@ -28,7 +32,7 @@ public class ScreenTextTests
                 var engine = ScreenLayoutTests.Open(entry.Name, level, 1280, 720, "es");
                 var table = engine.Services.Localization;
                 foreach (var text in ScreenWalk.VisibleTexts(engine.ActiveScene!))
-                    if (!SameInEveryLanguage.IsMatch(text.Content) && !table.IsTranslated(text.Content))
+                    if (!SameInEveryLanguage.IsMatch(text.Content) && !KeyNames.Contains(text.Content) && !table.IsTranslated(text.Content))
                         missing.Add($"\"{entry.Name}\" {text.Transform.Path}: \"{text.Content}\"");
             }
         }

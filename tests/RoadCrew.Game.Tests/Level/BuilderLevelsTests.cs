@@ -6,6 +6,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
 using Xunit.Abstractions;
 
 namespace RoadCrew.Game.Tests.Level;
@@ -76,7 +77,8 @@ public class BuilderLevelsTests(ITestOutputHelper output)
     {
         var engine = GameApp.CreateEngine(store);
         engine.LoadSceneNow(scene);
-        engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
+        // The construction bot drives; the crane bot, where the level has a crane, works its buttons.
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         var outcome = UIManager.instance!;
         var timer = Timer.instance!;
         float limit = timer.timer;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
+using static RoadCrew.Game.Content.Levels.RoadPiece;
 using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
 
@@ -39,38 +40,44 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 2: Pipe Trench",
-            Mission: "Dig the trench with the excavator, lay the pipes with the carrier, then roll the trench shut.",
-            Road: Straight(350),
+            Mission: "Dig the trench with the excavator, lift the pipes into it with the crane, then roll the trench shut.",
+            Road: Straight(230, 28),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 0), StartYaw: 0,
-                    Route: [.. Slalom(4, 20, 80), Work(-3, 100), Work(-3, 108), Work(-3, 116)], PlaneSize: Plot),
-                new BuilderJob(MachineKind.PipeCarrier, Start: new(4, 134), StartYaw: 0,
-                    Route: [.. Slalom(4, 156, 196), Work(-3, 214), Work(-3, 224), Work(-3, 234)], PlaneSize: PipeRun, Bay: new(-4, 134)),
-                new BuilderJob(MachineKind.Roller, Start: new(4, 252), StartYaw: 0,
-                    Route: [.. Slalom(4, 272, 292), Work(0, 316)], PlaneSize: RollerStretch, Bay: new(-4, 252)),
+                    Route: [.. Slalom(4, 20, 40), Work(-3, 60), Work(-3, 68), Work(-3, 76)], PlaneSize: Plot),
+                new BuilderJob(MachineKind.Crane, Start: new(5, 94), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 94),
+                    Lifts: [new CraneLift(new(4, 130), 0, 60, 120, Pipe: true), new CraneLift(new(4, 154), 0, 60, 120, Pipe: true)]),
+                new BuilderJob(MachineKind.Roller, Start: new(-5, 176), StartYaw: 0,
+                    Route: [Work(-3, 200)], PlaneSize: RollerStretch, Bay: new(5, 176)),
             },
-            ParkingRight: new(4.5f, 340), ParkingLeft: new(-4.5f, 340), ParkingYaw: 0,
-            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), Cone(3.5f, 108), Cone(3.5f, 224), Cone(-7, 272)],
-            Pipes: [new PipeMarker(-3, 201), new PipeMarker(-3, 205.5f)]),
+            ParkingRight: new(4.5f, 222), ParkingLeft: new(-4.5f, 222), ParkingYaw: 0,
+            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), Cone(3.5f, 68), StonePile(-9, 140)],
+            Pipes: [new PipeMarker(14.6f, 115, 90), new PipeMarker(14.6f, 139, 90)]),
 
         new BuilderLayout(
             Title: "Builder 3: New Road",
-            Mission: "Doze the ground flat, tip the gravel, roll it into road round the bend and paint the centre line.",
-            Road: [new RoadPiece(0, -14, 0, 370), new RoadPiece(-8, 362, 250, 362)],
+            Mission: "Doze the ground, set the five kerb loads with the crane, tip the gravel, roll it round the bend and paint the line.",
+            Road: [new RoadPiece(0, -14, 0, 348, 28), new RoadPiece(-14, 340, 180, 340)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Bulldozer, Start: new(0, 0), StartYaw: 0,
-                    Route: [.. Slalom(4, 20, 180), Work(0, 200), Work(0, 208), Work(0, 216)], PlaneSize: Plot),
-                new BuilderJob(MachineKind.Dumper, Start: new(4, 234), StartYaw: 0,
-                    Route: [.. Slalom(3, 256, 296), Work(0, 316)], PlaneSize: Plot, Bay: new(-4, 234)),
-                new BuilderJob(MachineKind.Roller, Start: new(10, 362), StartYaw: 90,
-                    Route: [.. SlalomX(362, 30, 70), Work(90, 362), Work(102, 362), Work(114, 362)], PlaneSize: RollerStretch, Bay: new(-3, 354)),
-                new BuilderJob(MachineKind.LineVehicle, Start: new(134, 355), StartYaw: 90,
-                    Route: [.. SlalomX(362, 154, 194), Work(216, 362)], PlaneSize: Strip, Bay: new(134, 369)),
+                    Route: [.. Slalom(4, 20, 60), Work(0, 80), Work(0, 88), Work(0, 96)], PlaneSize: Plot),
+                new BuilderJob(MachineKind.Crane, Start: new(5, 114), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 114),
+                    Lifts:
+                    [
+                        new CraneLift(new(4, 150), 0, 60, 120), new CraneLift(new(4, 172), 0, 60, 120), new CraneLift(new(4, 194), 0, 60, 120),
+                        new CraneLift(new(4, 216), 0, 60, 120), new CraneLift(new(4, 238), 0, 60, 120),
+                    ]),
+                new BuilderJob(MachineKind.Dumper, Start: new(-5, 258), StartYaw: 0,
+                    Route: [Point(-3, 278), Work(0, 298)], PlaneSize: Plot, Bay: new(5, 258)),
+                new BuilderJob(MachineKind.Roller, Start: new(12, 340), StartYaw: 90,
+                    Route: [Point(30, 344), Work(50, 340), Work(62, 340), Work(74, 340)], PlaneSize: RollerStretch, Bay: new(-2, 330)),
+                new BuilderJob(MachineKind.LineVehicle, Start: new(94, 333), StartYaw: 90,
+                    Route: [Point(114, 336), Work(136, 340)], PlaneSize: Strip, Bay: new(94, 347)),
             },
-            ParkingRight: new(238, 357.5f), ParkingLeft: new(238, 366.5f), ParkingYaw: 90,
-            Obstacles: [Barrier(3.5f, 20, 90), Barrier(-3.5f, 40, 90), Container(6.5f, 270, 0), Cabin(-6, 340, 0), Cone(102, 368), Cone(174, 356)]),
+            ParkingRight: new(160, 335.5f), ParkingLeft: new(160, 344.5f), ParkingYaw: 90,
+            Obstacles: [Barrier(3.5f, 20, 90), Barrier(-3.5f, 40, 90), Cabin(-10, 180, 0), Container(-10, 300, 0), Cone(62, 346), Cone(114, 346)]),
 
         new BuilderLayout(
             Title: "Builder 4: Footpath Slabs",
@@ -88,21 +95,23 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 5: Ground Works",
-            Mission: "Break the ground, doze it flat, tip the stones round the bend and roll the new bed.",
-            Road: [new RoadPiece(0, -14, 0, 330), new RoadPiece(-8, 322, 256, 322)],
+            Mission: "Break the ground, doze it flat, damp it with the water tanker, tip the stones round the bend and roll the new bed.",
+            Road: [new RoadPiece(0, -14, 0, 380), new RoadPiece(-8, 372, 256, 372)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 0), StartYaw: 0,
                     Route: [.. Slalom(4, 20, 120), Work(0, 140), Work(0, 148)], PlaneSize: Plot),
                 new BuilderJob(MachineKind.Bulldozer, Start: new(4, 166), StartYaw: 0,
                     Route: [.. Slalom(3, 188, 248), Work(0, 268), Work(0, 276)], PlaneSize: Plot, Bay: new(-4, 166)),
-                new BuilderJob(MachineKind.Dumper, Start: new(10, 322), StartYaw: 90,
-                    Route: [.. SlalomX(322, 30, 90), Work(110, 322), Work(120, 322)], PlaneSize: Plot, Bay: new(-3, 314)),
-                new BuilderJob(MachineKind.Roller, Start: new(140, 315), StartYaw: 90,
-                    Route: [.. SlalomX(322, 160, 180), Work(204, 322)], PlaneSize: RollerStretch, Bay: new(140, 329)),
+                new BuilderJob(MachineKind.WaterTanker, Start: new(-4, 294), StartYaw: 0,
+                    Route: [], PlaneSize: Plot, Bay: new(4, 294), Wash: new WashMat(new(0, 324), 0)),
+                new BuilderJob(MachineKind.Dumper, Start: new(10, 372), StartYaw: 90,
+                    Route: [.. SlalomX(372, 30, 90), Work(110, 372), Work(120, 372)], PlaneSize: Plot, Bay: new(-3, 364)),
+                new BuilderJob(MachineKind.Roller, Start: new(140, 365), StartYaw: 90,
+                    Route: [.. SlalomX(372, 160, 180), Work(204, 372)], PlaneSize: RollerStretch, Bay: new(140, 379)),
             },
-            ParkingRight: new(240, 317.5f), ParkingLeft: new(240, 326.5f), ParkingYaw: 90,
-            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), StonePile(-7, 210), Container(60, 331, 90), Cone(100, 316), Cone(128, 328)]),
+            ParkingRight: new(240, 367.5f), ParkingLeft: new(240, 376.5f), ParkingYaw: 90,
+            Obstacles: [Barrier(4, 20, 90), Barrier(-4, 40, 90), StonePile(-7, 210), Container(60, 381, 90), Cone(100, 366), Cone(128, 378)]),
 
         new BuilderLayout(
             Title: "Builder 6: Drain Round the Bend",
@@ -121,20 +130,22 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 7: Container Yard",
-            Mission: "Weave the dumper past the containers to the pit, then doze the yard flat.",
-            Road: Straight(400),
+            Mission: "Weave the dumper past the containers to the pit, lift two loads with the crane, then doze the yard flat.",
+            Road: [new RoadPiece(0, -14, 0, 150), new RoadPiece(0, 150, 0, 310, 28)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Dumper, Start: new(0, 0), StartYaw: 0,
-                    Route: [.. Slalom(4, 18, 234, 18), Work(0, 256), Work(0, 266)], PlaneSize: Plot),
-                new BuilderJob(MachineKind.Bulldozer, Start: new(4, 286), StartYaw: 0,
-                    Route: [.. Slalom(4, 306, 346), Work(0, 370)], PlaneSize: Plot, Bay: new(-4, 286)),
+                    Route: [.. Slalom(4, 18, 108, 18), Work(0, 130), Work(0, 140)], PlaneSize: Plot),
+                new BuilderJob(MachineKind.Crane, Start: new(5, 160), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 160),
+                    Lifts: [new CraneLift(new(4, 196), 0, 60, 120), new CraneLift(new(4, 218), 0, 60, 120)]),
+                new BuilderJob(MachineKind.Bulldozer, Start: new(-5, 238), StartYaw: 0,
+                    Route: [Point(-4, 254), Work(0, 276)], PlaneSize: Plot, Bay: new(5, 238)),
             },
-            ParkingRight: new(4.5f, 392), ParkingLeft: new(-4.5f, 392), ParkingYaw: 0,
+            ParkingRight: new(4.5f, 300), ParkingLeft: new(-4.5f, 300), ParkingYaw: 0,
             Obstacles:
             [
                 Container(4.6f, 18, 0), Container(-4.6f, 36, 0), Container(4.8f, 54, 0), Container(-4.8f, 72, 0), Container(4.8f, 90, 0),
-                StonePile(-7, 266), Cone(5.5f, 256),
+                StonePile(-7, 140), Cone(5.5f, 130), Container(-12, 206, 0),
             ]),
 
         new BuilderLayout(
@@ -155,37 +166,39 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 9: Edge Lines",
-            Mission: "Slalom the line marker down the new road painting the yellow edge, then roll the verge.",
-            Road: Straight(370),
+            Mission: "Wash the new road with the water tanker, slalom the line marker down it painting the yellow edge, then roll the verge.",
+            Road: Straight(430),
             Jobs: new[]
             {
-                new BuilderJob(MachineKind.LineVehicle, Start: new(0, 0), StartYaw: 0,
+                new BuilderJob(MachineKind.WaterTanker, Start: new(0, 0), StartYaw: 0,
+                    Route: [Point(0, 20)], PlaneSize: Plot, Wash: new WashMat(new(0, 42), 0)),
+                new BuilderJob(MachineKind.LineVehicle, Start: new(4, 62), StartYaw: 0,
                     Route:
                     [
-                        .. Slalom(4, 18, 198, 18),
-                        Work(-4.5f, 216), Work(-4.5f, 221), Work(-4.5f, 226), Work(-4.5f, 231), Work(-4.5f, 236),
+                        .. Slalom(4, 80, 260, 18),
+                        Work(-4.5f, 278), Work(-4.5f, 283), Work(-4.5f, 288), Work(-4.5f, 293), Work(-4.5f, 298),
                     ],
-                    PlaneSize: Strip, YellowLine: true),
-                new BuilderJob(MachineKind.Roller, Start: new(4, 254), StartYaw: 0,
-                    Route: [.. Slalom(4, 276, 316), Work(-2, 340)], PlaneSize: RollerStretch, Bay: new(-4, 254)),
+                    PlaneSize: Strip, Bay: new(-4, 62), YellowLine: true),
+                new BuilderJob(MachineKind.Roller, Start: new(4, 316), StartYaw: 0,
+                    Route: [.. Slalom(4, 338, 358), Work(-2, 382)], PlaneSize: RollerStretch, Bay: new(-4, 316)),
             },
-            ParkingRight: new(4.5f, 362), ParkingLeft: new(-4.5f, 362), ParkingYaw: 0,
+            ParkingRight: new(4.5f, 420), ParkingLeft: new(-4.5f, 420), ParkingYaw: 0,
             Obstacles:
             [
-                Cone(3, 18), Cone(5.5f, 18), Cone(-3, 36), Cone(-5.5f, 36), Cone(3, 54), Cone(5.5f, 54),
-                Cone(-3, 72), Cone(-5.5f, 72), Cone(3, 90), Cone(5.5f, 90), Cone(1, 216), Cone(1, 231),
+                Cone(3, 80), Cone(5.5f, 80), Cone(-3, 98), Cone(-5.5f, 98), Cone(3, 116), Cone(5.5f, 116),
+                Cone(-3, 134), Cone(-5.5f, 134), Cone(3, 152), Cone(5.5f, 152), Cone(1, 278), Cone(1, 293),
             ]),
 
         new BuilderLayout(
             Title: "Builder 10: Finish the Street",
-            Mission: "Lay the last pipes, tip the stones over them, roll the road round the bend and paint the line.",
+            Mission: "Lay the last pipes, damp the fill with the water tanker, roll the road round the bend and paint the line.",
             Road: [new RoadPiece(0, -14, 0, 258), new RoadPiece(-8, 250, 220, 250)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.PipeCarrier, Start: new(0, 0), StartYaw: 0,
                     Route: [.. Slalom(4, 20, 80), Work(-3, 100), Work(-3, 110)], PlaneSize: PipeRun),
-                new BuilderJob(MachineKind.Dumper, Start: new(4, 128), StartYaw: 0,
-                    Route: [.. Slalom(3, 150, 190), Work(0, 212)], PlaneSize: Plot, Bay: new(-4, 128)),
+                new BuilderJob(MachineKind.WaterTanker, Start: new(4, 128), StartYaw: 0,
+                    Route: [.. Slalom(3, 150, 170)], PlaneSize: Plot, Bay: new(-4, 128), Wash: new WashMat(new(0, 196), 0)),
                 new BuilderJob(MachineKind.Roller, Start: new(10, 250), StartYaw: 90,
                     Route: [.. SlalomX(250, 30, 50), Work(70, 250), Work(82, 250)], PlaneSize: RollerStretch, Bay: new(-3, 242)),
                 new BuilderJob(MachineKind.LineVehicle, Start: new(102, 243), StartYaw: 90,
@@ -196,8 +209,6 @@ public static class BuilderLayouts
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
 
-    /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
-    private static RoadPiece[] Straight(float end, float width = 16) => new[] { new RoadPiece(0, -14, 0, end, width) };
 
     /// <summary>Guidance points from <paramref name="fromZ"/> to <paramref name="toZ"/> along +z, left and right of the middle by turns.</summary>
     private static IEnumerable<RouteStep> Slalom(float x, float fromZ, float toZ, float step = 20)

@@ -55,7 +55,7 @@ public class WaterTankerTests
     }
 
     [Fact]
-    public void The_spell_lasts_nine_seconds_and_the_tanker_cannot_move_during_it()
+    public void TheSpellLastsNineSecondsAndTheTankerCannotMoveDuringIt()
     {
         using var site = new WaterSite();
         site.Drive.BotInput = (0.6f, 0, false);
@@ -71,7 +71,7 @@ public class WaterTankerTests
 
         site.Engine.Input.SetKey(Key.W, true);
         site.Engine.Input.SetKey(Key.D, true);
-        var drop = site.Spray.Transform.GetChild(10);
+        var drop = site.Spray.Transform.Find("Drops")!.GetChild(10);
         var dropWas = drop.LocalPosition;
         float seconds = 0;
         while (site.Spell.Isstart && seconds < 12)
@@ -96,7 +96,7 @@ public class WaterTankerTests
     }
 
     [Fact]
-    public void A_second_contact_during_the_spell_poses_the_tanker_again_and_the_count_goes_on()
+    public void ASecondContactDuringTheSpellPosesTheTankerAgainAndTheCountGoesOn()
     {
         using var site = new WaterSite();
         site.Engine.Frame(1 / 60f);
@@ -113,7 +113,7 @@ public class WaterTankerTests
     [Theory]
     [InlineData(60, 32.4f)]
     [InlineData(30, 16.2f)]
-    public void The_water_camera_glides_a_fixed_step_a_frame_looking_at_its_target_object(int fps, float metresInASecond)
+    public void TheWaterCameraGlidesAFixedStepAFrameLookingAtItsTargetObject(int fps, float metresInASecond)
     {
         Transform camera = null!, look = null!;
         using var scene = new EngineFixture(_ =>
@@ -134,7 +134,7 @@ public class WaterTankerTests
     }
 
     [Fact]
-    public void The_bot_runs_the_water_task_and_drives_on()
+    public void TheBotRunsTheWaterTaskAndDrivesOn()
     {
         using var site = new WaterSite();
         site.Engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
