@@ -14,7 +14,9 @@ public static class GameApp
     public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null)
     {
         var engine = new Engine(GameScenes.Create(), prefs, services);
-        GameSettings.Load().ApplyTo(engine);
+        var settings = GameSettings.Load();
+        settings.ApplyTo(engine);
+        settings.ApplyWindowTo(engine);
         GameSettings.LoadBindings(engine.Input.Bindings);
         return engine;
     }

@@ -34,21 +34,10 @@ public sealed class Timer : Component
     {
         instance = this;
         isover = true;
-        int level;
-        switch (Progress.CurrentMode)
-        {
-            case GameMode.Parking:
-                arrLoop = new List<int>(ShortLimits);
-                level = Prefs.GetInt(Progress.LevelP);
-                break;
-            case GameMode.ConstructionTasks:
-                arrLoop = new List<int>(ShortLimits);
-                level = Prefs.GetInt(Progress.LevelCT);
-                break;
-            default:
-                level = Prefs.GetInt(StringKeys.Key_Loop);
-                break;
-        }
+        var mode = Progress.CurrentMode;
+        // Parking and Construction Tasks share one fixed list; Builder and Free use the scene's own.
+        if (mode is GameMode.Parking or GameMode.ConstructionTasks) arrLoop = new List<int>(ShortLimits);
+        int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
         int index = Progress.LayoutIndex(level);
         if (index < 0 || index >= arrLoop.Count)
         {

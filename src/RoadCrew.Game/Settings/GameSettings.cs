@@ -73,21 +73,29 @@ public sealed class GameSettings
         Prefs.SetInt(Progress.Msaa, AntiAliasing ? MsaaSamples : 0);
     }
 
-    /// <summary>Hand the settings to the engine: picture, window and the player's volume levels.</summary>
+    /// <summary>Hand the picture effects and the player's volume levels to the engine (each scene does, as it starts).</summary>
     public void ApplyTo(Engine engine)
     {
+        engine.Quality.Bloom = Bloom;
+        engine.Quality.ColorGrading = ColorGrading;
+        var audio = engine.Audio;
+        audio.MasterLevel = MasterVolume;
+        audio.MusicLevel = MusicVolume;
+        audio.EffectsLevel = EffectsVolume;
+    }
+
+    /// <summary>
+    /// Hand the window's size, full screen, vsync and anti-aliasing to the engine: when the game starts and when
+    /// the player changes one, but not at each scene, so a size given on the command line holds for the run.
+    /// </summary>
+    public void ApplyWindowTo(Engine engine)
+    {
         var q = engine.Quality;
-        q.Bloom = Bloom;
-        q.ColorGrading = ColorGrading;
         q.Fullscreen = Fullscreen;
         q.WindowWidth = WindowWidth;
         q.WindowHeight = WindowHeight;
         q.VSync = VSync;
         q.AntiAliasing = AntiAliasing;
-        var audio = engine.Audio;
-        audio.MasterLevel = MasterVolume;
-        audio.MusicLevel = MusicVolume;
-        audio.EffectsLevel = EffectsVolume;
     }
 
     /// <summary>Fog thick enough to hide the world at the far plane, or none.</summary>

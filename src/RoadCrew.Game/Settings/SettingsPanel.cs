@@ -140,6 +140,7 @@ public sealed class SettingsPanel : Component
         if (_showing) return;
         change(_settings);
         SceneSettings.Apply(_settings);
+        _settings.ApplyWindowTo(Engine.Current);
         Show();
         if (_savePending) return;
         _savePending = true;

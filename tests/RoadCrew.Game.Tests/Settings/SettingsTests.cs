@@ -75,6 +75,16 @@ public class SettingsTests
     }
 
     [Fact]
+    public void AWindowSizeFromTheCommandLineHoldsThroughSceneChanges()
+    {
+        var engine = GameApp.CreateEngine(_store);
+        (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (800, 600);
+        using var game = new EngineFixture(engine, GameScenes.Garage);
+        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        Assert.Equal((800, 600), (engine.Quality.WindowWidth, engine.Quality.WindowHeight));
+    }
+
+    [Fact]
     public void AChangeIsStoredAtTheEndOfItsFrame()
     {
         using var game = Start(GameScenes.Garage);

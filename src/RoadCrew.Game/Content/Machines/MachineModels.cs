@@ -124,11 +124,14 @@ public static class MachineModels
     /// </summary>
     private static void AddSpray(GameObject root, Transform spray)
     {
+        var effect = spray.GameObject.AddComponent<WaterSpray>();
+        effect.sheets = ModelParts.Group(spray, "Sheets");
         foreach (float x in new[] { -0.6f, 0.6f })
-            ModelParts.Part(spray, "Sheet", Shape.Plane, new Vector3(x, -0.25f, -0.6f), new Vector3(1.6f, 1, 1.2f), GameMaterials.Water, new Vector3(-25, 0, 0));
-        for (int i = 0; i < 54; i++)
-            ModelParts.Part(spray, "Drop" + i, Shape.Sphere, Vector3.Zero, Vector3.One * 0.15f, GameMaterials.Water);
-        spray.GameObject.AddComponent<WaterSpray>().Sheets = 2;
+            ModelParts.Part(effect.sheets, "Sheet", Shape.Plane, new Vector3(x, -0.25f, -0.6f), new Vector3(1.6f, 1, 1.2f), GameMaterials.Water, new Vector3(-25, 0, 0));
+        effect.drops = ModelParts.Group(spray, "Drops");
+        for (int i = 0; i < 90; i++)
+            ModelParts.Part(effect.drops, "Drop" + i, Shape.Sphere, Vector3.Zero, Vector3.One * 0.15f, GameMaterials.Water);
+        effect.wet = ModelParts.Part(spray, "WetRoad", Shape.Plane, Vector3.Zero, Vector3.One, GameMaterials.WetRoad).Transform;
         var sound = spray.GameObject.AddComponent<AudioSource>();
         sound.Clip = GameSounds.WaterSpray;
         sound.Loop = true;
@@ -157,6 +160,7 @@ public static class MachineModels
         var hang = hookObject.AddComponent<CraneHook>();
         hang.tip = model.Hook.Parent;
         hang.CableLength = CraneModel.CableLength;
+        hang.cable = model.Hook.Find("Cable");
         var trigger = hookObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         // Hook and hanging load together, so the load is what meets a marker.
@@ -174,6 +178,12 @@ public static class MachineModels
         guide.spot = ModelParts.Part(guide.Transform, "HookSpot", Shape.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), guide.spotMaterial).Transform;
 
         if (model.Outriggers != null) model.Outriggers.GameObject.AddComponent<OutriggerDeploy>().hook = hook;
+        var stow = root.AddComponent<BoomStow>();
+        stow.boom = model.Arm?.Find("Boom");
+        stow.hang = hang;
+        stow.hook = hook;
+        stow.WorkPitch = -CraneModel.BoomRaise;
+        stow.WorkCable = CraneModel.CableLength;
     }
 
     private static (GameObject Root, MachineModel Model) Compose(MachineKind kind, Transform? parent)

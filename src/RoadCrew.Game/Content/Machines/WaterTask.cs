@@ -43,16 +43,16 @@ public static class WaterTask
         pose.Transform.Position = centre;
         pose.Transform.Rotation = heading;
         var look = new GameObject("SprayTarget", route.Parent) { Tag = WaterCamera.LookTag };
-        look.Transform.Position = centre - forward * 6f + new Vector3(0, 1f, 0);
+        look.Transform.Position = centre - forward * 5f + new Vector3(0, 1f, 0);
 
         var view = new GameObject("WaterCamera", route.Parent);
-        view.Transform.Position = centre + side * 16f + forward * 8f + new Vector3(0, 10f, 0);
+        view.Transform.Position = centre + side * 22f + forward * 12f + new Vector3(0, 12f, 0);
         var camera = view.AddComponent<Camera>();
         camera.FieldOfView = 55;
         camera.Depth = 2;
         var glide = view.AddComponent<WaterCamera>();
         glide.Target = new GameObject("WaterCameraTarget", route.Parent);
-        glide.Target.Transform.Position = centre + side * 8f - forward * 4f + new Vector3(0, 3.5f, 0);
+        glide.Target.Transform.Position = centre + side * 12f - forward * 10f + new Vector3(0, 4.5f, 0);
         view.SetActive(false);
 
         var spell = new GameObject("WaterTask", route.Parent).AddComponent<WaterHindrand>();

@@ -71,7 +71,7 @@ public class WaterTankerTests
 
         site.Engine.Input.SetKey(Key.W, true);
         site.Engine.Input.SetKey(Key.D, true);
-        var drop = site.Spray.Transform.GetChild(10);
+        var drop = site.Spray.Transform.Find("Drops")!.GetChild(10);
         var dropWas = drop.LocalPosition;
         float seconds = 0;
         while (site.Spell.Isstart && seconds < 12)
