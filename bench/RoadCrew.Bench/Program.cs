@@ -12,5 +12,6 @@ else
     FrameBench.Run();
     PhysicsBench.Run();
     ConstructionLevelBench.Run();
+    BuilderLevelBench.Run();
 }
 return 0;
