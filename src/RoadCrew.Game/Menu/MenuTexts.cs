@@ -134,7 +134,7 @@ public static class MenuTexts
         ["rate.later"] = "LATER",
         ["controls.title"] = "CONTROLS",
         ["controls.crane"] = "J / L: turn the crane    I / K: arm down / up",
-        ["controls.body"] = "W / S or up / down: drive forward / reverse\nA / D or left / right: steer\nSpace: brake\nBuilder: leave a finished machine in the orange bay\nP or Escape: pause\nF11: full screen    F12: screenshot\nThe mouse works every button and pedal on screen.\nSettings changes the driving and crane keys.",
+        ["controls.body"] = "W / S or up / down: drive forward / reverse\nA / D or left / right: steer\nSpace: brake\nBuilder: leave a finished machine in the orange bay\nP or Escape: pause\nF11: full screen    F12: screenshot\nThe mouse works every button and pedal on screen.\nThe keys can be changed in Settings.",
         ["daily.title"] = "DAILY REWARD",
         ["daily.claim"] = "Today's coins are waiting for you",
         ["daily.tomorrow"] = "Come back tomorrow for the next reward",
