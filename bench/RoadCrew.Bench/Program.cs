@@ -3,6 +3,7 @@ using RoadCrew.Bench;
 // Engine figures, headless: run with -c Release. "--prefs-writer PATH" instead writes preferences
 // without end, for the test that kills a writing process.
 if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
+else if (args is ["window"]) WindowBench.Run();
 else
 {
     FrameBench.Run();

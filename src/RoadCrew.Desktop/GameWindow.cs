@@ -119,7 +119,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         }
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         var camera = Camera.Main;
-        if (camera != null) _world.Draw(scene, camera);
+        if (camera != null) _world.Draw(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
         _ui.Draw(scene, GetScreenHeight());
     }
 

@@ -7,8 +7,8 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: texture × colour, a directional sun with soft ambient light from the sky,
-/// a touch of sheen for glossy paint, and distance fog. Faces are lit from whichever side the eye sees,
-/// so planes and mirrored parts read the same from both sides.
+/// a touch of sheen for glossy paint, the sun's shadow map with soft edges, and distance fog. Faces are lit
+/// from whichever side the eye sees, so both sides of a plane read the same.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -50,7 +50,27 @@ public sealed class LitShader : IDisposable
         uniform float fogDensity;
         uniform float unlit;
         uniform float gloss;
+        uniform sampler2D shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        uniform float shadowOn;
         out vec4 finalColor;
+
+        // How much of the sun reaches this point: 1 lit, 0 in shadow, softened by a 3x3 filter.
+        float sunlight(vec3 n, vec3 l)
+        {
+            vec4 p = lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            float bias = 0.0015;
+            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
+            float lit = 0.0;
+            for (int x = -1; x <= 1; x++)
+                for (int y = -1; y <= 1; y++)
+                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
+            return lit / 9.0;
+        }
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -61,6 +81,7 @@ public sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -lightDir;
             float diffuse = max(dot(n, l), 0.0);
+            if (shadowOn > 0.5 && diffuse > 0.0 && unlit < 0.5) diffuse *= sunlight(n, l);
             float sky = 0.8 + 0.2 * n.y;
             vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
             vec3 h = normalize(l + v);
@@ -74,6 +95,7 @@ public sealed class LitShader : IDisposable
     private Vector2 _lastOffset, _lastScale = Vector2.One;
     private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
+    private readonly int _shadowMap, _lightVP, _shadowTexel, _shadowOn;
 
     public LitShader()
     {
@@ -92,6 +114,11 @@ public sealed class LitShader : IDisposable
         _gloss = GetShaderLocation(Shader, "gloss");
         _texOffset = GetShaderLocation(Shader, "texOffset");
         _texScale = GetShaderLocation(Shader, "texScale");
+        _shadowMap = GetShaderLocation(Shader, "shadowMap");
+        _lightVP = GetShaderLocation(Shader, "lightVP");
+        _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
+        _shadowOn = GetShaderLocation(Shader, "shadowOn");
+        SetShaderValue(Shader, _shadowTexel, 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
         SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
 
@@ -108,6 +135,21 @@ public sealed class LitShader : IDisposable
         SetShaderValue(Shader, _fogColor, new Vector3(fog.R / 255f, fog.G / 255f, fog.B / 255f), Rl.ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, Math.Max(0f, env.FogDensity), Rl.ShaderUniformDataType.Float);
     }
+
+    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own; null draws without it.</summary>
+    public void SetShadows(ShadowMap? map)
+    {
+        SetShaderValue(Shader, _shadowOn, map != null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
+        if (map == null) return;
+        SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.EnableTexture(map.DepthTexture);
+        Rl.Rlgl.ActiveTextureSlot(0);
+        SetShaderValue(Shader, _shadowMap, ShadowSlot, Rl.ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Material maps use the low units; this one is left to the shadow map.</summary>
+    private const int ShadowSlot = 10;
 
     /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
     /// <remarks>Most surfaces share the same values, so only changes reach the GPU.</remarks>
