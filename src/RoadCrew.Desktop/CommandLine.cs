@@ -80,9 +80,18 @@ public sealed class CommandLine
                     break;
                 }
                 case "--scene": if ((Scene = Value()) == null) return Missing(flag, "a scene name"); break;
-                case "--prefs": if ((PrefsPath = Value()) == null) return Missing(flag, "a file path"); break;
-                case "--screenshot": if ((ScreenshotPath = Value()) == null) return Missing(flag, "a file path"); break;
-                case "--script": if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file"); break;
+                case "--prefs":
+                    if ((PrefsPath = Value()) == null) return Missing(flag, "a file path");
+                    if (FilePathProblem(flag, PrefsPath) is { } prefsProblem) return prefsProblem;
+                    break;
+                case "--screenshot":
+                    if ((ScreenshotPath = Value()) == null) return Missing(flag, "a file path");
+                    if (FilePathProblem(flag, ScreenshotPath) is { } shotProblem) return shotProblem;
+                    break;
+                case "--script":
+                    if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file");
+                    if (FilePathProblem(flag, ScriptPath) is { } scriptProblem) return scriptProblem;
+                    break;
                 default:
                     return flag.StartsWith("--", StringComparison.Ordinal)
                         ? $"Unknown option \"{flag}\"."
@@ -96,6 +105,15 @@ public sealed class CommandLine
     }
 
     private static string Missing(string flag, string what) => $"{flag} expects {what}.";
+
+    /// <summary>What makes a text unusable as the path of a file, or null.</summary>
+    private static string? FilePathProblem(string flag, string path)
+    {
+        if (string.IsNullOrWhiteSpace(path)) return $"{flag} expects a file path, not an empty text.";
+        if (path.Contains('\0')) return $"{flag} expects a file path, not a text with a NUL character.";
+        if (Directory.Exists(path)) return $"{flag}: \"{path}\" is a folder; give the path of a file in it.";
+        return null;
+    }
 
     private static bool TryParseSize(string text, out int width, out int height)
     {

@@ -41,6 +41,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _world = new WorldRenderer(_textures);
         _ui = new UiRenderer(_fonts, _textures);
         _audio = new AudioPlayer();
+        _engine.Audio.DeviceAvailable = _audio.Ready;
         KeepScreenSize();
     }
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using RoadCrew.Desktop;
+using RoadCrew.Platform;
 
 var options = CommandLine.Parse(args);
 if (options.Error != null)
@@ -19,4 +20,13 @@ if (options.Version)
     Console.WriteLine($"RoadCrew {version.Split('+')[0]}");
     return 0;
 }
-return Runner.Run(options);
+try
+{
+    return Runner.Run(options);
+}
+catch (Exception e)
+{
+    // A fault outside the frame loop (the engine catches those inside it) ends the run with one line, not a trace.
+    Console.Error.WriteLine($"RoadCrew: stopped on an unexpected error ({e.GetType().Name}: {Log.OneLine(e.Message)}).");
+    return 1;
+}

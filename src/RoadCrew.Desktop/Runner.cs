@@ -23,6 +23,19 @@ public static class Runner
             return 2;
         }
 
+        if (options.ScriptPath != null && !File.Exists(options.ScriptPath))
+        {
+            Console.Error.WriteLine($"RoadCrew: there is no scenario file \"{options.ScriptPath}\".");
+            return 2;
+        }
+
+        // Without a display the window library would crash inside window creation: say so before anything is opened.
+        if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"RoadCrew: {noDisplay}");
+            return 1;
+        }
+
         using var log = new LogFile(DesktopPaths.LogFile);
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
         var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: !options.Headless && options.ScriptPath == null);

@@ -14,8 +14,7 @@ namespace RoadCrew.Game.Ads;
 ///   public void DoubleReward() => AdsScript.ShowVideo(zoneId, HandleShowResult);
 ///   public void HandleShowResult(VideoResult result)
 ///   {
-///       if (result == VideoResult.Failed) VideoNotAvailableLC?.SetActive(true);
-///       if (!AdsScript.IsFinished(result)) return;   // logs the failed / skipped lines
+///       if (!AdsScript.Granted(result, VideoNotAvailableLC)) return;   // the notice and the log lines
 ///       ...grant the reward...
 ///   }
 /// </code>
@@ -53,6 +52,18 @@ public sealed class AdsScript : Component
         if (result == VideoResult.Failed) Log.Error("Video failed! No Internet Connection");
         else if (result == VideoResult.Skipped) Log.Warning("Video was skipped.");
         return result == VideoResult.Finished;
+    }
+
+    /// <summary>
+    /// <see cref="IsFinished"/> with the caller's "no video available" notice: a failed video shows it, a
+    /// finished one hides it. True only for finished.
+    /// </summary>
+    public static bool Granted(VideoResult result, GameObject? notice)
+    {
+        if (result == VideoResult.Failed) notice?.SetActive(true);
+        if (!IsFinished(result)) return false;
+        notice?.SetActive(false);
+        return true;
     }
 
     /// <summary>The device's Android API level (0 on the desktop).</summary>
@@ -119,7 +130,7 @@ public sealed class AdsScript : Component
     {
         Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
         Log.Info("Congratulation You Recevie 1000 Coins");
-        Prefs.SetInt(Progress.AdRewardCoins, Prefs.GetInt(Progress.AdRewardCoins) + RewardCoins);
+        Progress.AddCoins(RewardCoins, Progress.AdRewardCoins);
     }
 
     public void LoadingMain() { }

@@ -17,6 +17,14 @@ public sealed class SoundController : Component
     public override void OnStart()
     {
         sound_Status = Prefs.GetInt(StringKeys.Key_Loop_Sound, 1);
+        if (!AudioListener.DeviceAvailable)
+        {
+            // Nothing can be heard here: say so, offer no switch, and keep the player's stored choice.
+            soundoff?.SetActive(false);
+            soundon?.SetActive(true);
+            if (soundon?.GetComponent<Button>() is { } button) button.Interactable = false;
+            return;
+        }
         if (sound_Status == 1) OnSoundON();
         else if (sound_Status == 0) OnSoundOFF();
     }

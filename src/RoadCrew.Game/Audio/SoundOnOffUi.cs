@@ -10,20 +10,27 @@ public sealed class SoundOnOffUi : Component
     public Texture2D? SoundOffSprite;
     public GameObject? SoundButton;
 
+    /// <summary>The pause outlives a scene, so a new button starts with the picture of the audio as it is.</summary>
+    public override void OnStart() => ShowPicture();
+
     public void SoundOnOffSprite()
     {
-        var image = SoundButton?.GetComponent<Image>();
         if (AudioListener.Pause)
         {
             AudioListener.Pause = false;
             Prefs.SetInt(Progress.SoundOnOrOff, 1);
-            if (image != null) image.Texture = SoundOnSprite;
         }
         else
         {
             Prefs.SetInt(Progress.SoundOnOrOff, 0);
             AudioListener.Pause = true;
-            if (image != null) image.Texture = SoundOffSprite;
         }
+        ShowPicture();
+    }
+
+    private void ShowPicture()
+    {
+        var image = SoundButton?.GetComponent<Image>();
+        if (image != null) image.Texture = AudioListener.Pause ? SoundOffSprite : SoundOnSprite;
     }
 }

@@ -23,11 +23,6 @@ public sealed class DirectToParking : Component
         ArrowTarget();
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void ArrowTarget()
     {
         if (current >= parkingDirection.Count) return;

@@ -29,11 +29,6 @@ public sealed class FollowPath : Component
         else Log.Warning($"{this} has no path to follow (getpath is empty); it stands still.");
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void OnUpdate()
     {
         if (!start) return;

@@ -14,11 +14,6 @@ public sealed class LookAtTargetController : Component
 
     public override void OnCreate() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void OnLateUpdate()
     {
         if (Target == null || Target.IsDestroyed) return;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Sounds;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 // Not "RoadCrew.Game.Ui": a namespace of that name would hide the engine's Ui builders from all game code.
@@ -38,13 +41,22 @@ public static class LevelHud
         return text;
     }
 
-    /// <summary>A one-line reminder of the job at the top left.</summary>
+    /// <summary>A one-line reminder of the job at the top left, typed out when it first shows.</summary>
     public static Text MissionLine(Transform canvas, string mission)
     {
         var pill = Pill(canvas, "MissionPanel", new Vector2(0f, 1f), new Vector2(430, 56), new Vector2(14, -18));
-        var text = Ui.Label(pill.Transform, "MissionText", mission, 22, Color.White, TextAnchor.MiddleLeft);
+        var text = Ui.Label(pill.Transform, "MissionText", "", 22, Color.White, TextAnchor.MiddleLeft);
         text.RectTransform.Stretch(16);
+        Typed(text, mission);
         return text;
+    }
+
+    /// <summary>The statement a typed text types (a level that learns its statement late sets it here).</summary>
+    public static void SetStatement(Text text, string statement)
+    {
+        var typing = text.GetComponent<AnimatedText>();
+        if (typing == null) text.Content = statement;
+        else typing.MissionStateMent[typing.stringIndex] = statement;
     }
 
     /// <summary>
@@ -97,10 +109,27 @@ public static class LevelHud
         return button;
     }
 
+    /// <summary>The round sound button left of the pause button: pauses and resumes all audio.</summary>
+    public static SoundOnOffUi SoundButton(Transform canvas)
+    {
+        var button = Ui.Button(canvas, "SoundButton", "", new Vector2(1, 1), new Vector2(76, 76), new Vector2(-104, -14), Neutral);
+        button.GetComponent<Image>()!.CornerRadius = 38;
+        var icon = Ui.Panel(button.Transform, "Icon", Color.White);
+        icon.RectTransform.Stretch(14);
+        icon.RaycastTarget = false;
+        var toggle = button.GameObject.AddComponent<SoundOnOffUi>();
+        toggle.SoundOnSprite = HudPictures.SoundOn;
+        toggle.SoundOffSprite = HudPictures.SoundOff;
+        toggle.SoundButton = icon.GameObject;
+        button.OnClick.AddListener(toggle.SoundOnOffSprite);
+        return toggle;
+    }
+
     /// <summary>The pause menu: resume, replay, main menu. Hidden until paused.</summary>
+    /// <remarks>Game time crawls while paused, so the card slides in without a wait.</remarks>
     public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action mainMenu)
     {
-        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 440));
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 440), SlideType.FromRight, 0f);
         Title(card, "Paused", Accent);
         BigButton(card, "Resume", "Resume", new Vector2(0, 40), Go, resume);
         BigButton(card, "Replay", "Replay", new Vector2(0, -50), Neutral, replay);
@@ -112,28 +141,36 @@ public static class LevelHud
     /// <summary>The panel before play: level title, the job, the time limit and a big start button.</summary>
     public static GameObject StartPanel(Transform canvas, string title, string mission, string detail, Action play)
     {
-        var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460));
+        var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460), SlideType.FromLeft, 0.1f);
         Title(card, title, Accent);
-        var text = Ui.Label(card, "Mission", mission, 30, Color.White);
+        var text = Ui.Label(card, "Mission", "", 30, Color.White);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 130), new Vector2(0, 50));
+        Typed(text, mission);
         var info = Ui.Label(card, "Detail", detail, 24, new Color(190, 200, 212));
         info.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 40), new Vector2(0, -40));
         BigButton(card, "Play", "START", new Vector2(0, -140), Go, play);
         return panel;
     }
 
-    /// <summary>The complete panel with its score, bonus and total lines and the double-reward video.</summary>
+    /// <summary>
+    /// The complete panel: three stars revealed one by one, the run's and the best time, the score, bonus and
+    /// total lines counting up, and the double-reward video.
+    /// </summary>
     public static ResultPanel CompletePanel(Transform canvas, Action doubleReward, Action next, Action replay, Action mainMenu)
     {
-        var (panel, card) = Modal(canvas, "LevelCompletePanel", new Vector2(640, 600));
+        var (panel, card) = Modal(canvas, "LevelCompletePanel", new Vector2(640, 690), SlideType.FromTop, 0.15f);
         Title(card, "Level Complete!", Accent);
-        var score = ScoreLine(card, "Score", 140);
-        var bonus = ScoreLine(card, "Bonus", 80);
-        var total = ScoreLine(card, "Total", 20, Accent);
-        BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -70), Video, doubleReward, 420);
-        var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -124));
+        var rating = card.GameObject.AddComponent<LevelRating>();
+        rating.stars = Stars(card, new Vector2(0, 200));
+        rating.timeText = Ui.Label(card, "Time", "", 24, new Color(200, 208, 218));
+        rating.timeText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), new Vector2(0, 136));
+        var score = ScoreLine(card, "Score", 86);
+        var bonus = ScoreLine(card, "Bonus", 36);
+        var total = ScoreLine(card, "Total", -14, Accent);
+        BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -96), Video, doubleReward, 420);
+        var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -148));
         var balance = Ui.Label(card, "Coins", "", 26, new Color(200, 208, 218));
-        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 36), new Vector2(0, -172));
+        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 36), new Vector2(0, -190));
         balance.GameObject.AddComponent<CoinBalanceText>().text = balance;
         NavRow(card, replay, mainMenu, next);
         panel.SetActive(false);
@@ -143,7 +180,7 @@ public static class LevelHud
     /// <summary>The failed panel with the skip-level video.</summary>
     public static ResultPanel FailedPanel(Transform canvas, Action skipLevel, Action replay, Action mainMenu)
     {
-        var (panel, card) = Modal(canvas, "LevelFailedPanel", new Vector2(640, 480));
+        var (panel, card) = Modal(canvas, "LevelFailedPanel", new Vector2(640, 480), SlideType.FromBottom, 0.15f);
         Title(card, "Time's Up!", Stop);
         var line = Ui.Label(card, "Message", "The job is not done. Try again or skip the level.", 26, Color.White);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(0, 80));
@@ -176,7 +213,8 @@ public static class LevelHud
         return pill;
     }
 
-    private static (GameObject Panel, Transform Card) Modal(Transform canvas, string name, Vector2 size)
+    /// <summary>A card over a dimmed screen; the card slides in from an edge, with a whoosh, each time the panel shows.</summary>
+    public static (GameObject Panel, Transform Card) Modal(Transform canvas, string name, Vector2 size, SlideType from, float delay)
     {
         var dim = Ui.Panel(canvas, name, Dim);
         dim.RectTransform.Stretch();
@@ -184,13 +222,83 @@ public static class LevelHud
         card.RectTransform.Place(new Vector2(0.5f, 0.5f), size, Vector2.Zero);
         card.CornerRadius = 28;
         card.Outline = 3;
+        SlideIn(card.GameObject, from, delay);
         return (dim.GameObject, card.Transform);
     }
 
-    private static void Title(Transform card, string text, Color color)
+    /// <summary>Give a panel its slide from an edge and its whoosh.</summary>
+    public static UI_SlideIn SlideIn(GameObject panel, SlideType from, float delay)
+    {
+        var slide = panel.AddComponent<UI_SlideIn>();
+        slide.slideType = from;
+        slide.delayTime = delay;
+        slide.smooth = 0.35f;
+        var whoosh = panel.AddComponent<AudioSource>();
+        whoosh.Clip = GameSounds.Whoosh;
+        whoosh.Volume = 0.6f;
+        return slide;
+    }
+
+    public static void Title(Transform card, string text, Color color)
     {
         var title = Ui.Label(card, "Title", text, 54, color);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 80), new Vector2(0, -22));
+        Gradient(title, color);
+    }
+
+    /// <summary>A title's gradient: a light top fading to a deeper shade of its colour at the bottom.</summary>
+    public static GradientText Gradient(Text title, Color color)
+    {
+        var gradient = title.GameObject.AddComponent<GradientText>();
+        gradient.StartColor = Color.Lerp(color, Color.White, 0.55f);
+        gradient.EndColor = color.Scale(0.8f);
+        return gradient;
+    }
+
+    /// <summary>Type a statement into a text when it first shows.</summary>
+    private static void Typed(Text text, string statement)
+    {
+        var typing = text.GameObject.AddComponent<AnimatedText>();
+        typing.TextArea = text;
+        typing.MissionStateMent.Add(statement);
+    }
+
+    /// <summary>
+    /// Three star slots with a gold star over each, revealed by the returned controller; each star pops with a
+    /// burst of sparks and a chime, a little higher for each star.
+    /// </summary>
+    private static starFxController Stars(Transform card, Vector2 centre)
+    {
+        var row = Ui.Element(card, "Stars");
+        row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(360, 110), centre);
+        var reveal = row.AddComponent<starFxController>();
+        for (int i = 0; i < 3; i++)
+        {
+            var at = new Vector2((i - 1) * 110, i == 1 ? 10 : -6);
+            float size = i == 1 ? 96 : 80;
+            var slot = Ui.Panel(row.Transform, "Slot" + i, Color.White);
+            slot.Texture = HudPictures.Slot;
+            slot.RaycastTarget = false;
+            slot.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), at);
+            var star = Ui.Panel(row.Transform, "Star" + i, Color.White);
+            star.Texture = HudPictures.Star;
+            star.RaycastTarget = false;
+            star.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(size, size), at);
+            for (int k = 0; k < 8; k++)
+            {
+                var spark = Ui.Panel(star.Transform, "Spark" + k, new Color(255, 236, 150));
+                spark.Texture = HudPictures.Star;
+                spark.RaycastTarget = false;
+                spark.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(18, 18), Vector2.Zero);
+            }
+            star.GameObject.AddComponent<StarPop>();
+            var chime = star.GameObject.AddComponent<AudioSource>();
+            chime.Clip = GameSounds.Chime;
+            chime.Pitch = 1f + 0.12f * i;
+            chime.PlayOnEnable = true;
+            reveal.starFX.Add(star.GameObject);
+        }
+        return reveal;
     }
 
     private static Text ScoreLine(Transform card, string label, float y, Color? valueColor = null)
@@ -201,6 +309,10 @@ public static class LevelHud
         name.RectTransform.Stretch();
         var value = Ui.Label(row.Transform, "Value", "0", 38, valueColor ?? Color.White, TextAnchor.MiddleRight);
         value.RectTransform.Stretch();
+        value.GameObject.AddComponent<TextCount>();
+        var tick = value.GameObject.AddComponent<AudioSource>();
+        tick.Clip = GameSounds.Tick;
+        tick.Volume = 0.35f;
         return value;
     }
 
@@ -237,11 +349,16 @@ public static class LevelHud
         }
     }
 
-    private static void HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
+    /// <summary>A button held down to act (pedals, steering, crane): <paramref name="onHold"/> gets true on press, false on release.</summary>
+    public static Button HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
     {
         var button = Ui.Button(parent, name, caption, anchor, size, offset, color.WithAlpha(215));
         button.GetComponent<Image>()!.CornerRadius = 26;
         button.GetComponent<Image>()!.Outline = 3;
         button.OnHold.AddListener(onHold);
+        return button;
     }
+
+    /// <summary>A rounded dark backing for a piece of the interface.</summary>
+    public static Image Backing(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset) => Pill(parent, name, anchor, size, offset);
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
@@ -6,15 +5,14 @@ using RoadCrew.Platform.Scenarios;
 namespace RoadCrew.Game.Level;
 
 /// <summary>
-/// The bot of a construction level: when switched on it presses the start panel, then steers the player's
-/// machine at the route's current target, slowing for sharp turns and near the target, through the work
-/// planes and into the final parking area, where the plane's hold stops it. A machine pinned against
-/// something backs off for a moment and tries again. The level layouts keep a straight, clear line between
-/// consecutive targets.
+/// The bot of a construction level: when switched on it presses the start panel, then drives the player's
+/// machine at full speed through the route's current target (easing for sharp turns and near the target),
+/// through the work planes and into the final parking area, where the plane's hold stops it. A target passed
+/// without being reached is driven at again; a machine pinned against something backs off for a moment and
+/// tries again. The level layouts keep a straight, clear line between consecutive targets.
 /// </summary>
 public sealed class ConstructionAutopilot : Component, IAutopilot
 {
-    private const float FullSteerAngle = 25f;
     private const float StuckSeconds = 1.2f;
     private const float BackOffSeconds = 1.0f;
 
@@ -22,13 +20,16 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
     /// <summary>The start panel's button, pressed when the panel is up.</summary>
     public Button? startButton;
 
+    private readonly RouteFollower _follower = new() { TurnAngle = 50f, ForwardLookahead = 4f };
     private bool _on;
+    private GameObject? _target;
     private float _stuckTime;
     private float _backOffTime;
 
     public void SetAutopilot(bool on)
     {
         _on = on;
+        _target = null;
         _stuckTime = _backOffTime = 0;
         if (!on && vehicle != null) vehicle.BotInput = null;
     }
@@ -39,31 +40,38 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
         if (startButton != null && startButton.GameObject.ActiveInHierarchy) Engine.Current.Ui.Click(startButton.GameObject);
         var target = DirectToParking.instance?.CurrentTarget;
         if (target == null) { vehicle.BotInput = (0, 0, true); return; }
-        vehicle.BotInput = Drive(target.Transform.Position);
+        if (target != _target) DriveAt(target);
+        var input = _follower.Step(vehicle, out bool passed);
+        if (passed) DriveAt(target);
+        vehicle.BotInput = BackOffWhenStuck(input);
     }
 
-    private (float Throttle, float Steer, bool Brake) Drive(Vector3 goal)
+    /// <summary>A straight line from where the machine stands to the target, at the machine's own speeds.</summary>
+    private void DriveAt(GameObject target)
     {
-        var t = vehicle!.Transform;
-        var to = goal - t.Position;
-        to.Y = 0;
-        float distance = to.Length();
-        float angle = MathF.Atan2(Vector3.Dot(to, t.Right), Vector3.Dot(to, t.Forward)) * MathUtil.Rad2Deg;
-        float steer = Math.Clamp(angle / FullSteerAngle, -1f, 1f);
+        var v = vehicle!;
+        _target = target;
+        _follower.ForwardCruise = v.MaxSpeed;
+        _follower.TurnSpeed = 0.45f * v.MaxSpeed;
+        _follower.EndSpeed = 0.7f * v.MaxSpeed;
+        _follower.Follow(new[] { RouteFollower.Flat(v.Transform.Position), RouteFollower.Flat(target.Transform.Position) }, 1);
+    }
 
+    private (float Throttle, float Steer, bool Brake) BackOffWhenStuck((float Throttle, float Steer, bool Brake) input)
+    {
+        var v = vehicle!;
         if (_backOffTime > 0)
         {
             _backOffTime -= Time.DeltaTime;
-            return (-1, -steer, false);
+            return (-1, -input.Steer, false);
         }
-        float throttle = MathF.Abs(angle) > 50 ? 0.45f : distance < 8 ? 0.7f : 1f;
-        bool pushing = vehicle.CanDrive && MathF.Abs(vehicle.Speed) < 0.4f && vehicle.Body is { IsKinematic: false };
+        bool pushing = v.CanDrive && MathF.Abs(v.Speed) < 0.4f && v.Body is { IsKinematic: false };
         _stuckTime = pushing ? _stuckTime + Time.DeltaTime : 0;
         if (_stuckTime > StuckSeconds)
         {
             _stuckTime = 0;
             _backOffTime = BackOffSeconds;
         }
-        return (throttle, steer, false);
+        return input;
     }
 }

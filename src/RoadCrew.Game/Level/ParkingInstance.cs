@@ -13,9 +13,4 @@ public sealed class ParkingInstance : Component
         instace = this;
         RoadSpawner.Spawn(RoadController.instance?.parkingobject, Transform, this);
     }
-
-    public override void OnDestroy()
-    {
-        if (instace == this) instace = null;
-    }
 }

@@ -29,10 +29,5 @@ public sealed class ParkingManager : Component
         if (place != null) ParkingArea.Transform.Position = place.Transform.Position;
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void ActiveParking() => ParkingArea?.SetActive(true);
 }

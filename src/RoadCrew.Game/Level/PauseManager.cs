@@ -1,4 +1,4 @@
-using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -18,57 +18,37 @@ public sealed class PauseManager : Component
 
     public override void OnStart() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>P or Escape pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
     public override void OnUpdate()
     {
-        if (!PauseKeyPressed || pausemenu == null) return;
-        if (pausemenu.ActiveSelf) Resume();
-        else if (!ResultShown()) Pausepanel();
+        switch (LevelPause.ByKeys(pausemenu, !ResultShown()))
+        {
+            case PauseRequest.Pause: Pausepanel(); break;
+            case PauseRequest.Resume: Resume(); break;
+        }
     }
-
-    /// <summary>The desktop's pause keys, shared by both kinds of level.</summary>
-    public static bool PauseKeyPressed => Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape);
 
     private static bool ResultShown() =>
         UIManager.instance is { } ui && (ui.levelcompleteplane is { ActiveSelf: true } || ui.levelfaildplane is { ActiveSelf: true });
 
-    public void Pausepanel()
-    {
-        Time.TimeScale = PausedTimeScale;
-        pausemenu?.SetActive(true);
-    }
+    public void Pausepanel() => LevelPause.Pause(pausemenu, PausedTimeScale);
 
-    public void Resume()
-    {
-        Time.TimeScale = 1;
-        pausemenu?.SetActive(false);
-    }
+    public void Resume() => LevelPause.Resume(pausemenu);
 
     public void MainMenu()
     {
         Time.TimeScale = 1;
         Prefs.SetInt(StringKeys.Key_Loading, 1);
-        SceneLoader.LoadScene(GameScenes.Garage);
+        LevelExits.ToMenu();
     }
 
+    /// <summary>Only the Construction Tasks and Builder scenes are replayed from here; in Free mode only the speed returns.</summary>
     public void Replay()
     {
         Time.TimeScale = 1;
-        var mode = Progress.CurrentMode;
-        if (mode == GameMode.ConstructionTasks) SceneLoader.LoadScene(GameScenes.ConstructionTasks);
-        else if (mode == GameMode.Builder) SceneLoader.LoadScene(GameScenes.Builder);
+        var mode = Progress.ConstructionLadder;
+        if (mode != GameMode.Free) LevelExits.Replay(mode);
     }
 
-    public void next()
-    {
-        var mode = Progress.CurrentMode;
-        if (mode == GameMode.ConstructionTasks) Prefs.SetInt(Progress.NextCTMode, 1);
-        else if (mode == GameMode.Builder) Prefs.SetInt(Progress.NextBuilderMode, 1);
-        SceneLoader.LoadScene(GameScenes.Garage);
-    }
+    public void next() => LevelExits.ToLevelList(Progress.ConstructionLadder);
 }

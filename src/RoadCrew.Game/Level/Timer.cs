@@ -24,6 +24,8 @@ public sealed class Timer : Component
 
     public List<int> arrLoop = new(BuilderLimits);
     public float timer;
+    /// <summary>The level's time limit in seconds, for rating how much of it was left.</summary>
+    public float limit;
     public Text? timertext;
     public bool isover;
 
@@ -52,7 +54,7 @@ public sealed class Timer : Component
             Log.Warning($"Timer: level {level} has no time limit (the list has {arrLoop.Count}); the level gets {arrLoop[0]} s.");
             index = 0;
         }
-        timer = arrLoop[index];
+        timer = limit = arrLoop[index];
     }
 
     public override void OnUpdate()
@@ -70,11 +72,6 @@ public sealed class Timer : Component
             UIManager.instance?.OnLevelFaild();
             Level_Manager.instance?.FailMission();
         }
-    }
-
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
     }
 
     /// <summary>"Time:" and the whole seconds, from a cache so the counting frame allocates nothing.</summary>

@@ -1,6 +1,6 @@
-using System.Globalization;
 using RoadCrew.Game.Ads;
-using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -9,12 +9,11 @@ namespace RoadCrew.Game.Level;
 /// <summary>
 /// The outcome of a construction level: shows the level's display object, pays coins and opens the next
 /// level on completion, shows the complete and failed panels, doubles the pay or skips a failed level
-/// after a rewarded video, and switches the controls between driving and the crane.
+/// after a rewarded video, and switches the controls between driving and the crane. The rules themselves
+/// (pay, unlock, video results, skipping) are the ones every level kind shares.
 /// </summary>
 public sealed class UIManager : Component
 {
-    public const int CompletionCoins = 833;
-
     public static UIManager? instance;
 
     public string zoneId = AdsScript.DefaultPlacement;
@@ -41,22 +40,18 @@ public sealed class UIManager : Component
         else Log.Warning($"UIManager: level {index} has no display object ({DisplayPlanel.Count} in the scene); none is shown.");
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void OnLevelComplete()
     {
-        Progress.AddCoins(CompletionCoins);
-        switch (Progress.CurrentMode)
+        Progress.AddCoins(LevelPay.CompletionCoins);
+        switch (Progress.ConstructionLadder)
         {
             case GameMode.ConstructionTasks:
-                Progress.ApplyUnlock(Progress.CTaskUnlock, Prefs.GetInt(Progress.LevelCT));
+                Progress.Unlock(GameMode.ConstructionTasks, Prefs.GetInt(Progress.LevelCT));
                 CalculateScoreCT(1);
                 break;
             case GameMode.Builder:
-                Progress.ApplyUnlock(Progress.BuilderUnlock, Prefs.GetInt(StringKeys.Key_Loop, 1));
+                // The completion reads the Builder level with default 1, the skip with default 0.
+                Progress.Unlock(GameMode.Builder, Prefs.GetInt(StringKeys.Key_Loop, 1));
                 CalculateScoreBuilder(1);
                 break;
         }
@@ -66,32 +61,24 @@ public sealed class UIManager : Component
 
     public void OnLevelFaild() => levelfaildplane?.SetActive(true);
 
-    public void CalculateScoreCT(int multiplier) => PayScore(Prefs.GetInt(Progress.LevelCT), multiplier);
+    public void CalculateScoreCT(int multiplier) => LevelPay.Pay(Prefs.GetInt(Progress.LevelCT), multiplier, LcScoreText, LCBonusText, TotalScore);
 
-    public void CalculateScoreBuilder(int multiplier) => PayScore(Prefs.GetInt(StringKeys.Key_Loop), multiplier);
+    public void CalculateScoreBuilder(int multiplier) => LevelPay.Pay(Prefs.GetInt(StringKeys.Key_Loop), multiplier, LcScoreText, LCBonusText, TotalScore);
 
-    /// <summary>Score L×100+100, bonus L+150, total multiplier×(score+bonus): shown on the panel and paid.</summary>
-    private void PayScore(int level, int multiplier)
-    {
-        int score = level * 100 + 100;
-        int bonus = level + 150;
-        int total = multiplier * (score + bonus);
-        if (LcScoreText != null) LcScoreText.Content = score.ToString(CultureInfo.InvariantCulture);
-        if (LCBonusText != null) LCBonusText.Content = bonus.ToString(CultureInfo.InvariantCulture);
-        if (TotalScore != null) TotalScore.Content = total.ToString(CultureInfo.InvariantCulture);
-        Progress.AddCoins(total);
-    }
-
+    /// <summary>The crane is parked: the crane panel replaces the driving controls and the hook may pick up.</summary>
     public void OnparkingEnter()
     {
         uicar?.SetActive(false);
         uikrane?.SetActive(true);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = true;
     }
 
+    /// <summary>A load is delivered: back to driving.</summary>
     public void OnparkingExit()
     {
         uicar?.SetActive(true);
         uikrane?.SetActive(false);
+        if (CranCollision.instance != null) CranCollision.instance.isparked = false;
     }
 
     public void AllFalse()
@@ -105,34 +92,11 @@ public sealed class UIManager : Component
 
     private void OnDoubleRewardResult(VideoResult result)
     {
-        if (result == VideoResult.Failed) VideoNotAvailableLC?.SetActive(true);
-        if (!AdsScript.IsFinished(result)) return;
-        VideoNotAvailableLC?.SetActive(false);
-        // Showing the panel again replays the effects that run whenever it appears.
-        levelcompleteplane?.SetActive(false);
-        levelcompleteplane?.SetActive(true);
-        var mode = Progress.CurrentMode;
+        if (!LevelVideos.DoubleGranted(result, VideoNotAvailableLC, levelcompleteplane)) return;
+        var mode = Progress.ConstructionLadder;
         if (mode == GameMode.Builder) CalculateScoreBuilder(2);
         else if (mode == GameMode.ConstructionTasks) CalculateScoreCT(2);
     }
 
-    private void OnSkipLevelResult(VideoResult result)
-    {
-        if (result == VideoResult.Failed) VideoNotAvailableLF?.SetActive(true);
-        if (!AdsScript.IsFinished(result)) return;
-        VideoNotAvailableLF?.SetActive(false);
-        var mode = Progress.CurrentMode;
-        if (mode == GameMode.Builder)
-        {
-            Progress.ApplyUnlock(Progress.BuilderUnlock, Prefs.GetInt(StringKeys.Key_Loop));
-            Prefs.SetInt(Progress.NextBuilderMode, 1);
-        }
-        else if (mode == GameMode.ConstructionTasks)
-        {
-            Progress.ApplyUnlock(Progress.CTaskUnlock, Prefs.GetInt(Progress.LevelCT));
-            Prefs.SetInt(Progress.NextCTMode, 1);
-        }
-        Time.TimeScale = 1;
-        SceneLoader.LoadScene(GameScenes.Garage);
-    }
+    private void OnSkipLevelResult(VideoResult result) => LevelVideos.SkipGranted(result, VideoNotAvailableLF, Progress.ConstructionLadder);
 }

@@ -15,11 +15,6 @@ public sealed class ChainController : Component
 
     public override void OnStart() => anim = GetComponent<ClipPlayer>();
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void playForward() => Play(1f);
 
     public void playBack() => Play(-1f);

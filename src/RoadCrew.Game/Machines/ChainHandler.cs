@@ -13,11 +13,6 @@ public sealed class ChainHandler : Component
 
     public override void OnCreate() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void Playanimf() => ChainController.instance?.playBack();
 
     public void playanimb() => ChainController.instance?.playForward();

@@ -51,11 +51,6 @@ public sealed class CollissionController : Component
         }
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void OnLateUpdate()
     {
         if (!isCamAdjust || maincam == null || campos == null) return;

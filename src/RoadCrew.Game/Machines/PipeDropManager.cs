@@ -20,11 +20,6 @@ public sealed class PipeDropManager : Component
         foreach (var child in Transform.Children) pipes.Add(child.GameObject);
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void SubtractChild()
     {
         if (current >= pipes.Count)

@@ -42,7 +42,7 @@ public sealed class PlaneHandler : Component
     {
         start = false;
         countDown = HoldSeconds;
-        Vhichle = new GameObject("Vhichle");
+        Vhichle = new GameObject("Vhichle", GameObject.Scene!);
     }
 
     public override void OnTriggerEnter(Collider other)

@@ -29,11 +29,6 @@ public sealed class RoadController : Component
         instance = this;
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>The template of the current level; null (with a log line) when the list is too short.</summary>
     public Template? ReturnCurrentObject()
     {

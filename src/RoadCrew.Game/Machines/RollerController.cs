@@ -12,11 +12,6 @@ public sealed class RollerController : Component
 
     public override void OnStart() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void pointerforward(bool forward) => WheelRotation.isforward = forward;
 
     public void pointerBack(bool back) => WheelRotation.isback = back;

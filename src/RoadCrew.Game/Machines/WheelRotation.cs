@@ -19,11 +19,6 @@ public sealed class WheelRotation : Component
 
     public override void OnStart() => instance = this;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void OnUpdate()
     {
         float step = rotspeed * Time.DeltaTime;

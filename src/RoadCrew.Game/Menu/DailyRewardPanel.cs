@@ -21,7 +21,19 @@ public sealed class DailyRewardPanel : Component
 
     public override void OnCreate() => Service.Rewards = Rewards;
 
-    public override void OnEnable() => Refresh();
+    /// <summary>
+    /// Whether the panel opens by itself on this menu entry: a reward is due and the panel has not been shown
+    /// yet today, so closing it unclaimed keeps it away until tomorrow (the title's button still opens it).
+    /// </summary>
+    public static bool DueToPopUp => Service.CanClaim && Prefs.GetString(Progress.DailyRewardSeen) != Today;
+
+    private static string Today => Service.Now.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    public override void OnEnable()
+    {
+        Prefs.SetString(Progress.DailyRewardSeen, Today);
+        Refresh();
+    }
 
     /// <summary>Claim today's coins; a second claim on the same day pays nothing.</summary>
     public void Claim()

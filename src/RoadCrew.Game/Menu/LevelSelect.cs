@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using RoadCrew.Game.Ads;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -13,7 +14,7 @@ public sealed class LevelSelect : Component
 {
     public const int VideoCoins = 1000;
 
-    public string zoneId = "rewardedVideo";
+    public string zoneId = AdsScript.DefaultPlacement;
     public List<GameObject> Locks = new();
     public List<GameObject> LocksParking = new();
     public Text? TotalCoins;
@@ -115,28 +116,16 @@ public sealed class LevelSelect : Component
 
     public void GotoShop(GameObject obj) => obj.SetActive(false);
 
-    public void AdVidShow() => Engine.Current.Services.VideoAds.Show(zoneId, HandleShowResult);
+    public void AdVidShow() => AdsScript.ShowVideo(zoneId, HandleShowResult);
 
     public void HandleShowResult(VideoResult result)
     {
-        switch (result)
-        {
-            case VideoResult.Failed:
-                VideoNotAvailablePenal?.SetActive(true);
-                Log.Error("Video failed! No Internet Connection");
-                break;
-            case VideoResult.Skipped:
-                Log.Warning("Video was skipped.");
-                break;
-            case VideoResult.Finished:
-                Shop?.SetActive(false);
-                VideoNotAvailablePenal?.SetActive(false);
-                Progress.AddCoins(VideoCoins);
-                GetCoinsAnim?.SetActive(false);
-                GetCoinsAnim?.SetActive(true);
-                MainMenuController.instance?.updateCoinsText();
-                break;
-        }
+        if (!AdsScript.Granted(result, VideoNotAvailablePenal)) return;
+        Shop?.SetActive(false);
+        Progress.AddCoins(VideoCoins);
+        GetCoinsAnim?.SetActive(false);
+        GetCoinsAnim?.SetActive(true);
+        MainMenuController.instance?.updateCoinsText();
     }
 
     public void enablefalseVideoNotAvailableAfter() => VideoNotAvailablePenal?.SetActive(false);

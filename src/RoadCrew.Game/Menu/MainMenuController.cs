@@ -134,17 +134,25 @@ public sealed class MainMenuController : Component
         text.Content = counter == 0 ? "0" : (counter * 10 + 10).ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>
+    /// Every second entry asks for a rating, but only once the player has finished a few levels (the ladders'
+    /// counters rise with each one) and only when the game has a store page to open.
+    /// </summary>
     private void RateUsReminder()
     {
         if (Prefs.GetInt(Progress.RateUs) != 0) return;
+        bool due = Progress.LevelsOpened >= RateUsAfterLevels && Engine.Current.Services.Settings.StorePageAddress.Length > 0;
         switch (Prefs.GetInt(Progress.RateUsCheck))
         {
             case 0: Prefs.SetInt(Progress.RateUsCheck, 1); RateUsStartPenal?.SetActive(false); break;
-            case 1: Prefs.SetInt(Progress.RateUsCheck, 2); RateUsStartPenal?.SetActive(true); break;
+            case 1: Prefs.SetInt(Progress.RateUsCheck, 2); RateUsStartPenal?.SetActive(due); break;
             case 2: Prefs.SetInt(Progress.RateUsCheck, 3); RateUsStartPenal?.SetActive(false); break;
-            case 3: Prefs.SetInt(Progress.RateUsCheck, 0); RateUsStartPenal?.SetActive(true); break;
+            case 3: Prefs.SetInt(Progress.RateUsCheck, 0); RateUsStartPenal?.SetActive(due); break;
         }
     }
+
+    /// <summary>Levels the player must have finished before the rate-us reminder shows.</summary>
+    public const int RateUsAfterLevels = 3;
 
     /// <summary>A level that asked for it reopens its mode's list; with several flags the last one applied wins.</summary>
     private void ReturnIntoLevelList()
@@ -390,26 +398,40 @@ public sealed class MainMenuController : Component
         else BuyConfirmPenal?.SetActive(true);
     }
 
+    /// <summary>
+    /// Buy the finish on preview. Without the coins the preview goes and the coins-short panel opens; a bought
+    /// pattern or colour is worn at once and kept.
+    /// </summary>
     public void BuyTex()
     {
         if (!Progress.TrySpend(BodyPaints.Price))
         {
+            ApplyStoredPaint(VehicleNo);
             BuyConfirmPenal?.SetActive(false);
             ShopPanel?.SetActive(true);
             return;
         }
         updateCoinsText();
         Prefs.SetInt(Progress.PaintOwnedKey(VehicleNo, TextureNo), 1);
-        if (!_choiceIsColour) Prefs.SetInt(Progress.PaintKey(VehicleNo), TextureNo);
+        if (_choiceIsColour)
+        {
+            Prefs.SetInt(Progress.ColorKey(VehicleNo), TextureNo);
+            FindObjectInScene<vehicle_Material>()?.ChangeMaterialColor(TextureNo);
+        }
+        else Prefs.SetInt(Progress.PaintKey(VehicleNo), TextureNo);
         if (VehicleNo >= 0 && VehicleNo < VehiclesTexBtn.Count && TextureNo >= 0 && TextureNo < VehiclesTexBtn[VehicleNo].Transform.ChildCount)
             SetPaintMarks(VehiclesTexBtn[VehicleNo].Transform.GetChild(TextureNo), false);
         BuyConfirmPenal?.SetActive(false);
         ReplayParticle();
     }
 
+    /// <summary>
+    /// Leave the purchase: the machine goes back to the finish the player last applied (and owns), which stays
+    /// saved. Going back to the factory finish here would undo a paint the player had paid for.
+    /// </summary>
     public void ResetVehicleTex()
     {
-        ChangeTex(0);
+        ApplyStoredPaint(VehicleNo);
         BuyConfirmPenal?.SetActive(false);
         ReplayParticle();
     }

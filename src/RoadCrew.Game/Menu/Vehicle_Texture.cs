@@ -10,6 +10,9 @@ public sealed class Vehicle_Texture : Component
 
     public static Vehicle_Texture? instance;
 
+    /// <summary>The body texture on show (its index in <see cref="Textures"/>), or -1.</summary>
+    public int ShownPaint => vehicle_Body_Mat?.MainTexture is { } shown ? Textures.IndexOf(shown) : -1;
+
     public override void OnStart() => instance = this;
 
     public void ChangeTex(int paint)

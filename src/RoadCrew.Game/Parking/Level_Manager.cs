@@ -1,7 +1,5 @@
-using System.Globalization;
 using RoadCrew.Game.Ads;
-using RoadCrew.Game.Level;
-using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -48,21 +46,18 @@ public sealed class Level_Manager : Component
         else Log.Error($"Parking level {lvl} has no layout (there are {Levels.Count}); the lot opens empty. Choose a level from the Parking level list.");
     }
 
-    // A manager that has gone must not be called by a later scene's timer.
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>
     /// P or Escape pauses and resumes on the desktop while the level runs: not during the intro flight, whose
     /// controls a resume would show too early, and not over a result panel.
     /// </summary>
     public override void OnUpdate()
     {
-        if (!PauseManager.PauseKeyPressed || PausePenal == null) return;
-        if (PausePenal.ActiveSelf) Resume();
-        else if (All_Controls is not { ActiveSelf: false } && CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true }) Pause();
+        bool canPause = All_Controls is not { ActiveSelf: false } && CompletePenal is not { ActiveSelf: true } && FailPenal is not { ActiveSelf: true };
+        switch (LevelPause.ByKeys(PausePenal, canPause))
+        {
+            case PauseRequest.Pause: Pause(); break;
+            case PauseRequest.Resume: Resume(); break;
+        }
     }
 
     public void FailMission()
@@ -71,46 +66,33 @@ public sealed class Level_Manager : Component
         FailPenal?.SetActive(true);
     }
 
-    public void CalculateScore(int Multiplier)
-    {
-        int level = Prefs.GetInt(Progress.LevelP);
-        int score = level * 100 + 100;
-        int bonus = level + 150;
-        int total = Multiplier * (score + bonus);
-        SetText(LcScoreText, score);
-        SetText(LCBonusText, bonus);
-        SetText(TotalScore, total);
-        Progress.AddCoins(total);
-    }
+    public void CalculateScore(int Multiplier) => LevelPay.Pay(Prefs.GetInt(Progress.LevelP), Multiplier, LcScoreText, LCBonusText, TotalScore);
 
     public void Pause()
     {
-        Time.TimeScale = PausedTimeScale;
+        LevelPause.Pause(PausePenal, PausedTimeScale);
         All_Controls?.SetActive(false);
-        PausePenal?.SetActive(true);
     }
 
     public void Resume()
     {
-        Time.TimeScale = 1f;
+        LevelPause.Resume(PausePenal);
         All_Controls?.SetActive(true);
-        PausePenal?.SetActive(false);
     }
 
     /// <summary>Same level again; the time scale is left as it is (the new scene restores it).</summary>
-    public void Restart() => SceneLoader.LoadScene(GameScenes.Parking);
+    public void Restart() => LevelExits.Replay(GameMode.Parking);
 
     public void Next()
     {
-        Prefs.SetInt(Progress.NextParking, 1);
         Time.TimeScale = 1f;
-        SceneLoader.LoadScene(GameScenes.Garage);
+        LevelExits.ToLevelList(GameMode.Parking);
     }
 
     public void Home()
     {
         Time.TimeScale = 1f;
-        SceneLoader.LoadScene(GameScenes.Garage);
+        LevelExits.ToMenu();
     }
 
     public void DoubleReward() => AdsScript.ShowVideo(zoneId, HandleShowResult);
@@ -119,36 +101,8 @@ public sealed class Level_Manager : Component
 
     public void HandleShowResult(VideoResult result)
     {
-        if (!Finished(result, VideoNotAvailableLC)) return;
-        if (CompletePenal != null)
-        {
-            // Switched off and on again so the panel's entry effects replay with the doubled pay.
-            CompletePenal.SetActive(false);
-            CompletePenal.SetActive(true);
-        }
-        CalculateScore(2);
+        if (LevelVideos.DoubleGranted(result, VideoNotAvailableLC, CompletePenal)) CalculateScore(2);
     }
 
-    public void HandleShowResult2(VideoResult result)
-    {
-        if (!Finished(result, VideoNotAvailableLF)) return;
-        Progress.ApplyUnlock(Progress.ParkingUnlock, Prefs.GetInt(Progress.LevelP));
-        Prefs.SetInt(Progress.NextParking, 1);
-        Time.TimeScale = 1f;
-        SceneLoader.LoadScene(GameScenes.Garage);
-    }
-
-    /// <summary>A failed video shows the panel's notice, a finished one hides it; true only when finished.</summary>
-    private static bool Finished(VideoResult result, GameObject? notice)
-    {
-        if (result == VideoResult.Failed) notice?.SetActive(true);
-        if (!AdsScript.IsFinished(result)) return false;
-        notice?.SetActive(false);
-        return true;
-    }
-
-    private static void SetText(Text? text, int value)
-    {
-        if (text != null) text.Content = value.ToString(CultureInfo.InvariantCulture);
-    }
+    public void HandleShowResult2(VideoResult result) => LevelVideos.SkipGranted(result, VideoNotAvailableLF, GameMode.Parking);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Parking;
@@ -18,7 +19,7 @@ public sealed class ParkingLevel : Component
     public override void OnEnable()
     {
         if (Layout == null) return;
-        if (Hint != null) Hint.Content = Layout.Hint;
+        if (Hint != null) LevelHud.SetStatement(Hint, Layout.Hint);
         if (Player == null) return;
         Player.Transform.Position = new Vector3(Layout.Start.X, 0, Layout.Start.Y);
         Player.Transform.Rotation = MathUtil.Yaw(Layout.StartYaw);

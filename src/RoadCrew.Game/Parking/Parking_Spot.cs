@@ -40,7 +40,7 @@ public sealed class Parking_Spot : Component
         slider.GameObject.SetActive(false);
         var body = other.AttachedRigidbody;
         if (body != null) body.IsKinematic = true;
-        Progress.ApplyUnlock(Progress.ParkingUnlock, Prefs.GetInt(Progress.LevelP));
+        Progress.Unlock(GameMode.Parking, Prefs.GetInt(Progress.LevelP));
         if (Timer.instance != null) Timer.instance.isover = true;
         manager.CalculateScore(1);
         manager.CompletePenal?.SetActive(true);

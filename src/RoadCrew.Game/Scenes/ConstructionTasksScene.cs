@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using RoadCrew.Game.Ads;
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
@@ -41,62 +39,29 @@ public static class ConstructionTasksScene
         int level = Prefs.GetInt(Progress.LevelCT);
         var layout = LayoutOf(level);
 
-        new GameObject("AdsManager").AddComponent<AdsScript>();
+        LevelScene.Services();
         var environment = BuildSite(layout);
         environment.SetActive(false);
         RoadTemplates.AddRegistry(new GameObject("RoadController"), environment);
-        SceneAudio.Install();
 
-        var driveCam = new GameObject("DriveCamera") { Tag = "DriveCamera" };
-        driveCam.AddComponent<Camera>().FieldOfView = 60;
-        var chase = driveCam.AddComponent<DriveCamera>();
         // A little higher than a plain chase view, so the arrow over the machine and the work planes read from above.
-        chase.Height = ChaseHeight;
-        chase.Distance = ChaseDistance;
+        var (driveCam, chase) = LevelScene.DriveCamera(60, ChaseHeight, ChaseDistance);
 
-        var canvas = LevelHud.Canvas();
-        var ui = canvas.Transform;
-        var managers = new GameObject("LevelManagers");
-        var timer = managers.AddComponent<Timer>();
-        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(LimitOf(level)));
-
-        var outcome = managers.AddComponent<UIManager>();
-        foreach (var each in ConstructionLevels.All)
-            outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, each.Title).Transform.Parent!.GameObject);
-
-        // Made before the task planes, so it updates first: on the last frame of a hold it still sees the hold
-        // running, fills up and hides itself before the plane ends the hold.
-        managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
 
         var machine = BuildMachine(layout, chase);
         var vehicle = machine.GetComponent<VehicleController>()!;
         BuildRoute(layout);
 
-        var controls = LevelHud.DrivingControls(ui, vehicle);
-        controls.SetActive(false);
-        managers.AddComponent<ShowOnLevelStart>().target = controls;
-        outcome.uicar = controls;
-
-        var pause = managers.AddComponent<PauseManager>();
-        LevelHud.PauseButton(ui, pause.Pausepanel);
-
+        run.Controls(ui, vehicle);
         Button? play = null;
         if (!layout.IntroFlight) play = StartPanel(ui, layout, level);
-        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, pause.Replay, pause.MainMenu);
-
-        var complete = LevelHud.CompletePanel(ui, outcome.DoubleReward, pause.next, pause.Replay, pause.MainMenu);
-        outcome.levelcompleteplane = complete.Panel;
-        outcome.LcScoreText = complete.Score;
-        outcome.LCBonusText = complete.Bonus;
-        outcome.TotalScore = complete.Total;
-        outcome.VideoNotAvailableLC = complete.NoVideo;
-        var failed = LevelHud.FailedPanel(ui, outcome.SkipLevel, pause.Replay, pause.MainMenu);
-        outcome.levelfaildplane = failed.Panel;
-        outcome.VideoNotAvailableLF = failed.NoVideo;
+        run.Panels(ui);
 
         if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(ui), environment);
 
-        var autopilot = managers.AddComponent<ConstructionAutopilot>();
+        var autopilot = run.Managers.AddComponent<ConstructionAutopilot>();
         autopilot.vehicle = vehicle;
         autopilot.startButton = play;
     }
@@ -196,7 +161,7 @@ public static class ConstructionTasksScene
         for (int i = 0; i < layout.Route.Length; i++)
         {
             var step = layout.Route[i];
-            var at = new Vector2(step.X, step.Z);
+            var at = step.At;
             if (step.Kind == StepKind.Point)
             {
                 RouteProps.GuidePoint(route.Transform, at, YawFrom(previous, at));
@@ -235,9 +200,9 @@ public static class ConstructionTasksScene
     /// <summary>A row of planes lies along the row; a plane on its own faces the way the machine comes.</summary>
     private static float PlaneYaw(ConstructionLevel layout, int i, Vector2 previous)
     {
-        var at = new Vector2(layout.Route[i].X, layout.Route[i].Z);
+        var at = layout.Route[i].At;
         if (i + 1 < layout.Route.Length && layout.Route[i + 1].Kind == StepKind.Work)
-            return YawFrom(at, new Vector2(layout.Route[i + 1].X, layout.Route[i + 1].Z));
+            return YawFrom(at, layout.Route[i + 1].At);
         return YawFrom(previous, at);
     }
 
@@ -273,26 +238,9 @@ public static class ConstructionTasksScene
     {
         var start = machine.Transform;
         var gate = RouteProps.Gate(site.Transform, layout.Start + Forward2(layout.StartYaw) * 9, layout.StartYaw, layout.Road[0].Width);
-        var intro = new GameObject("IntroCamera");
-        intro.Transform.Position = start.TransformPoint(new Vector3(6, 26, 70));
-        intro.AddComponent<Camera>().FieldOfView = 60;
-        var flight = intro.AddComponent<LerpCameraAnimation>();
-        flight.waypoints.Add(Marker(machine, "IntroWaypoint1", new Vector3(18, 14, 34)));
-        flight.waypoints.Add(Marker(machine, "IntroWaypoint2", new Vector3(12, 7, 8)));
-        flight.finalPosition = Marker(machine, "IntroFinal", new Vector3(0, ChaseHeight, -ChaseDistance));
-        flight.animSpeedd = 3f;
-        flight.Target = machine;
-        flight.driveCam = driveCam;
-        flight.Fade = fade;
-        flight.Door = gate;
+        LevelScene.IntroFlight(start.TransformPoint(new Vector3(6, 26, 70)), 60, machine, driveCam, fade, gate,
+            new Vector3(0, ChaseHeight, -ChaseDistance), new Vector3(18, 14, 34), new Vector3(12, 7, 8)).animSpeedd = 3f;
     }
 
     private static Vector2 Forward2(float yaw) => new(MathF.Sin(yaw * MathUtil.Deg2Rad), MathF.Cos(yaw * MathUtil.Deg2Rad));
-
-    private static GameObject Marker(GameObject parent, string name, Vector3 local)
-    {
-        var marker = new GameObject(name, parent.Transform);
-        marker.Transform.LocalPosition = local;
-        return marker;
-    }
 }

@@ -1,3 +1,4 @@
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -16,12 +17,20 @@ public static class GameScenes
     public const string Free = "GamePlay 2";
     public const string Boot = "Boot";
 
-    public static SceneList Create() => new SceneList()
-        .Add(Countdown, CountdownScene.Build) // 0
-        .Add(Garage, GarageScene.Build) // 1
+    /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
+    public static SceneList Create() => new SceneList { Fallback = Garage }
+        .Add(Countdown, Checked(CountdownScene.Build)) // 0
+        .Add(Garage, Checked(GarageScene.Build)) // 1
         .Add(Builder, null)            // 2
-        .Add(ConstructionTasks, ConstructionTasksScene.Build) // 3
-        .Add(Parking, ParkingScene.Build) // 4
+        .Add(ConstructionTasks, Checked(ConstructionTasksScene.Build)) // 3
+        .Add(Parking, Checked(ParkingScene.Build)) // 4
         .Add(Free, null)               // 5
-        .Add(Boot, BootScene.Build);   // 6
+        .Add(Boot, Checked(BootScene.Build));   // 6
+
+    /// <summary>Every scene is built from stored values the game can use, whatever the store held.</summary>
+    private static Action<Scene> Checked(Action<Scene> build) => scene =>
+    {
+        Progress.BringIntoRange(Engine.Current.Prefs);
+        build(scene);
+    };
 }

@@ -71,6 +71,7 @@ public sealed partial class GarageScene
 
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
+        ExitPanel();
 
         var loading = Ui.Panel(_canvas, "LoadingPanel", Ink);
         loading.RectTransform.Stretch();
@@ -80,6 +81,43 @@ public sealed partial class GarageScene
             Box(loading.Transform, "Stripe", Centre, new Vector2(46, 14), new Vector2(-330 + i * 60, -110), i % 2 == 0 ? Accent : Neutral, 4);
         loading.GameObject.SetActive(false);
         _menu.LoadingPanel = loading.GameObject;
+    }
+
+    /// <summary>The exit confirmation the back key opens on the title; the web buttons only where their address is set.</summary>
+    private void ExitPanel()
+    {
+        var exit = _nav.exitControl!;
+        var settings = Engine.Current.Services.Settings;
+        var (panel, card) = Dialog(_canvas, "ExitPanel", new Vector2(620, 330), "exit.title");
+        Label(card, "Body", "exit.body", 24, Color.White, Centre, new Vector2(560, 60), new Vector2(0, 40));
+        var row = new List<Widget> { ExitQuit, ExitStay };
+        if (settings.StorePageAddress.Length > 0) row.Add(ExitRate);
+        Buttons(card, Row(row), new Dictionary<string, Action> { ["Quit"] = exit.Exit, ["Stay"] = exit.rETURN, ["RateUs"] = exit.RateUs });
+        if (settings.PrivacyPolicyAddress.Length > 0) Button(card, ExitPrivacy, exit.DataPrivacyPolicy);
+        exit.exit_Panel = panel;
+        panel.SetActive(false);
+    }
+
+    private static readonly Widget ExitQuit = new("Quit", "exit.quit", Bottom, new(170, 64), new(0, 90), Stop);
+    private static readonly Widget ExitStay = new("Stay", "exit.stay", Bottom, new(170, 64), new(0, 90), Accent);
+    private static readonly Widget ExitRate = new("RateUs", "exit.rate", Bottom, new(170, 64), new(0, 90), Neutral);
+    private static readonly Widget ExitPrivacy = new("Privacy", "exit.privacy", Bottom, new(300, 44), new(0, 24), Card, 18);
+
+    /// <summary>
+    /// The dialogs take turns (<see cref="DialogQueue"/>): the loading picture, then the first-run language
+    /// choice, then the daily reward, then the rate-us reminder; the rest answer the player's own clicks.
+    /// </summary>
+    private void RegisterDialogs()
+    {
+        var m = _menu;
+        foreach (var popUp in new[] { m.LoadingPanel!, m.LanguagePenal!, m.DailyRewardPenal!, m.RateUsStartPenal! })
+            _dialogs.Add(popUp, reply: false);
+        foreach (var reply in new[]
+        {
+            _nav.exitControl!.exit_Panel!, _controlsHelp, _comingSoon, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
+            _levels.VideoNotAvailablePenal!, m.BuyConfirmPenal!, _levels.Loading2!,
+        })
+            _dialogs.Add(reply, reply: true);
     }
 
     private GameObject DailyRewards()
@@ -100,7 +138,7 @@ public sealed partial class GarageScene
         rewards.Status = Plain(card, "Status", "", 22, Muted, Bottom, new Vector2(600, 34), new Vector2(0, 104));
         rewards.ClaimButton = Button(card, "Claim", "daily.button", Bottom, new Vector2(220, 66), new Vector2(-120, 28), Go, rewards.Claim);
         Button(card, "Close", "common.close", Bottom, new Vector2(220, 66), new Vector2(120, 28), Neutral, () => _menu.DisableObject(panel));
-        panel.SetActive(Engine.Current.Services.DailyRewards.CanClaim);
+        panel.SetActive(DailyRewardPanel.DueToPopUp);
         return panel;
     }
 
@@ -135,6 +173,7 @@ public sealed partial class GarageScene
     private void RegisterBackSteps()
     {
         var m = _menu;
+        _nav.AddScreen(_nav.exitControl!.exit_Panel!, _nav.exitControl.rETURN);
         _nav.AddScreen(m.LanguagePenal!, () => m.LanguagePenal!.SetActive(false));
         _nav.AddScreen(_levels.VideoNotAvailablePenal!, _levels.enablefalseVideoNotAvailableAfter);
         _nav.AddScreen(m.ShopPanel!, m.OnShopPanelBackclick);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -46,8 +47,8 @@ public sealed partial class GarageScene
         _menu.NightProgressionValue = ProgressFigure(cardTransforms[1]);
         _menu.DayProgressionValue = ProgressFigure(cardTransforms[2]);
 
-        var parking = LadderView(t, "ParkingModeObj", "mode.parking", ParkingLevelCount, _menu.ParkingLevels, _menu.OnParkinglevelClick);
-        var ct = LadderView(t, "CTModeObj", "mode.ct", ConstructionLevelCount, _menu.CTaskLevels, _menu.OnCTasklevelClick);
+        var parking = LadderView(t, "ParkingModeObj", "mode.parking", GameMode.Parking, ParkingLevelCount, _menu.ParkingLevels, _menu.OnParkinglevelClick);
+        var ct = LadderView(t, "CTModeObj", "mode.ct", GameMode.ConstructionTasks, ConstructionLevelCount, _menu.CTaskLevels, _menu.OnCTasklevelClick);
         var builder = BuilderView(t);
         _menu.ParkingModeObj = parking;
         _menu.CTModeObj = ct;
@@ -88,36 +89,45 @@ public sealed partial class GarageScene
     }
 
     /// <summary>A mode's ten level buttons in two rows of five; button i plays level i.</summary>
-    private static GameObject LadderView(Transform parent, string name, string titleKey, int count, List<Button> buttons, Action<int> onLevel)
+    private static GameObject LadderView(Transform parent, string name, string titleKey, GameMode mode, int count, List<Button> buttons, Action<int> onLevel)
     {
         var view = Screen(parent, name);
         Label(view.Transform, "Header", titleKey, 44, Accent, Top, new Vector2(800, 70), new Vector2(0, -30));
         Label(view.Transform, "Hint", "levels.hint", 22, Muted, Top, new Vector2(800, 40), new Vector2(0, -96));
-        LevelGrid(view.Transform, 0, count, buttons, onLevel);
+        LevelGrid(view.Transform, mode, 0, count, buttons, onLevel);
         return view;
     }
 
-    private static void LevelGrid(Transform parent, int first, int count, List<Button> buttons, Action<int> onLevel)
+    private static void LevelGrid(Transform parent, GameMode mode, int first, int count, List<Button> buttons, Action<int> onLevel)
     {
         for (int k = 0; k < count; k++)
         {
             int level = first + k;
             var pos = new Vector2(-360 + k % 5 * 180, k < 5 ? 70 : -110);
-            buttons.Add(LevelButton(parent, level, pos, () => onLevel(level)));
+            buttons.Add(LevelButton(parent, mode, level, pos, () => onLevel(level)));
         }
     }
 
-    /// <summary>A level button: its number (child 0), a caption (1), a stripe (2) and the lock mark (3).</summary>
-    private static Button LevelButton(Transform parent, int level, Vector2 pos, Action onClick)
+    /// <summary>
+    /// A level button: its number (child 0), a caption (1), a stripe (2), the lock mark (3), and the level's
+    /// best time and stars once it has been finished.
+    /// </summary>
+    private static Button LevelButton(Transform parent, GameMode mode, int level, Vector2 pos, Action onClick)
     {
         var button = Ui.Button(parent, "Level" + level, (level + 1).ToString(CultureInfo.InvariantCulture), Centre, new Vector2(150, 150), pos, Neutral, onClick);
         var number = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        number.FontSize = 56;
-        number.RectTransform.Place(Centre, new Vector2(140, 80), new Vector2(0, 8));
+        number.FontSize = 50;
+        number.RectTransform.Place(Centre, new Vector2(140, 64), new Vector2(0, 14));
         Label(button.Transform, "Caption", "levels.level", 18, Muted, Top, new Vector2(140, 30), new Vector2(0, -10));
         var stripe = Box(button.Transform, "Stripe", Bottom, new Vector2(110, 8), new Vector2(0, 14), Accent, 4);
         stripe.RaycastTarget = false;
         LockMark(button.Transform);
+        var best = button.GameObject.AddComponent<LevelBest>();
+        best.mode = mode;
+        best.level = level;
+        best.timeText = Plain(button.Transform, "Best", "", 16, Color.White, Bottom, new Vector2(140, 22), new Vector2(0, 24));
+        for (int i = 0; i < 3; i++)
+            best.stars.Add(Icon(button.Transform, "Star" + i, HudPictures.Slot, Bottom, new Vector2(18, 18), new Vector2((i - 1) * 20, 46)));
         return button;
     }
 
@@ -131,7 +141,7 @@ public sealed partial class GarageScene
         for (int p = 0; p < 2; p++)
         {
             pages[p] = Screen(t, "Page" + (p + 1));
-            LevelGrid(pages[p].Transform, p * 10, 10, _menu.BuilderLevels, _menu.OnBuilderLevelClick);
+            LevelGrid(pages[p].Transform, GameMode.Builder, p * 10, 10, _menu.BuilderLevels, _menu.OnBuilderLevelClick);
             pages[p].AddComponent<Animator>()
                 .AddState("Idle", new AnimationClip("Idle"), isDefault: true)
                 .AddState("In", Slide("In", 1400, 0))
@@ -213,10 +223,13 @@ public sealed partial class GarageScene
 
     private GameObject BuilderChallenges()
     {
-        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", "challenges.hint", true);
+        // An entry is only sold for a level that can be played: without the Builder site in the build, none is.
+        bool playable = Engine.Current.Scenes.Find(GameScenes.Builder) != null;
+        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", playable ? "challenges.hint" : "challenges.soon", true);
         var t = panel.Transform;
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
 
+        // The card for an owned level shows in place of the list, never under it.
         var ready = Box(t, "Ready", Centre, new Vector2(560, 260), new Vector2(0, -40), Card, 26);
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
         Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () =>
@@ -228,17 +241,25 @@ public sealed partial class GarageScene
         var listBack = Ui.Panel(list.Transform, "Backing", new Color(24, 28, 36));
         listBack.RectTransform.Place(Centre, new Vector2(1000, 400), new Vector2(0, -40));
         listBack.CornerRadius = 26;
-        Button(ready.Transform, "Choose", "challenges.other", Bottom, new Vector2(220, 70), new Vector2(120, 40), Neutral, () => list.SetActive(true));
+        Button(ready.Transform, "Choose", "challenges.other", Bottom, new Vector2(220, 70), new Vector2(120, 40), Neutral, () =>
+        {
+            list.SetActive(true);
+            ready.GameObject.SetActive(false);
+        });
+        ready.GameObject.SetActive(false);
         _levels.LevelSelectMenu2 = list;
         _levels.levelValues.AddRange(BuilderEntryPrices);
         for (int i = 0; i < BuilderEntryPrices.Length; i++)
         {
             int level = i;
-            _levels.Locks.Add(PricedEntry(list.Transform, i, BuilderEntryPrices[i], () =>
+            var lockMark = PricedEntry(list.Transform, i, BuilderEntryPrices[i], () =>
             {
                 _levels.ChooseLevel(level, BuilderEntryPrices[level]);
                 _menu.updateCoinsText();
-            }));
+                ready.GameObject.SetActive(!list.ActiveSelf);
+            });
+            lockMark.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = playable;
+            _levels.Locks.Add(lockMark);
         }
         return panel;
     }

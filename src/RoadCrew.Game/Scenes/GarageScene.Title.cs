@@ -17,8 +17,7 @@ public sealed partial class GarageScene
         var title = Screen(_canvas, "MainScreenPanel");
         _menu.MainScreenPanel = title;
         var t = title.Transform;
-        var exit = title.AddComponent<Exit_Control>();
-        _nav.exitControl = exit;
+        _nav.exitControl = title.AddComponent<Exit_Control>();
 
         Plain(t, "Logo", "ROADCREW", 76, Accent, TopLeft, new Vector2(560, 96), new Vector2(48, -36), TextAnchor.MiddleLeft);
         Label(t, "Subtitle", "title.subtitle", 26, Color.White, TopLeft, new Vector2(560, 40), new Vector2(52, -124), TextAnchor.MiddleLeft);
@@ -28,33 +27,41 @@ public sealed partial class GarageScene
         sound.soundon = Button(t, "SoundOff", "title.soundoff", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundON, 21).GameObject;
         sound.soundon.SetActive(false);
 
-        var column = new Vector2(1f, 0.5f);
-        Button(t, "Play", "title.play", column, new Vector2(330, 96), new Vector2(-40, 150), Accent, OpenModes, 40);
-        Button(t, "FreeDrive", "title.free", column, new Vector2(330, 70), new Vector2(-40, 50), Neutral, () =>
+        Buttons(t, TitleColumn, new Dictionary<string, Action>
         {
-            _menu.OnFreeModeClick();
-            SayWhenMissing(GameScenes.Free);
+            ["Play"] = OpenModes,
+            ["FreeDrive"] = () =>
+            {
+                _menu.OnFreeModeClick();
+                SayWhenMissing(GameScenes.Free);
+            },
+            // The quick-play panel is a screen of its own: the title steps aside, and its BACK brings it back.
+            ["QuickPlay"] = () =>
+            {
+                _menu.OnRadarPointClick();
+                title.SetActive(false);
+            },
+            ["DailyReward"] = () => _menu.EnableObject(_menu.DailyRewardPenal!),
+            ["Shop"] = _menu.OnShopPanelclick,
         });
-        Button(t, "QuickPlay", "title.quick", column, new Vector2(330, 70), new Vector2(-40, -32), Neutral, _menu.OnRadarPointClick);
-        Button(t, "DailyReward", "title.daily", column, new Vector2(330, 70), new Vector2(-40, -114), Go, () => _menu.EnableObject(_menu.DailyRewardPenal!));
-        Button(t, "Shop", "title.shop", column, new Vector2(330, 70), new Vector2(-40, -196), Video, _menu.OnShopPanelclick);
 
-        var small = new Vector2(136, 48);
-        var row = new (string Name, string Key, Action Op)[]
+        var settings = Engine.Current.Services.Settings;
+        var row = new (Widget Widget, Action Op, bool Shown)[]
         {
-            ("RateUs", "title.rate", _menu.RateUs),
-            ("MoreGames", "title.more", _menu.MoreGames),
-            ("Privacy", "title.privacy", _menu.ClickPrivacy),
-            ("Language", "title.language", () => _menu.EnableObject(_menu.LanguagePenal!)),
-            ("Controller", "title.controls", () =>
+            (TitleRow[0], _menu.RateUs, settings.StorePageAddress.Length > 0),
+            (TitleRow[1], _menu.MoreGames, settings.MakerStorePageAddress.Length > 0),
+            (TitleRow[2], _menu.ClickPrivacy, settings.PrivacyPolicyAddress.Length > 0),
+            (TitleRow[3], () => _menu.EnableObject(_menu.LanguagePenal!), true),
+            (TitleRow[4], () =>
             {
                 _menu.MainContrller();
                 _controlsHelp.SetActive(true);
-            }),
-            ("Quit", "title.quit", _menu.QuitGame),
+            }, true),
+            (TitleRow[5], _menu.QuitGame, true),
         };
-        for (int i = 0; i < row.Length; i++)
-            Button(t, row[i].Name, row[i].Key, BottomLeft, small, new Vector2(36 + i * 146, 28), Card, row[i].Op, 20);
+        int placed = 0;
+        foreach (var (widget, op, shown) in row)
+            if (shown) Button(t, widget.At(widget.Offset + new Vector2(placed++ * TitleRowPitch, 0)), op);
 
         var lights = Toggle(t, "NightMode", "title.night", BottomRight, new Vector2(-40, 28));
         lights.IsOn = Prefs.GetInt(Progress.NightMode) == Progress.Owned;
@@ -65,15 +72,31 @@ public sealed partial class GarageScene
         });
         _levels.nightMode = lights;
 
-        var (exitPanel, card) = Dialog(t, "ExitPanel", new Vector2(620, 330), "exit.title");
-        Label(card, "Body", "exit.body", 24, Color.White, Centre, new Vector2(560, 60), new Vector2(0, 40));
-        Button(card, "Quit", "exit.quit", Bottom, new Vector2(170, 64), new Vector2(-190, 90), Stop, exit.Exit);
-        Button(card, "Stay", "exit.stay", Bottom, new Vector2(170, 64), new Vector2(0, 90), Accent, exit.rETURN);
-        Button(card, "RateUs", "exit.rate", Bottom, new Vector2(170, 64), new Vector2(190, 90), Neutral, exit.RateUs);
-        Button(card, "Privacy", "exit.privacy", Bottom, new Vector2(300, 44), new Vector2(0, 24), Card, exit.DataPrivacyPolicy, 18);
-        exit.exit_Panel = exitPanel;
-        exitPanel.SetActive(false);
     }
+
+    private static readonly Vector2 Column = new(1f, 0.5f);
+
+    /// <summary>The title's column of big buttons at the right.</summary>
+    private static readonly Widget[] TitleColumn =
+    {
+        new("Play", "title.play", Column, new(330, 96), new(-40, 150), Accent, 40),
+        new("FreeDrive", "title.free", Column, new(330, 70), new(-40, 50), Neutral),
+        new("QuickPlay", "title.quick", Column, new(330, 70), new(-40, -32), Neutral),
+        new("DailyReward", "title.daily", Column, new(330, 70), new(-40, -114), Go),
+        new("Shop", "title.shop", Column, new(330, 70), new(-40, -196), Video),
+    };
+
+    /// <summary>The small buttons along the bottom left, in order from the first place; the row closes up over those not shown.</summary>
+    private static readonly Widget[] TitleRow =
+    {
+        new("RateUs", "title.rate", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+        new("MoreGames", "title.more", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+        new("Privacy", "title.privacy", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+        new("Language", "title.language", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+        new("Controller", "title.controls", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+        new("Quit", "title.quit", BottomLeft, new(136, 48), new(36, 28), Card, 20),
+    };
+    private const float TitleRowPitch = 146;
 
     private void OpenModes()
     {

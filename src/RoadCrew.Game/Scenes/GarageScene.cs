@@ -31,18 +31,20 @@ public sealed partial class GarageScene
     private readonly LevelSelect _levels;
     private readonly MenuManager _quick;
     private readonly MenuNavigator _nav;
+    private readonly DialogQueue _dialogs;
     private Upgrade_Focus _focus = null!;
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
     private GameObject _comingSoon = null!;
 
-    private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav)
+    private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
     {
         _menu = menu;
         _levels = levels;
         _quick = quick;
         _nav = nav;
+        _dialogs = dialogs;
     }
 
     public static void Build(Scene scene)
@@ -61,7 +63,7 @@ public sealed partial class GarageScene
         var levels = new GameObject("LevelSelect", controllers.Transform).AddComponent<LevelSelect>();
         var quick = new GameObject("MenuManager", controllers.Transform).AddComponent<MenuManager>();
         nav.menu = menu;
-        new GarageScene(menu, levels, quick, nav).BuildAll();
+        new GarageScene(menu, levels, quick, nav, controllers.AddComponent<DialogQueue>()).BuildAll();
     }
 
     /// <summary>
@@ -93,6 +95,7 @@ public sealed partial class GarageScene
         BuildCarSelection();
         BuildDialogs();
         BuildWelcome();
+        RegisterDialogs();
         RegisterBackSteps();
     }
 

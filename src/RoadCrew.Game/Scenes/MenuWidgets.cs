@@ -6,8 +6,20 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Scenes;
 
 /// <summary>
+/// One row of a screen's layout table: the widget's name, text key, place (an anchor point of its parent, its
+/// size and its offset from that anchor, in layout units), colour and font size (0: the button's own). The
+/// tables say where everything sits; the scene builders only wire what each widget does.
+/// </summary>
+internal sealed record Widget(string Name, string Key, Vector2 Anchor, Vector2 Size, Vector2 Offset, Color Colour, float FontSize = 0)
+{
+    /// <summary>The same widget moved to another offset (a row or column laid out from its first place).</summary>
+    public Widget At(Vector2 offset) => this with { Offset = offset };
+}
+
+/// <summary>
 /// The menu's interface pieces, in the level interface's colours: panels, localised labels and buttons,
-/// dialogs over a dimmed screen, coin badges and lock marks. Layout in 1280×720 reference units.
+/// dialogs over a dimmed screen, coin badges and lock marks. Layout in 1280×720 reference units: the canvas
+/// always holds at least that, and a wider or taller window adds room at the anchors' edges.
 /// </summary>
 internal static class MenuWidgets
 {
@@ -73,6 +85,32 @@ internal static class MenuWidgets
         text.Content = MenuTexts.Get(key);
         caption.AddComponent<LocalizedText>().key = key;
         return button;
+    }
+
+    /// <summary>The buttons of a layout table, each wired to the operation of its name.</summary>
+    public static Dictionary<string, Button> Buttons(Transform parent, IEnumerable<Widget> table, IReadOnlyDictionary<string, Action> wiring)
+    {
+        var made = new Dictionary<string, Button>();
+        foreach (var w in table) made[w.Name] = Button(parent, w, wiring[w.Name]);
+        return made;
+    }
+
+    public static Button Button(Transform parent, Widget w, Action? onClick) =>
+        Button(parent, w.Name, w.Key, w.Anchor, w.Size, w.Offset, w.Colour, onClick, w.FontSize);
+
+    /// <summary>
+    /// Widgets side by side, centred on the first one's offset with a gap between them: a dialog's button row.
+    /// The row closes up when the table leaves a widget out.
+    /// </summary>
+    public static IEnumerable<Widget> Row(IReadOnlyList<Widget> widgets, float gap = 20)
+    {
+        float width = widgets.Sum(w => w.Size.X) + gap * (widgets.Count - 1);
+        float x = widgets.Count == 0 ? 0 : widgets[0].Offset.X - width / 2;
+        foreach (var w in widgets)
+        {
+            yield return w.At(new Vector2(x + w.Size.X / 2, w.Offset.Y));
+            x += w.Size.X + gap;
+        }
     }
 
     /// <summary>A dialog over a dimmed screen: the returned object is the whole overlay, the card is its child "Card".</summary>

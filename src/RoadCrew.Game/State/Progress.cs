@@ -1,11 +1,16 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Menu;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;
 
 /// <summary>
 /// The store keys every scene shares, the game modes with their level keys and unlock counters,
-/// and the unlock rule of the level ladders, in one place.
+/// the unlock rule of the level ladders, coin changes, and the values each stored number may take, in one place.
 /// </summary>
 public static class Progress
 {
@@ -20,6 +25,8 @@ public static class Progress
     public const string NextParking = "NextParking";
     public const string NextCTMode = "NextCTMode";
     public const string NextBuilderMode = "NextBuilderMode";
+    /// <summary>The day (yyyy-MM-dd) the daily-reward panel last showed, so it opens by itself once a day at most.</summary>
+    public const string DailyRewardSeen = "DailyRewardSeen";
 
     // Garage: bought machines, the chosen one and their paints.
     public const string Car2 = "Car2";
@@ -58,6 +65,14 @@ public static class Progress
     /// <summary>Index of the body colour the player applied to vehicle v.</summary>
     public static string ColorKey(int vehicle) => "VehicleColor" + vehicle.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>"Best" mode "Time" level: the best time of a finished level, a float of seconds (Best1Time3 is Construction Tasks level 3).</summary>
+    public static string BestTimeKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Time" + level.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"Best" mode "Stars" level: the most stars a level earned, 1 to 3.</summary>
+    public static string BestStarsKey(GameMode mode, int level) =>
+        "Best" + ((int)mode).ToString(CultureInfo.InvariantCulture) + "Stars" + level.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>Entry i of the level-select list is owned (<see cref="Owned"/>).</summary>
     public static string LevelOwnedKey(int entry) => "Level" + entry.ToString(CultureInfo.InvariantCulture);
 
@@ -69,13 +84,19 @@ public static class Progress
 
     public static GameMode CurrentMode => (GameMode)Prefs.GetInt(Mode);
 
+    /// <summary>
+    /// The mode whose ladder a construction level scene answers to: Construction Tasks and Builder their own,
+    /// any other mode Free's (no unlock, no score lines, no level list).
+    /// </summary>
+    public static GameMode ConstructionLadder => CurrentMode is GameMode.ConstructionTasks or GameMode.Builder ? CurrentMode : GameMode.Free;
+
     /// <summary>The level scene of a mode.</summary>
     public static string SceneOf(GameMode mode) => mode switch
     {
-        GameMode.Parking => "Construction Parking 2",
-        GameMode.ConstructionTasks => "Construction Tasks",
-        GameMode.Builder => "GamePlay",
-        _ => "GamePlay 2",
+        GameMode.Parking => GameScenes.Parking,
+        GameMode.ConstructionTasks => GameScenes.ConstructionTasks,
+        GameMode.Builder => GameScenes.Builder,
+        _ => GameScenes.Free,
     };
 
     /// <summary>The key holding the current level of a mode (Free mode reads the Builder key).</summary>
@@ -95,25 +116,106 @@ public static class Progress
         _ => null,
     };
 
+    /// <summary>Levels opened beyond the first of each ladder: about as many as the player has finished.</summary>
+    public static int LevelsOpened =>
+        Math.Max(0, Prefs.GetInt(ParkingUnlock)) + Math.Max(0, Prefs.GetInt(CTaskUnlock)) + Math.Max(0, Prefs.GetInt(BuilderUnlock));
+
+    /// <summary>The one-shot flag that makes the menu reopen at a mode's level list; Free mode has none.</summary>
+    public static string? NextFlagOf(GameMode mode) => mode switch
+    {
+        GameMode.Parking => NextParking,
+        GameMode.ConstructionTasks => NextCTMode,
+        GameMode.Builder => NextBuilderMode,
+        _ => null,
+    };
+
     /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
     public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
 
     /// <summary>Finishing or skipping level k opens k + 1 when k is at least the counter and at most 7.</summary>
-    public static void ApplyUnlock(string counterKey, int level)
+    private static void ApplyUnlock(string counterKey, int level)
     {
         int counter = Prefs.GetInt(counterKey);
         if (level >= counter && level <= LastUnlockingLevel) Prefs.SetInt(counterKey, level + 1);
     }
 
-    /// <summary>Read "TotalCoins", add, write back.</summary>
-    public static void AddCoins(int amount) => Prefs.SetInt(TotalCoins, Prefs.GetInt(TotalCoins) + amount);
+    /// <summary>The unlock rule on a mode's own ladder; Free mode opens nothing.</summary>
+    public static void Unlock(GameMode mode, int level)
+    {
+        if (UnlockKeyOf(mode) is { } counterKey) ApplyUnlock(counterKey, level);
+    }
+
+    /// <summary>The highest coin balance: sums stop there, so a balance never wraps around.</summary>
+    public const int MaxCoins = 999_999_999;
+
+    /// <summary>Read "TotalCoins" (or another coin count), add, write back; the count stays within 0 and <see cref="MaxCoins"/>.</summary>
+    public static void AddCoins(long amount, string key = TotalCoins) => Prefs.SetInt(key, ClampCoins(Prefs.GetInt(key) + amount));
 
     /// <summary>Spend coins only when the balance covers the price.</summary>
     public static bool TrySpend(int price)
     {
         int coins = Prefs.GetInt(TotalCoins);
-        if (coins < price) return false;
+        if (price < 0 || coins < price) return false;
         Prefs.SetInt(TotalCoins, coins - price);
         return true;
+    }
+
+    private static int ClampCoins(long coins) => (int)Math.Clamp(coins, 0, MaxCoins);
+
+    /// <summary>
+    /// A stored number the game uses as a level, a counter, a mode, a machine or a paint, with the values it
+    /// can use. Below <see cref="Min"/> reads as <see cref="Min"/>; above <see cref="Max"/> as <see cref="Max"/>
+    /// when the highest is still the player's (an unlock counter, coins), else as <see cref="Min"/> (a level
+    /// past the last one has no content, so the first one is played).
+    /// </summary>
+    public sealed record StoredRange(string Key, int Min, int Max, bool KeepsHighest);
+
+    /// <summary>Every stored number with a range. Builder levels 10 to 19 are levels of their own; the timer maps them to its ten limits.</summary>
+    public static IReadOnlyList<StoredRange> Ranges => _ranges ??= BuildRanges();
+    private static IReadOnlyList<StoredRange>? _ranges;
+
+    private static List<StoredRange> BuildRanges()
+    {
+        int parkingLast = ParkingLevels.All.Count - 1, tasksLast = ConstructionLevels.All.Count - 1;
+        var ranges = new List<StoredRange>
+        {
+            new(Mode, (int)GameMode.Parking, (int)GameMode.Free, false),
+            new(LevelP, 0, parkingLast, false),
+            new(MyLevel, 0, parkingLast, false),
+            new(LevelCT, 0, tasksLast, false),
+            new(StringKeys.Key_Loop, 0, StringKeys.loopmax, false),
+            new(ParkingUnlock, 0, parkingLast, true),
+            new(CTaskUnlock, 0, tasksLast, true),
+            new(BuilderUnlock, 0, StringKeys.loopmax, true),
+            new(TotalCoins, 0, MaxCoins, true),
+            new(AdRewardCoins, 0, MaxCoins, true),
+            // The countdown opens the menu (1) or, after a replay, the Builder level scene (2).
+            new(StringKeys.Key_Loading, 1, 2, false),
+            new(Vehicle, 0, ParkingMachines.Count - 1, false),
+        };
+        for (int v = 0; v < ParkingMachines.Count; v++)
+        {
+            ranges.Add(new(PaintKey(v), 0, BodyPaints.Count - 1, false));
+            ranges.Add(new(ColorKey(v), 0, BodyPaints.Count - 1, false));
+        }
+        return ranges;
+    }
+
+    /// <summary>
+    /// Bring every stored number the game reads into its range, writing the corrected value back with one
+    /// log line each, so a damaged or edited store never opens a level without content or shows a wrapped
+    /// balance. Runs before each scene of the game is built.
+    /// </summary>
+    public static void BringIntoRange(IPreferenceStore store)
+    {
+        foreach (var range in Ranges)
+        {
+            if (!store.HasKey(range.Key)) continue;
+            int value = store.GetInt(range.Key, range.Min); // a value of another kind reads as the lowest
+            if (value >= range.Min && value <= range.Max) continue;
+            int usable = value > range.Max && range.KeepsHighest ? range.Max : range.Min;
+            store.SetInt(range.Key, usable);
+            Log.Warning($"Stored \"{range.Key}\" was {value}, outside the {range.Min} to {range.Max} the game can use; it is now {usable}.");
+        }
     }
 }

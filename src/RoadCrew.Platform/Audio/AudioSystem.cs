@@ -8,6 +8,8 @@ public sealed class AudioSystem
     /// <summary>0 silent .. 1 full.</summary>
     public float MasterVolume { get; set; } = 1f;
     public bool Paused { get; set; }
+    /// <summary>False when the backend found no sound device: the game keeps its audio state but nothing is heard.</summary>
+    public bool DeviceAvailable { get; set; } = true;
     public IReadOnlyList<AudioSource> Playing => _playing;
 
     internal void Track(AudioSource s) { if (!_playing.Contains(s)) _playing.Add(s); }

@@ -20,6 +20,8 @@ public abstract class Component
     internal bool HasCreated;
     internal bool HasStarted;
     internal bool EnableSent;
+    /// <summary>One bit per <see cref="Hook"/> whose failure has been logged already.</summary>
+    internal int ReportedFailures;
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Switching a component off stops its hooks (and calls OnDisable); its sequences keep running.</summary>

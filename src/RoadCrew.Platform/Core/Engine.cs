@@ -5,7 +5,7 @@ namespace RoadCrew.Platform;
 /// and runs one frame per <see cref="Tick"/> in a fixed order. Backends (the window, the headless runner)
 /// write input before the tick, draw between <see cref="Tick"/> and <see cref="EndFrame"/>, and play audio after.
 /// </summary>
-public sealed class Engine
+public sealed class Engine : IDisposable
 {
     private static Engine? _current;
     private SceneList.Entry? _pending;
@@ -152,25 +152,58 @@ public sealed class Engine
     {
         var entry = _pending!;
         _pending = null;
+        CloseScene();
+        // Every scene starts at normal speed, whatever the last one left (a pause, a slowed replay).
+        Clock.TimeScale = 1f;
+        var scene = new Scene(entry.Name, entry.BuildIndex);
+        ActiveScene = scene;
+        Scene.Active = scene;
+        try { entry.Build!(scene); }
+        catch (Exception e)
+        {
+            // Half a scene is worse than another one: what was built goes, and the player is sent to the fallback.
+            scene.Unload();
+            var fallback = Scenes.FallbackFor(entry);
+            Log.Error($"Building scene \"{entry.Name}\" failed: {e.GetType().Name}: {e.Message}. "
+                + (fallback != null ? $"The player is sent to \"{fallback.Name}\" instead." : "The scene stays empty; restart the game."), e);
+            if (fallback != null)
+            {
+                _pending = fallback;
+                SwitchScene();
+                return;
+            }
+            scene = new Scene(entry.Name, entry.BuildIndex);
+            ActiveScene = scene;
+            Scene.Active = scene;
+        }
+        scene.GoLive();
+        Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");
+    }
+
+    /// <summary>
+    /// The scene goes with everything it owned: its objects are disabled and destroyed, the shared instances
+    /// pointing into it are released, its sequences, delayed calls, contacts and sounds stop.
+    /// </summary>
+    private void CloseScene()
+    {
         if (ActiveScene != null)
         {
             Scene.Active = ActiveScene;
             ActiveScene.Unload();
         }
+        ActiveScene = null;
+        Scene.Active = null;
         Sequences.Clear();
         DelayedCalls.Clear();
         Physics.Clear();
         Audio.StopAll();
-        var scene = new Scene(entry.Name, entry.BuildIndex);
-        ActiveScene = scene;
-        Scene.Active = scene;
         _physicsAccumulator = 0;
-        try { entry.Build!(scene); }
-        catch (Exception e)
-        {
-            Log.Error($"Building scene \"{entry.Name}\" failed: {e.GetType().Name}: {e.Message}. The scene runs with what was built.\n{e.StackTrace}");
-        }
-        scene.GoLive();
-        Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");
+    }
+
+    /// <summary>Unload the scene and let go of what it held; the store and the services stay readable.</summary>
+    public void Dispose()
+    {
+        _pending = null;
+        CloseScene();
     }
 }

@@ -8,7 +8,10 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
 
-    /// <summary>Create an object in the scene being built or played, optionally under a parent.</summary>
+    /// <summary>
+    /// Create an object under a parent (it joins the parent's scene) or, with no parent, as a root of the
+    /// scene being built or played. A component making objects at play time passes its own scene instead.
+    /// </summary>
     public GameObject(string name, Transform? parent = null)
     {
         Name = name;
@@ -16,6 +19,15 @@ public sealed class GameObject
         Scene = parent?.GameObject.Scene ?? Scene.Active;
         if (parent != null) Transform.SetParent(parent, false);
         else Scene?.AddRoot(this);
+    }
+
+    /// <summary>Create a root object of the given scene.</summary>
+    public GameObject(string name, Scene scene)
+    {
+        Name = name;
+        Transform = new Transform(this);
+        Scene = scene;
+        scene.AddRoot(this);
     }
 
     public string Name { get; set; }

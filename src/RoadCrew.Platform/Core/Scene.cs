@@ -9,9 +9,9 @@ namespace RoadCrew.Platform;
 public sealed class Scene
 {
     [Flags]
-    private enum Hooks { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
+    private enum Passes { None = 0, Update = 1, FixedUpdate = 2, LateUpdate = 4 }
 
-    private static readonly Dictionary<Type, Hooks> HookCache = new();
+    private static readonly Dictionary<Type, Passes> PassCache = new();
 
     private readonly List<GameObject> _roots = new();
     private readonly List<Component> _all = new();
@@ -21,7 +21,7 @@ public sealed class Scene
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _endOfFrameDestroys = new();
     private readonly List<Component> _deferred = new();
-    private Component[] _buffer = new Component[64];
+    private readonly Snapshot<Component> _walk = new();
     private int _deferDepth;
     private bool _needsCompaction;
 
@@ -50,10 +50,10 @@ public sealed class Scene
     internal void Register(Component c)
     {
         _all.Add(c);
-        var hooks = HooksOf(c.GetType());
-        if ((hooks & Hooks.Update) != 0) _updates.Add(c);
-        if ((hooks & Hooks.FixedUpdate) != 0) _fixedUpdates.Add(c);
-        if ((hooks & Hooks.LateUpdate) != 0) _lateUpdates.Add(c);
+        var passes = PassesOf(c.GetType());
+        if ((passes & Passes.Update) != 0) _updates.Add(c);
+        if ((passes & Passes.FixedUpdate) != 0) _fixedUpdates.Add(c);
+        if ((passes & Passes.LateUpdate) != 0) _lateUpdates.Add(c);
         if (!IsLive || _deferDepth > 0) { _deferred.Add(c); return; }
         RefreshEnableState(c);
     }
@@ -115,19 +115,19 @@ public sealed class Scene
         if (!c.HasCreated && obj.ActiveInHierarchy && !c.IsDestroyed)
         {
             c.HasCreated = true;
-            Call(c, static x => x.OnCreate(), "OnCreate");
+            Call(c, Hook.OnCreate);
         }
         bool shouldRun = c.IsActiveAndEnabled && c.HasCreated;
         if (shouldRun && !c.EnableSent)
         {
             c.EnableSent = true;
-            Call(c, static x => x.OnEnable(), "OnEnable");
+            Call(c, Hook.OnEnable);
             if (!c.HasStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
         }
         else if (!shouldRun && c.EnableSent)
         {
             c.EnableSent = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, Hook.OnDisable);
             if (!obj.ActiveInHierarchy) Engine.Current.Sequences.StopAll(c);
         }
     }
@@ -151,12 +151,13 @@ public sealed class Scene
         if (c.EnableSent)
         {
             c.EnableSent = false;
-            Call(c, static x => x.OnDisable(), "OnDisable");
+            Call(c, Hook.OnDisable);
         }
         Engine.Current.Sequences.StopAll(c);
         Engine.Current.DelayedCalls.Cancel(c, null);
-        if (c.HasCreated) Call(c, static x => x.OnDestroy(), "OnDestroy");
+        if (c.HasCreated) Call(c, Hook.OnDestroy);
         c.IsDestroyed = true;
+        SharedInstances.Release(c);
         c.GameObject.RemoveComponentInternal(c);
         _needsCompaction = true;
     }
@@ -171,6 +172,7 @@ public sealed class Scene
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
         IsLive = false;
+        SharedInstances.Release(this);
     }
 
     // ---- the frame's hook passes ----
@@ -178,37 +180,31 @@ public sealed class Scene
     internal void RunStarts()
     {
         if (_pendingStart.Count == 0) return;
-        int n = Snapshot(_pendingStart);
+        int n = _walk.Take(_pendingStart);
         for (int i = 0; i < n; i++)
         {
-            var c = _buffer[i];
+            var c = _walk[i];
             if (c.HasStarted || !c.IsActiveAndEnabled) continue;
             c.HasStarted = true;
-            Call(c, static x => x.OnStart(), "OnStart");
+            Call(c, Hook.OnStart);
         }
+        _walk.Release(n);
         _pendingStart.RemoveAll(static c => c.HasStarted || c.IsDestroyed);
     }
 
-    internal void RunUpdates() => RunPass(_updates, 0);
-    internal void RunFixedUpdates() => RunPass(_fixedUpdates, 1);
-    internal void RunLateUpdates() => RunPass(_lateUpdates, 2);
+    internal void RunUpdates() => RunPass(_updates, Hook.OnUpdate);
+    internal void RunFixedUpdates() => RunPass(_fixedUpdates, Hook.OnFixedUpdate);
+    internal void RunLateUpdates() => RunPass(_lateUpdates, Hook.OnLateUpdate);
 
-    private void RunPass(List<Component> list, int pass)
+    private void RunPass(List<Component> list, Hook hook)
     {
-        int n = Snapshot(list);
+        int n = _walk.Take(list);
         for (int i = 0; i < n; i++)
         {
-            var c = _buffer[i];
-            if (!c.HasStarted || !c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (pass == 0) c.OnUpdate();
-                else if (pass == 1) c.OnFixedUpdate();
-                else c.OnLateUpdate();
-            }
-            catch (Exception e) { ReportHookFailure(c, pass == 0 ? "OnUpdate" : pass == 1 ? "OnFixedUpdate" : "OnLateUpdate", e); }
+            var c = _walk[i];
+            if (c.HasStarted && c.IsActiveAndEnabled) Call(c, hook);
         }
-        Array.Clear(_buffer, 0, n);
+        _walk.Release(n);
     }
 
     internal void EndOfFrame()
@@ -230,33 +226,53 @@ public sealed class Scene
         }
     }
 
-    private int Snapshot(List<Component> list)
+    /// <summary>Run one hook of a component; a failure is logged with the component's name and the frame goes on.</summary>
+    internal static void Call(Component c, Hook hook, Collider? other = null)
     {
-        if (_buffer.Length < list.Count) _buffer = new Component[Math.Max(list.Count, _buffer.Length * 2)];
-        list.CopyTo(_buffer);
-        return list.Count;
-    }
-
-    private static void Call(Component c, Action<Component> hook, string name)
-    {
-        try { hook(c); }
-        catch (Exception e) { ReportHookFailure(c, name, e); }
-    }
-
-    private static void ReportHookFailure(Component c, string hook, Exception e) =>
-        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder.\n{e.StackTrace}");
-
-    private static Hooks HooksOf(Type t)
-    {
-        lock (HookCache)
+        try
         {
-            if (HookCache.TryGetValue(t, out var h)) return h;
-            h = Hooks.None;
-            if (Overrides(t, nameof(Component.OnUpdate))) h |= Hooks.Update;
-            if (Overrides(t, nameof(Component.OnFixedUpdate))) h |= Hooks.FixedUpdate;
-            if (Overrides(t, nameof(Component.OnLateUpdate))) h |= Hooks.LateUpdate;
-            HookCache[t] = h;
-            return h;
+            switch (hook)
+            {
+                case Hook.OnCreate: c.OnCreate(); break;
+                case Hook.OnEnable: c.OnEnable(); break;
+                case Hook.OnStart: c.OnStart(); break;
+                case Hook.OnFixedUpdate: c.OnFixedUpdate(); break;
+                case Hook.OnUpdate: c.OnUpdate(); break;
+                case Hook.OnLateUpdate: c.OnLateUpdate(); break;
+                case Hook.OnDisable: c.OnDisable(); break;
+                case Hook.OnDestroy: c.OnDestroy(); break;
+                case Hook.OnTriggerEnter: c.OnTriggerEnter(other!); break;
+                case Hook.OnTriggerStay: c.OnTriggerStay(other!); break;
+                case Hook.OnTriggerExit: c.OnTriggerExit(other!); break;
+            }
+        }
+        catch (Exception e) { ReportFailure(c, hook, e); }
+    }
+
+    /// <summary>
+    /// Log a hook's failure once for each component and hook: a component failing every frame gives one
+    /// line, not sixty a second.
+    /// </summary>
+    internal static void ReportFailure(Component c, Hook hook, Exception e)
+    {
+        int bit = 1 << (int)hook;
+        if ((c.ReportedFailures & bit) != 0) return;
+        c.ReportedFailures |= bit;
+        Log.Error($"{hook} of {c} failed: {e.GetType().Name}: {e.Message}. The game goes on; fix the component's setup in its scene builder (further failures of this hook are not logged).", e);
+    }
+
+    private static Passes PassesOf(Type t)
+    {
+        lock (PassCache)
+        {
+            if (PassCache.TryGetValue(t, out var p)) return p;
+            p = Passes.None;
+            if (Overrides(t, nameof(Component.OnUpdate))) p |= Passes.Update;
+            if (Overrides(t, nameof(Component.OnFixedUpdate))) p |= Passes.FixedUpdate;
+            if (Overrides(t, nameof(Component.OnLateUpdate))) p |= Passes.LateUpdate;
+            PassCache[t] = p;
+            SharedInstances.Track(t);
+            return p;
         }
     }
 

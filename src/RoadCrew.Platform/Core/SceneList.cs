@@ -16,6 +16,12 @@ public sealed class SceneList
 
     public IReadOnlyList<Entry> Entries => _entries;
 
+    /// <summary>The scene a player is sent to when another scene's build fails (the game's menu); none by default.</summary>
+    public string? Fallback { get; set; }
+
+    /// <summary>Where to go when <paramref name="failed"/> could not be built: the fallback, unless that is what failed.</summary>
+    public Entry? FallbackFor(Entry failed) => Fallback != null && Fallback != failed.Name ? Find(Fallback) : null;
+
     public Entry? Find(string name) => _entries.Find(e => e.Name == name && e.Build != null);
     public Entry? Find(int buildIndex) => buildIndex >= 0 && buildIndex < _entries.Count && _entries[buildIndex].Build != null ? _entries[buildIndex] : null;
 }

@@ -18,7 +18,7 @@ public sealed class Template
 
     public GameObject Build(Transform? parent = null)
     {
-        var scene = Scene.Active ?? throw new InvalidOperationException("A template can only be spawned into a scene.");
+        var scene = parent?.GameObject.Scene ?? Scene.Active ?? throw new InvalidOperationException("A template can only be spawned into a scene.");
         using (scene.DeferActivation())
             return _build(parent);
     }

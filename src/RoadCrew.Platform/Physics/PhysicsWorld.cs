@@ -25,6 +25,7 @@ public sealed class PhysicsWorld
     private Dictionary<long, (Collider A, Collider B)> _contacts = new();
     private Dictionary<long, (Collider A, Collider B)> _previous = new();
     private int _nextId = 1;
+    private readonly Snapshot<Component> _receivers = new();
 
     public int ColliderCount => _colliders.Count;
     public int BodyCount => _bodies.Count;
@@ -202,54 +203,48 @@ public sealed class PhysicsWorld
     {
         foreach (var (key, pair) in _contacts)
         {
-            if (!_previous.ContainsKey(key)) Send(pair.A, pair.B, 0);
+            if (!_previous.ContainsKey(key)) Send(pair.A, pair.B, Hook.OnTriggerEnter);
         }
         foreach (var (_, pair) in _contacts)
         {
-            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, 1);
+            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, Hook.OnTriggerStay);
         }
         foreach (var (key, pair) in _previous)
         {
             if (_contacts.ContainsKey(key)) continue;
-            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, 2);
+            if (Alive(pair.A) && Alive(pair.B)) Send(pair.A, pair.B, Hook.OnTriggerExit);
         }
     }
 
     private static bool Alive(Collider c) => c.IsActiveAndEnabled;
 
-    private static void Send(Collider a, Collider b, int kind)
+    private void Send(Collider a, Collider b, Hook contact)
     {
-        Deliver(a, b, kind);
-        if (Alive(a) && Alive(b)) Deliver(b, a, kind);
+        Deliver(a, b, contact);
+        if (Alive(a) && Alive(b)) Deliver(b, a, contact);
     }
 
     /// <summary>Tell the components of the collider's object, and of its body's object, about the other collider.</summary>
-    private static void Deliver(Collider self, Collider other, int kind)
+    private void Deliver(Collider self, Collider other, Hook contact)
     {
-        DeliverTo(self.GameObject, other, kind);
+        DeliverTo(self.GameObject, other, contact);
         var bodyObj = self.Body?.GameObject;
-        if (bodyObj != null && bodyObj != self.GameObject) DeliverTo(bodyObj, other, kind);
+        if (bodyObj != null && bodyObj != self.GameObject) DeliverTo(bodyObj, other, contact);
     }
 
-    private static void DeliverTo(GameObject obj, Collider other, int kind)
+    /// <summary>
+    /// The object's components are copied before the walk, so one that destroys itself (or a neighbour)
+    /// in its handler does not shift the next one past the message; a destroyed one hears nothing more.
+    /// </summary>
+    private void DeliverTo(GameObject obj, Collider other, Hook contact)
     {
-        var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++)
+        int n = _receivers.Take(obj.Components);
+        for (int i = 0; i < n; i++)
         {
-            var c = comps[i];
-            if (!c.IsActiveAndEnabled) continue;
-            try
-            {
-                if (kind == 0) c.OnTriggerEnter(other);
-                else if (kind == 1) c.OnTriggerStay(other);
-                else c.OnTriggerExit(other);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Trigger message of {c} failed: {e.GetType().Name}: {e.Message}; the game goes on.");
-            }
-            if (i >= comps.Count) break;
+            var c = _receivers[i];
+            if (c.IsActiveAndEnabled) Scene.Call(c, contact, other);
         }
+        _receivers.Release(n);
     }
 
     private static void CellRange(in Obb box, out int x0, out int z0, out int x1, out int z1)

@@ -5,18 +5,24 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// The preference store on disk: one JSON file, written through on every change and replaced
-/// atomically. A save writes "name.tmp" in the same folder, flushes it to the disk, keeps the old file
-/// as "name.bak" and renames the new one into place; a crash at any moment leaves either the old or the
-/// new content readable.
-/// A broken file is moved aside with a time stamp in its name and the backup is used, else the defaults.
+/// atomically. A save writes "name.tmp" in the same folder and flushes it to the disk, copies the old
+/// file to "name.bak" (through "name.bak.tmp" and a rename, so some backup is there at every instant),
+/// then renames the new one into place and flushes the folder; a crash at any moment leaves either the
+/// old or the new content readable.
+/// A file that cannot be read or decoded (broken JSON, invalid UTF-8, not a regular file, over 16 MB) is
+/// moved aside with a time stamp in its name and the backup is used, else the defaults, with one warning.
+/// A read-only file is left as it is: the values are kept in memory and the log says so.
 /// Each value keeps its kind: <c>{ "TotalCoins": { "int": 1083 }, "ViewDistance": { "float": 0.5 } }</c>.
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
+    public const int MaxFileBytes = 16 * InputFile.OneMegabyte;
     private const string IntKind = "int", FloatKind = "float", StringKind = "string";
     private bool _saveFailing;
-    /// <summary>Set while the file on disk is a broken one that could not be moved aside: it must not become the backup.</summary>
-    private bool _fileIsBroken;
+    /// <summary>What the file holds now, as last read or written; null while there is no good file (missing, or broken and not moved aside), which must not become the backup.</summary>
+    private byte[]? _onDisk;
+    /// <summary>Set when the player made the file read-only: it is never replaced.</summary>
+    private bool _readOnly;
 
     public FilePreferenceStore(string path)
     {
@@ -27,6 +33,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     public string Path { get; }
     public string BackupPath => Path + ".bak";
     private string TempPath => Path + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
 
     /// <summary>roadcrew/preferences.json in the user's configuration folder (XDG_CONFIG_HOME or ~/.config on Linux, the application-data folder elsewhere).</summary>
     public static string DefaultPath => System.IO.Path.Combine(ConfigFolder, "roadcrew", "preferences.json");
@@ -45,28 +52,42 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Load()
     {
+        if (Directory.Exists(Path))
+        {
+            _readOnly = true;
+            Log.Warning($"Preferences path {Path} is a folder, not a file, so nothing is saved there: progress made now is kept only until the game closes. Give the path of a file.");
+            return;
+        }
         if (!File.Exists(Path))
         {
             // The file deleted by hand, or lost by a system without hard links mid-save: the backup holds the last save but one.
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _))
+            if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _))
             {
                 Fill(saved);
                 Log.Warning($"Preferences file {Path} is missing; its backup {BackupPath} was used.");
             }
             return;
         }
-        if (TryRead(Path, out var values, out var skipped, out var problem))
+        if (TryRead(Path, out var values, out var skipped, out var problem, out var content))
         {
             Fill(values);
+            _onDisk = content;
             if (skipped > 0) Log.Warning($"Preferences file {Path}: {skipped} value(s) of an unknown shape were ignored; those keys read as their defaults.");
+            _readOnly = IsReadOnly(Path);
+            if (_readOnly) Log.Warning($"Preferences file {Path} is read-only, so it is left as it is: progress made now is kept only until the game closes. Make the file writable to save it.");
             return;
         }
         var aside = MoveAside();
-        string fallback = File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _, out _)
+        string fallback = File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _, out _, out _)
             ? UseBackup(backup)
             : "the game starts from the default values";
         Log.Warning($"Preferences file {Path} could not be read ({problem}); {aside}; {fallback}.");
     }
+
+    private static bool IsReadOnly(string path) =>
+        OperatingSystem.IsWindows()
+            ? File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly)
+            : (File.GetUnixFileMode(path) & UnixFileMode.UserWrite) == 0;
 
     private string UseBackup(Dictionary<string, PrefValue> backup)
     {
@@ -89,35 +110,54 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _fileIsBroken = true;
             return $"it could not be moved aside ({e.Message}) and will be replaced on the next save";
         }
     }
 
-    /// <summary>Read a store file; false when it is not a readable JSON object. Entries of an unknown shape are counted and skipped.</summary>
-    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out int skipped, out string problem)
+    /// <summary>
+    /// Read a store file; false when it is not a readable JSON object of valid UTF-8. Entries of an unknown
+    /// shape, or whose key or text cannot be decoded, are counted and skipped.
+    /// </summary>
+    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out int skipped, out string problem, out byte[] content)
     {
         values = new Dictionary<string, PrefValue>();
         skipped = 0;
-        problem = "";
+        content = [];
+        if (!InputFile.TryReadUtf8(path, MaxFileBytes, out var bytes, out problem))
+        {
+            problem = "the file " + problem;
+            return false;
+        }
+        content = bytes.ToArray();
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            if (bytes.Length == 0) { problem = "the file is empty"; return false; }
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) { problem = "it holds no JSON object"; return false; }
             foreach (var entry in doc.RootElement.EnumerateObject())
             {
-                if (TryReadValue(entry.Value, out var value)) values[entry.Name] = value;
+                if (TryReadEntry(entry, out var key, out var value)) values[key] = value;
                 else skipped++;
             }
             return true;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (JsonException e)
         {
             problem = e.Message;
             return false;
         }
+    }
+
+    /// <summary>An escaped lone surrogate (\ud800) is valid JSON but no text: such an entry is skipped, not the whole file.</summary>
+    private static bool TryReadEntry(JsonProperty entry, out string key, out PrefValue value)
+    {
+        key = "";
+        value = default;
+        try
+        {
+            key = entry.Name;
+            return TryReadValue(entry.Value, out value);
+        }
+        catch (InvalidOperationException) { return false; }
     }
 
     private static bool TryReadValue(JsonElement element, out PrefValue value)
@@ -150,27 +190,45 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Save()
     {
+        if (_readOnly) return;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var file = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // The old file is copied to the backup before the new one takes its name, and the copy replaces
+            // the old backup by a rename, so the file and a backup are both there at every moment.
+            var content = Serialize();
+            WriteFlushed(TempPath, content);
+            if (_onDisk != null)
             {
-                file.Write(Serialize());
-                file.Flush(true);
+                WriteFlushed(BackupTempPath, _onDisk);
+                File.Move(BackupTempPath, BackupPath, true);
             }
-            // Replace keeps the old file as the backup (a hard link where the system has them) and renames
-            // the new one over it, so the file itself never goes missing.
-            if (File.Exists(Path) && !_fileIsBroken) File.Replace(TempPath, Path, BackupPath, true);
-            else File.Move(TempPath, Path, true);
-            _fileIsBroken = false;
+            File.Move(TempPath, Path, true);
+            FolderSync.Flush(System.IO.Path.GetDirectoryName(Path)!);
+            _onDisk = content;
             if (_saveFailing) Log.Info($"Preferences are saved to {Path} again.");
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            DeleteQuietly(TempPath);
+            DeleteQuietly(BackupTempPath);
             if (!_saveFailing) Log.Warning($"Preferences could not be saved to {Path} ({e.Message}); the game goes on and keeps them in memory. Check that the folder is writable.");
             _saveFailing = true;
         }
+    }
+
+    private static void WriteFlushed(string path, byte[] content)
+    {
+        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        file.Write(content);
+        file.Flush(true);
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private byte[] Serialize()

@@ -1,21 +1,37 @@
 namespace RoadCrew.Platform;
 
 /// <summary>
-/// The store's values in memory. A read of a key stored with another kind returns the default,
-/// so a value of the wrong type never breaks a read.
+/// The store's values in memory. A read of a key stored with another kind (or of a float that is no
+/// number) returns the default, so a value of the wrong type never breaks a read; the first read of a key
+/// of another kind says so in the log.
 /// </summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected readonly Dictionary<string, PrefValue> Values = new();
+    private readonly HashSet<string> _reportedKeys = new();
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+        Read(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float && float.IsFinite(v.Float) ? v.Float : defaultValue;
+        Read(key, PrefKind.Float, out var v) && float.IsFinite(v.Float) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.Text ?? defaultValue : defaultValue;
+        Read(key, PrefKind.String, out var v) ? v.Text ?? defaultValue : defaultValue;
+
+    /// <summary>The stored value when it has the kind asked for; a value of another kind is reported once.</summary>
+    private bool Read(string key, PrefKind kind, out PrefValue value)
+    {
+        if (!Values.TryGetValue(key, out value)) return false;
+        if (value.Kind == kind) return true;
+        Report(key, $"holds {value.Kind.ToString().ToLowerInvariant()} {value}, not {(kind == PrefKind.Int ? "an int" : "a " + kind.ToString().ToLowerInvariant())}");
+        return false;
+    }
+
+    private void Report(string key, string what)
+    {
+        if (_reportedKeys.Add(key)) Log.Warning($"Preference \"{key}\" {what}; it reads as its default value.");
+    }
 
     public void SetInt(string key, int value) => Put(key, PrefValue.Of(value));
     public void SetFloat(string key, float value) => Put(key, PrefValue.Of(value));
@@ -26,6 +42,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     public void DeleteAll()
     {
         Values.Clear();
+        _reportedKeys.Clear();
         Changed();
     }
 
@@ -33,6 +50,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     private void Put(string key, PrefValue value)
     {
+        _reportedKeys.Remove(key);
         if (Values.TryGetValue(key, out var old) && old == value) return;
         Values[key] = value;
         Changed();

@@ -29,14 +29,16 @@ public sealed class ScenarioRunner
         _inspector = new SceneInspector(engine);
     }
 
+    /// <summary>A scenario file is read only up to this size.</summary>
+    public const int MaxFileBytes = 10 * InputFile.OneMegabyte;
+
+    /// <summary>The longest wait, hold or key step: an hour of game time.</summary>
+    public const float MaxStepSeconds = 3600;
+
     public ScenarioResult RunFile(string path)
     {
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return new ScenarioResult(false, $"scenario {path} cannot be read: {e.Message}", 0, 0, 0, 0);
-        }
+        if (!InputFile.TryReadText(path, MaxFileBytes, out var text, out var problem))
+            return new ScenarioResult(false, $"scenario {path} cannot be read: the file {problem}", 0, 0, 0, 0);
         return Run(text, Path.GetFileName(path));
     }
 
@@ -59,6 +61,7 @@ public sealed class ScenarioRunner
                 if (tokens.Count > 0) steps.Add((n + 1, Compile(tokens)));
             }
             catch (ScenarioFailure f) { return Failed(n + 1, f.Message, 0); }
+            catch (Exception e) { return Failed(n + 1, $"the line cannot be read ({e.GetType().Name}: {e.Message})", 0); }
         }
 
         foreach (var (line, run) in steps)
@@ -106,8 +109,8 @@ public sealed class ScenarioRunner
             case "frames":
             {
                 Arity(t, 2, "frames N");
-                if (t[1].Quoted || !int.TryParse(t[1].Text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames))
-                    throw new ScenarioFailure($"expected a number of frames, found {t[1]}");
+                if (t[1].Quoted || !int.TryParse(t[1].Text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames > MaxStepSeconds * FramesPerSecond)
+                    throw new ScenarioFailure($"expected a number of frames up to {MaxStepSeconds * FramesPerSecond}, found {t[1]}");
                 return () => RunFrames(frames);
             }
             case "press":
@@ -239,14 +242,19 @@ public sealed class ScenarioRunner
     private static string Quoted(Token token, string what) =>
         token.Quoted ? token.Text : throw new ScenarioFailure($"expected {what} in quotes, found {token}");
 
-    private static int FramesOf(float seconds) => (int)MathF.Round(seconds * FramesPerSecond);
+    private static int FramesOf(float seconds) =>
+        seconds <= MaxStepSeconds
+            ? (int)MathF.Round(seconds * FramesPerSecond)
+            : throw new ScenarioFailure($"a step lasts at most {MaxStepSeconds} s, not {seconds.ToString("G7", CultureInfo.InvariantCulture)} s");
 
     private static Key ParseKey(Token token)
     {
         var name = token.Text;
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "Digit" + name;
         if (string.Equals(name, "Esc", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Back", StringComparison.OrdinalIgnoreCase)) name = "Escape";
-        if (!token.Quoted && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && !int.TryParse(name, out _)) return key;
+        // Only one key by its name: the enum parser would also take numbers and lists such as "F12,Digit4".
+        if (!token.Quoted && name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
+            && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key)) return key;
         throw new ScenarioFailure($"unknown key {token} (letters, digits, Up, Down, Left, Right, Space, Enter, Escape, F1..F12, ...)");
     }
 

@@ -6,6 +6,8 @@ namespace RoadCrew.Platform.Scenarios;
 /// <summary>
 /// Finds what selectors name in the active scene by reflection: a component by the short name of its class
 /// (or of a base class), its public fields and properties (static ones too), its public operations.
+/// Only component classes and the members they declare are reached, so a scenario can drive the game
+/// but never call into the rest of .NET (files, processes, the environment).
 /// </summary>
 internal sealed class SceneInspector(Engine engine)
 {
@@ -43,8 +45,8 @@ internal sealed class SceneInspector(Engine engine)
     {
         var (owner, type) = FindOwner(s.ClassName);
         object? value;
-        var field = type.GetField(s.Member, Members);
-        var property = field == null ? type.GetProperty(s.Member, Members) : null;
+        var field = type.GetField(s.Member, Members) is { } f && IsGameMember(f) ? f : null;
+        var property = field == null && type.GetProperty(s.Member, Members) is { } p && IsGameMember(p) ? p : null;
         if (field != null) value = field.GetValue(field.IsStatic ? null : Need(owner, s.ClassName));
         else if (property != null && property.GetIndexParameters().Length == 0)
             value = property.GetValue(property.GetMethod!.IsStatic ? null : Need(owner, s.ClassName));
@@ -59,7 +61,7 @@ internal sealed class SceneInspector(Engine engine)
     public void Call(string className, string operation, IReadOnlyList<object?> args)
     {
         var (owner, type) = FindOwner(className);
-        var named = type.GetMethods(Members).Where(m => m.Name == operation && !m.IsSpecialName).ToList();
+        var named = type.GetMethods(Members).Where(m => m.Name == operation && !m.IsSpecialName && IsGameMember(m)).ToList();
         if (named.Count == 0) throw new ScenarioFailure($"class {className} has no public operation \"{operation}\"");
         foreach (var method in named)
         {
@@ -89,12 +91,16 @@ internal sealed class SceneInspector(Engine engine)
             throw new ScenarioFailure($"scene \"{Scene.Name}\" has {found.Count} {className} components ({active.Count} active), so {className} does not name one; select an object by its path where the step allows it");
         }
         var types = TypesNamed(className);
-        if (types.Count == 0) throw new ScenarioFailure($"no class named {className} is loaded");
+        if (types.Count == 0) throw new ScenarioFailure($"no class named {className} among the game's components (a scenario reaches those only)");
         return (null, types[0]);
     }
 
     private object Need(Component? owner, string className) =>
         owner ?? throw new ScenarioFailure($"scene \"{Scene.Name}\" has no {className} component");
+
+    /// <summary>A member that a component class declares, not one inherited from <see cref="object"/>.</summary>
+    private static bool IsGameMember(MemberInfo member) =>
+        member.DeclaringType != null && typeof(Component).IsAssignableFrom(member.DeclaringType);
 
     private static bool IsNamed(Type? t, string name)
     {
@@ -114,10 +120,8 @@ internal sealed class SceneInspector(Engine engine)
                 Type[] types;
                 try { types = asm.GetTypes(); }
                 catch (ReflectionTypeLoadException e) { types = e.Types.Where(t => t != null).ToArray()!; }
-                list.AddRange(types.Where(t => t.Name == name));
+                list.AddRange(types.Where(t => t.Name == name && typeof(Component).IsAssignableFrom(t)));
             }
-            // Game components first, so a helper type of the same name elsewhere does not hide them.
-            list.Sort((a, b) => typeof(Component).IsAssignableFrom(b).CompareTo(typeof(Component).IsAssignableFrom(a)));
             TypesByName[name] = list;
             return list;
         }
@@ -140,6 +144,7 @@ internal sealed class SceneInspector(Engine engine)
                 float f when p == typeof(float) => f,
                 float f when p == typeof(double) => (double)f,
                 string t when p == typeof(string) => t,
+                string t when p.IsEnum && Enum.TryParse(p, t, ignoreCase: true, out var named) => named,
                 bool b when p == typeof(bool) => b,
                 _ => Missing.Value,
             };

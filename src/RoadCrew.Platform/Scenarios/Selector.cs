@@ -9,7 +9,8 @@ namespace RoadCrew.Platform.Scenarios;
 /// </summary>
 internal sealed partial record Selector(string? Path, string ClassName, string Member, int? Index)
 {
-    [GeneratedRegex(@"^([A-Za-z_]\w*)\.([A-Za-z_]\w*)(?:\[(\d+)\])?$")]
+    // ASCII names and an index of at most nine digits, so every match is a name and an int.
+    [GeneratedRegex(@"^([A-Za-z_][A-Za-z0-9_]*)\.([A-Za-z_][A-Za-z0-9_]*)(?:\[([0-9]{1,9})\])?$")]
     private static partial Regex MemberPattern();
 
     public static Selector Parse(Token token)
@@ -21,7 +22,7 @@ internal sealed partial record Selector(string? Path, string ClassName, string M
         }
         var m = MemberPattern().Match(token.Text);
         if (!m.Success)
-            throw new ScenarioFailure($"expected a selector (Class.field, Class.field[i] or \"Path/To/Object\"), found {token}");
+            throw new ScenarioFailure($"expected a selector (Class.field, Class.field[i] with i below 1000000000, or \"Path/To/Object\"), found {token}");
         int? index = m.Groups[3].Success ? int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : null;
         return new Selector(null, m.Groups[1].Value, m.Groups[2].Value, index);
     }

@@ -15,6 +15,8 @@ public sealed class DailyRewards
     public const string LastRewardTimeKey = "LastRewardTime";
     public const string DebugTimeKey = "DebugTime";
     public const int Days = 7;
+    /// <summary>"DebugTime" moves the clock by at most ten years either way; more would leave the calendar.</summary>
+    public const int MaxDebugHours = 10 * 366 * 24;
 
     /// <summary>Coins of day 1 to day 7; the menu scene sets its own.</summary>
     public int[] Rewards { get; set; } = [100, 150, 200, 300, 400, 500, 1000];
@@ -24,8 +26,21 @@ public sealed class DailyRewards
 
     private static IPreferenceStore Store => Engine.Current.Prefs;
 
-    /// <summary>Now as the rewards see it: the clock moved by "DebugTime" hours.</summary>
-    public DateTime Now => Clock().AddHours(Store.GetInt(DebugTimeKey));
+    private int _reportedDebugHours;
+    private string? _reportedTime;
+
+    /// <summary>Now as the rewards see it: the clock moved by "DebugTime" hours (within <see cref="MaxDebugHours"/>).</summary>
+    public DateTime Now => Clock().AddHours(DebugHours());
+
+    private int DebugHours()
+    {
+        int hours = Store.GetInt(DebugTimeKey);
+        if (Math.Abs((long)hours) <= MaxDebugHours) return hours;
+        int usable = Math.Sign(hours) * MaxDebugHours;
+        if (_reportedDebugHours != hours) Log.Warning($"\"{DebugTimeKey}\" holds {hours} hours, more than the {MaxDebugHours} the daily rewards can move the clock; {usable} is used.");
+        _reportedDebugHours = hours;
+        return usable;
+    }
 
     public bool CanClaim => DaysSinceLastClaim() != 0;
 
@@ -59,7 +74,8 @@ public sealed class DailyRewards
         if (text.Length == 0) return null;
         if (!DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var last))
         {
-            Log.Warning($"\"{LastRewardTimeKey}\" holds \"{text}\", which is not a time; the daily rewards start again at day 1.");
+            if (_reportedTime != text) Log.Warning($"\"{LastRewardTimeKey}\" holds \"{text}\", which is not a time; the daily rewards start again at day 1.");
+            _reportedTime = text;
             return null;
         }
         if (last.Kind == DateTimeKind.Utc) last = last.ToLocalTime();

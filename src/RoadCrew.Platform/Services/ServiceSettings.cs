@@ -15,9 +15,11 @@ public sealed class ServiceSettings
     public string RewardedAdUnitId { get; set; } = "roadcrew-desktop-rewarded";
     /// <summary>The ad network's published test unit, used when an ad script runs in test mode.</summary>
     public string TestRewardedAdUnitId { get; set; } = "test-rewarded";
-    public string StorePageAddress { get; set; } = "https://example.com/roadcrew";
-    public string PrivacyPolicyAddress { get; set; } = "https://example.com/roadcrew/privacy";
-    public string MakerStorePageAddress { get; set; } = "https://example.com/roadcrew/more-games";
+    /// <summary>The web addresses of the store page, the privacy policy and the maker's other games; none is built in,
+    /// and the buttons that open one are not shown while it is empty.</summary>
+    public string StorePageAddress { get; set; } = "";
+    public string PrivacyPolicyAddress { get; set; } = "";
+    public string MakerStorePageAddress { get; set; } = "";
     /// <summary>Whether the desktop sponsor clip can be shown; false makes every video request fail.</summary>
     public bool VideoAvailable { get; set; } = true;
     /// <summary>Length of the sponsor clip in real seconds.</summary>
@@ -30,25 +32,36 @@ public sealed class ServiceSettings
         AllowTrailingCommas = true,
     };
 
-    /// <summary>Read the settings file; a missing file is normal, a broken one is reported once and ignored.</summary>
+    /// <summary>The settings file is read only up to this size.</summary>
+    public const int MaxFileBytes = InputFile.OneMegabyte;
+    /// <summary>The longest sponsor clip: a longer one could never be watched to its end.</summary>
+    public const float MaxVideoSeconds = 120f;
+
+    /// <summary>Read the settings file; a missing file is normal, one that cannot be read or decoded is reported once and ignored.</summary>
     public static ServiceSettings Load(string path)
     {
-        if (!File.Exists(path)) return new ServiceSettings();
+        if (!File.Exists(path) && !Directory.Exists(path)) return new ServiceSettings();
+        if (!InputFile.TryReadUtf8(path, MaxFileBytes, out var utf8, out var problem)) return Ignored(path, "the file " + problem);
         try
         {
-            var settings = JsonSerializer.Deserialize<ServiceSettings>(File.ReadAllText(path), Options)
+            var settings = JsonSerializer.Deserialize<ServiceSettings>(utf8.Span, Options)
                 ?? throw new JsonException("the file holds no settings object");
             settings.Validate(path);
             return settings;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
         {
-            Log.Warning($"Settings file {path} could not be read ({e.Message}); using the built-in settings. Fix or delete the file.");
-            return new ServiceSettings();
+            return Ignored(path, e.Message);
         }
     }
 
-    /// <summary>A null text ("key": null in the file) takes its default; a length that is not one takes 5 s.</summary>
+    private static ServiceSettings Ignored(string path, string problem)
+    {
+        Log.Warning($"Settings file {path} could not be read ({problem}); using the built-in settings. Fix or delete the file.");
+        return new ServiceSettings();
+    }
+
+    /// <summary>A null text ("key": null in the file) takes its default; a length that is not one takes 5 s, a longer one than a clip can be is cut to its most.</summary>
     private void Validate(string path)
     {
         var defaults = new ServiceSettings();
@@ -59,6 +72,11 @@ public sealed class ServiceSettings
         StorePageAddress ??= defaults.StorePageAddress;
         PrivacyPolicyAddress ??= defaults.PrivacyPolicyAddress;
         MakerStorePageAddress ??= defaults.MakerStorePageAddress;
+        if (VideoSeconds > MaxVideoSeconds && float.IsFinite(VideoSeconds))
+        {
+            Log.Warning($"Settings file {path}: VideoSeconds {VideoSeconds} is longer than a sponsor clip may be; using {MaxVideoSeconds}.");
+            VideoSeconds = MaxVideoSeconds;
+        }
         if (float.IsFinite(VideoSeconds) && VideoSeconds >= 0) return;
         Log.Warning($"Settings file {path}: VideoSeconds {VideoSeconds} is not a length; using {defaults.VideoSeconds}.");
         VideoSeconds = defaults.VideoSeconds;

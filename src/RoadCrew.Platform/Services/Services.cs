@@ -69,7 +69,7 @@ public sealed class Services
         foreach (var action in _running)
         {
             try { action(); }
-            catch (Exception e) { Log.Error($"A service callback failed: {e.GetType().Name}: {e.Message}; the game goes on.\n{e.StackTrace}"); }
+            catch (Exception e) { Log.Error($"A service callback failed: {e.GetType().Name}: {e.Message}; the game goes on.", e); }
         }
         _running.Clear();
     }
@@ -77,9 +77,10 @@ public sealed class Services
     /// <summary>Show the sponsor clip when a video can be shown now; false when it cannot (the caller reports failure).</summary>
     internal bool TryOpenClip(Action<bool> onClosed, bool serviceReady)
     {
-        if (!serviceReady || !Settings.VideoAvailable || Scene.Active == null) return false;
+        var scene = Engine.Current.ActiveScene;
+        if (!serviceReady || !Settings.VideoAvailable || scene == null) return false;
         if (_clip is { IsDestroyed: false }) return false;
-        _clip = SponsorClipOverlay.Open("Sponsor clip", Settings.VideoSeconds, onClosed);
+        _clip = SponsorClipOverlay.Open(scene, "Sponsor clip", Settings.VideoSeconds, onClosed);
         return true;
     }
 }

@@ -28,10 +28,10 @@ public sealed class SponsorClipOverlay : Component
 
     public bool HasEnded => _remaining <= 0;
 
-    /// <summary>Put the overlay on top of the current scene; <paramref name="onClosed"/> hears whether the clip was watched.</summary>
-    public static SponsorClipOverlay Open(string title, float seconds, Action<bool> onClosed)
+    /// <summary>Put the overlay on top of the scene; <paramref name="onClosed"/> hears whether the clip was watched.</summary>
+    public static SponsorClipOverlay Open(Scene scene, string title, float seconds, Action<bool> onClosed)
     {
-        var root = new GameObject(ObjectName);
+        var root = new GameObject(ObjectName, scene);
         root.AddComponent<Canvas>().SortOrder = 1000;
         var shade = Ui.Panel(root.Transform, "Panel", new Color(12, 14, 18, 235));
         shade.RectTransform.Stretch();

@@ -4,21 +4,25 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// Root of an interface. Layout units scale with the window from a reference size, so the interface
-/// reads the same at 1280×720 and at full screen. Canvases with a higher sort order draw on top.
+/// reads the same at 1280×720 and at full screen, and at least the reference size is always on screen. Canvases with a higher sort order draw on top.
 /// </summary>
 public sealed class Canvas : Component
 {
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
     public int SortOrder { get; set; }
 
-    /// <summary>Pixels per layout unit for the current screen (the geometric mean of the width and height ratios).</summary>
+    /// <summary>
+    /// Pixels per layout unit for the current screen: the smaller of the width and height ratios, so the
+    /// reference rectangle always fits whole and a wider or taller window only adds room at the edges,
+    /// where the anchors place what belongs there.
+    /// </summary>
     public float ScaleFactor
     {
         get
         {
             var e = Engine.Current;
             float w = e.ScreenWidth / ReferenceSize.X, h = e.ScreenHeight / ReferenceSize.Y;
-            return MathF.Sqrt(MathF.Max(w, 1e-4f) * MathF.Max(h, 1e-4f));
+            return MathF.Max(MathF.Min(w, h), 1e-4f);
         }
     }
 

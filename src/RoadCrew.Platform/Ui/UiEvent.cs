@@ -14,7 +14,7 @@ public sealed class UiEvent
         foreach (var a in _listeners.ToArray())
         {
             try { a(); }
-            catch (Exception e) { Log.Error($"A control's operation failed: {e.GetType().Name}: {e.Message}; the game goes on.\n{e.StackTrace}"); }
+            catch (Exception e) { Log.Error($"A control's operation failed: {e.GetType().Name}: {e.Message}; the game goes on.", e); }
         }
     }
 }
@@ -32,7 +32,7 @@ public sealed class UiEvent<T>
         foreach (var a in _listeners.ToArray())
         {
             try { a(value); }
-            catch (Exception e) { Log.Error($"A control's operation failed: {e.GetType().Name}: {e.Message}; the game goes on.\n{e.StackTrace}"); }
+            catch (Exception e) { Log.Error($"A control's operation failed: {e.GetType().Name}: {e.Message}; the game goes on.", e); }
         }
     }
 }

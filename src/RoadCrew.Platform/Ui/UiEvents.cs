@@ -85,7 +85,7 @@ public sealed class UiEvents
         {
             if (c is not T handler || !c.IsActiveAndEnabled) continue;
             try { call(handler); }
-            catch (Exception e) { Log.Error($"Pointer handler of {c} failed: {e.GetType().Name}: {e.Message}; the game goes on."); }
+            catch (Exception e) { Scene.ReportFailure(c, Hook.OnPointer, e); }
         }
     }
 

@@ -4,23 +4,31 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Ads;
 
-public class AdsScriptTests
+public sealed class AdsScriptTests : IDisposable
 {
     private readonly MemoryPreferenceStore _prefs = new();
+    private readonly LogRecorder _log = new();
+    private EngineFixture? _fixture;
     private Engine _engine = null!;
 
     private AdsScript Start(bool testAd = false)
     {
         AdsScript? ads = null;
         var settings = new ServiceSettings { VideoSeconds = 0.5f, VideoAdGameId = "game-7", AdNetworkAppId = "app-7", RewardedAdUnitId = "unit-7", TestRewardedAdUnitId = "test-unit" };
-        _engine = new Engine(new SceneList().Add("Menu", _ =>
+        _fixture = new EngineFixture(_ =>
         {
+            // A scene starts at normal speed; slow it here to see that the ads object restores it.
+            Time.TimeScale = 0.001f;
             ads = new GameObject("AdsManager").AddComponent(new AdsScript { TestAD = testAd }) as AdsScript;
-        }), _prefs, new Services(settings));
-        _engine.Clock.TimeScale = 0.001f;
-        Log.ClearHistory();
-        _engine.LoadSceneNow("Menu");
+        }, _prefs, new Services(settings));
+        _engine = _fixture.Engine;
         return ads!;
+    }
+
+    public void Dispose()
+    {
+        _fixture?.Dispose();
+        _log.Dispose();
     }
 
     private void Frames(int n) { for (int i = 0; i < n; i++) _engine.Frame(1 / 60f); }
@@ -61,8 +69,8 @@ public class AdsScriptTests
         }
         Assert.Equal(2000, _prefs.GetInt(Progress.AdRewardCoins));
         Assert.Equal(50, _prefs.GetInt(Progress.TotalCoins));
-        Assert.Equal(2, Log.History.Count(l => l.Text == "Congratulation You Recevie 1000 Coins"));
-        Assert.Contains(Log.History, l => l.Text == "HandleRewardedAdRewarded event received for 10 coins");
+        Assert.Equal(2, _log.Lines.Count(l => l.Text == "Congratulation You Recevie 1000 Coins"));
+        Assert.Contains(_log.Lines, l => l.Text == "HandleRewardedAdRewarded event received for 10 coins");
     }
 
     [Fact]
@@ -81,9 +89,8 @@ public class AdsScriptTests
     [InlineData(VideoResult.Finished, LogLevel.Info, null, true)]
     public void IsFinishedWritesTheLineEveryHandlerShares(VideoResult result, LogLevel level, string? line, bool finished)
     {
-        Log.ClearHistory();
         Assert.Equal(finished, AdsScript.IsFinished(result));
-        Assert.Equal(line == null ? [] : new[] { (level, line) }, Log.History);
+        Assert.Equal(line == null ? [] : new[] { (level, line) }, _log.Lines);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public class GuidanceTests
     {
         GameObject arrow = null!;
         var markers = new List<GameObject>();
-        using var sandbox = new Sandbox(_ =>
+        using var sandbox = new EngineFixture(_ =>
         {
             arrow = new GameObject("Arrow");
             arrow.AddComponent<LookAtTargetController>().smooth = false;
@@ -45,7 +45,7 @@ public class GuidanceTests
     public void TheSmoothArrowCoversAFifthOfTheTurnPerFrameAtThirtyFramesASecond()
     {
         LookAtTargetController arrow = null!;
-        using var sandbox = new Sandbox(_ =>
+        using var sandbox = new EngineFixture(_ =>
         {
             arrow = new GameObject("Arrow").AddComponent<LookAtTargetController>();
             LookAtTargetController.Target = new GameObject("Target") { Transform = { Position = new Vector3(10, 0, 0) } };

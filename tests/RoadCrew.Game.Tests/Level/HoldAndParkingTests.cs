@@ -11,7 +11,7 @@ public class HoldAndParkingTests
     public void TheHoldImageFillsInFiveSecondsThenHidesAndEndsTheHold()
     {
         Image image = null!;
-        using var sandbox = new Sandbox(_ =>
+        using var sandbox = new EngineFixture(_ =>
         {
             var canvas = new GameObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -44,7 +44,7 @@ public class HoldAndParkingTests
     public void TheFinalAreaGoesLeftOrRightByTheBuilderLevel(int builderLevel, float x)
     {
         GameObject area = null!;
-        using var sandbox = new Sandbox(_ =>
+        using var sandbox = new EngineFixture(_ =>
         {
             area = new GameObject("Area");
             area.Transform.Rotation = MathUtil.Yaw(30);
@@ -53,7 +53,7 @@ public class HoldAndParkingTests
             manager.ParkingArea = area;
             manager.ParkingPositionL = new GameObject("L") { Transform = { Position = new Vector3(-10, 0, 5) } };
             manager.ParkingPositionR = new GameObject("R") { Transform = { Position = new Vector3(10, 0, 5) } };
-        }, (StringKeys.Key_Loop, builderLevel));
+        }, EngineFixture.Store((StringKeys.Key_Loop, builderLevel)));
         sandbox.Frames(1);
         Assert.Equal(x, area.Transform.Position.X);
         Assert.Equal(30f, area.Transform.EulerAngles.Y, 0.01f);
@@ -66,7 +66,7 @@ public class HoldAndParkingTests
     public void ARectangleReachedByTheMachineGoesTenSecondsLaterEvenIfItLeft()
     {
         GameObject rect = null!, machine = null!;
-        using var sandbox = new Sandbox(_ =>
+        using var sandbox = new EngineFixture(_ =>
         {
             rect = new GameObject("Rect");
             rect.AddComponent<BoxCollider>().IsTrigger = true;

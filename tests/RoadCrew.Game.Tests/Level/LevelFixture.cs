@@ -1,4 +1,5 @@
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -11,7 +12,7 @@ namespace RoadCrew.Game.Tests.Level;
 /// </summary>
 internal sealed class LevelFixture : IDisposable
 {
-    public readonly Engine Engine;
+    private readonly EngineFixture _fixture;
     public Timer Timer = null!;
     public UIManager Outcome = null!;
     public PauseManager Pause = null!;
@@ -26,14 +27,11 @@ internal sealed class LevelFixture : IDisposable
     public LevelFixture(GameMode mode, Action<Scene>? extra, params (string Key, int Value)[] prefs)
     {
         _extra = extra;
-        var store = new MemoryPreferenceStore();
-        store.SetInt(Progress.Mode, (int)mode);
-        foreach (var (key, value) in prefs) store.SetInt(key, value);
-        var scenes = new SceneList().Add("Level", Build).Add("Garage 1", _ => { }).Add("Empty", _ => { });
-        Engine = new Engine(scenes, store);
-        Engine.LoadSceneNow("Level");
+        _fixture = new EngineFixture(Build, EngineFixture.Store([(Progress.Mode, (int)mode), .. prefs]), null, GameScenes.Garage);
         Frames(1);
     }
+
+    public Engine Engine => _fixture.Engine;
 
     private void Build(Scene scene)
     {
@@ -71,10 +69,7 @@ internal sealed class LevelFixture : IDisposable
 
     public int Pref(string key, int fallback = 0) => Engine.Prefs.GetInt(key, fallback);
 
-    public void Frames(int count, float dt = 1 / 60f)
-    {
-        for (int i = 0; i < count; i++) Engine.Frame(dt);
-    }
+    public void Frames(int count, float dt = 1 / 60f) => _fixture.Frames(count, dt);
 
     /// <summary>Release the clock with a given time left.</summary>
     public void Run(float secondsLeft)
@@ -83,5 +78,5 @@ internal sealed class LevelFixture : IDisposable
         Timer.isover = false;
     }
 
-    public void Dispose() => Engine.LoadSceneNow("Empty");
+    public void Dispose() => _fixture.Dispose();
 }

@@ -46,7 +46,7 @@ public class PauseManagerTests
         level.Frames(120);
         Assert.Equal(1f, Time.TimeScale);
         Assert.True(level.Pause.pausemenu!.ActiveSelf);
-        Assert.Equal("Level", level.Engine.ActiveScene!.Name);
+        Assert.Equal(EngineFixture.TestScene, level.Engine.ActiveScene!.Name);
     }
 
     [Theory]

@@ -83,7 +83,7 @@ public class UIManagerTests
         Assert.Equal(noticeShown, level.Outcome.VideoNotAvailableLC!.ActiveSelf);
         Assert.Equal(noticeShown, level.Outcome.VideoNotAvailableLF!.ActiveSelf);
         Assert.Equal(0, level.Pref(Progress.NextCTMode));
-        Assert.Equal("Level", level.Engine.ActiveScene!.Name);
+        Assert.Equal(EngineFixture.TestScene, level.Engine.ActiveScene!.Name);
     }
 
     [Theory]
@@ -100,6 +100,20 @@ public class UIManagerTests
         Assert.Equal(1, level.Pref(flag));
         Assert.Equal(1f, Time.TimeScale);
         Assert.Equal(0, level.Pref(Progress.TotalCoins));
+        level.Frames(120);
+        Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Free)]
+    [InlineData(GameMode.Parking)]
+    public void ASkipOutsideTheConstructionLaddersOpensNothingAndLeavesNoFlag(GameMode mode)
+    {
+        using var level = new LevelFixture(mode, (Progress.LevelP, 2), (Progress.ParkingUnlock, 2), (KeyLoop, 2), (Progress.BuilderUnlock, 2));
+        level.Engine.Services.VideoAds = new FakeVideos(VideoResult.Finished);
+        level.Outcome.SkipLevel();
+        Assert.Equal((2, 2), (level.Pref(Progress.ParkingUnlock), level.Pref(Progress.BuilderUnlock)));
+        Assert.Equal((0, 0, 0), (level.Pref(Progress.NextParking), level.Pref(Progress.NextCTMode), level.Pref(Progress.NextBuilderMode)));
         level.Frames(120);
         Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
     }

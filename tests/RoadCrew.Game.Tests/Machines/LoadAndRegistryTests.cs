@@ -11,7 +11,7 @@ public class LoadAndRegistryTests
     {
         PipeDropManager load = null!;
         GameObject[] pieces = null!;
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             load = new GameObject("Load").AddComponent<PipeDropManager>();
             pieces = Enumerable.Range(0, 3).Select(i => new GameObject("Piece" + i, load.Transform)).ToArray();
@@ -38,7 +38,7 @@ public class LoadAndRegistryTests
         GameObject environment = null!;
         GameObject marker = null!;
         var first = new Template("First", p => new GameObject("First", p));
-        using var scene = new TestScene(_ =>
+        using var scene = new EngineFixture(_ =>
         {
             environment = new GameObject("Environment");
             environment.SetActive(false);

@@ -15,7 +15,7 @@ namespace RoadCrew.Game.Tests.Machines;
 /// </summary>
 internal sealed class MachineSite : IDisposable
 {
-    public readonly Engine Engine;
+    private readonly EngineFixture _fixture;
     public GameObject Machine = null!;
     public GameObject ParkingArea = null!;
     public GameObject CompletePanel = null!;
@@ -25,13 +25,12 @@ internal sealed class MachineSite : IDisposable
     {
         ImageController.isparked = false;
         WheelRotation.isforward = WheelRotation.isback = false;
-        Engine = new Engine(new SceneList()
-            .Add("Site", _ => Build(kind, extra))
-            .Add("Empty", _ => { }), new MemoryPreferenceStore());
-        Engine.LoadSceneNow("Site");
-        Engine.Frame(1 / 60f);
+        _fixture = new EngineFixture(_ => Build(kind, extra));
+        _fixture.Frames(1);
         Timer.instance!.isover = false;
     }
+
+    public Engine Engine => _fixture.Engine;
 
     public CollissionController Vehicle => Machine.GetComponent<CollissionController>()!;
     public Rigidbody Body => Machine.GetComponent<Rigidbody>()!;
@@ -69,10 +68,10 @@ internal sealed class MachineSite : IDisposable
 
     public void Run(float seconds)
     {
-        for (float t = 0; t < seconds - 1e-4f; t += 1 / 60f) Engine.Frame(1 / 60f);
+        for (float t = 0; t < seconds - 1e-4f; t += 1 / 60f) _fixture.Frames(1);
     }
 
     public int Count(string name) => Engine.ActiveScene!.Roots.Count(o => o.Name == name && !o.IsDestroyed);
 
-    public void Dispose() => Engine.LoadSceneNow("Empty");
+    public void Dispose() => _fixture.Dispose();
 }

@@ -97,7 +97,7 @@ public class MotionCheckTests
     public void A_turning_part_rolls_about_its_right_axis_or_turns_about_its_up_axis(int caseforanim, bool forward, bool back, float aboutRight, float aboutUp)
     {
         WheelRotation part = null!;
-        using var scene = new TestScene(_ => part = new GameObject("Drum").AddComponent<WheelRotation>());
+        using var scene = new EngineFixture(_ => part = new GameObject("Drum").AddComponent<WheelRotation>());
         part.caseforanim = caseforanim;
         WheelRotation.isforward = forward;
         WheelRotation.isback = back;

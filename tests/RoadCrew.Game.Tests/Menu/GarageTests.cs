@@ -16,7 +16,7 @@ public class GarageTests
     [InlineData(2, true, 3)]
     public void PagingWrapsAroundTheThreeVehicles(int from, bool next, int shown)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var m = f.Menu;
         m.Counter = from;
         if (next) m.NextClick(); else m.BackClick();
@@ -34,7 +34,7 @@ public class GarageTests
     [Fact]
     public void OwnedVehicleNeverShowsItsLockOrUnlockButton()
     {
-        var f = new MenuFixture(p => p.SetInt("Car2", 1));
+        using var f = new MenuFixture(p => p.SetInt("Car2", 1));
         f.Menu.Counter = 1;
         f.Menu.NextClick();
         Assert.False(f.Menu.LockCar2!.ActiveSelf);
@@ -49,7 +49,7 @@ public class GarageTests
     [InlineData(1, 9000, false, 9000)]
     public void UnlockingAVehicleNeedsItsFullPrice(int vehicle, int coins, bool unlocked, int left)
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", coins));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", coins));
         var m = f.Menu;
         m.Counter = vehicle - 1;
         m.NextClick();
@@ -67,7 +67,7 @@ public class GarageTests
     [Fact]
     public void SelectingALockedVehicleDoesNothingAndAnOpenOneOpensTheModeSelection()
     {
-        var f = new MenuFixture(p => p.SetInt("Vehicle", 1));
+        using var f = new MenuFixture(p => p.SetInt("Vehicle", 1));
         var m = f.Menu;
         m.OnParkinglevelClick(0);
         m.Counter = 3;
@@ -85,7 +85,7 @@ public class GarageTests
     [Fact]
     public void ShowingAVehiclesPaintsOwnsPaintZeroAndShowsOnlyThatVehicle()
     {
-        var f = new MenuFixture(p => p.SetInt("Vehicle2Tex3", 1));
+        using var f = new MenuFixture(p => p.SetInt("Vehicle2Tex3", 1));
         var m = f.Menu;
         m.EnableVehicle(2);
         Assert.Equal(1, f.Prefs.GetInt("Vehicle2Tex0"));
@@ -98,7 +98,7 @@ public class GarageTests
     [Fact]
     public void BuyingAPreviewedTextureWithExactly500CoinsOwnsItAtOnce()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 500));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 500));
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(1);
@@ -116,31 +116,39 @@ public class GarageTests
     }
 
     [Fact]
-    public void PreviewWithoutTheCoinsOpensTheShopAndCancelGoesBackToPaintZero()
+    public void AFailedPurchaseOrACancelGoesBackToTheFinishTheMachineWore()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 499));
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt("TotalCoins", 499);
+            p.SetInt("Vehicle0Tex3", 1);
+            p.SetInt(Progress.PaintKey(0), 3);
+        });
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(0);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         m.ChangeTex(2);
+        Assert.Same(BodyPaints.Textures[2], body.MainTexture);
         m.BuyTex();
         Assert.Equal(499, f.Prefs.GetInt("TotalCoins"));
         Assert.True(m.ShopPanel!.ActiveSelf);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Same(BodyPaints.Textures[2], body.MainTexture);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         Assert.Equal(0, f.Prefs.GetInt("Vehicle0Tex2"));
 
         m.ChangeTex(2);
         m.ResetVehicleTex();
-        Assert.Same(BodyPaints.Textures[0], body.MainTexture);
+        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Equal(1, f.Prefs.GetInt("Vehicle0Tex3"));
     }
 
     [Fact]
-    public void AColourNotOwnedIsNotAppliedUntilBought()
+    public void AColourNotOwnedIsNotAppliedUntilBoughtAndThenWornAtOnce()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
         var m = f.Menu;
         var body = f.Find<vehicle_Material>().VehicleMaterial!;
         m.EnableVehicle(0);
@@ -150,17 +158,15 @@ public class GarageTests
         Assert.True(m.BuyConfirmPenal!.ActiveSelf);
         m.BuyTex();
         Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
-        Assert.Equal(before, body.Color);
-        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
-        m.ChangeMaterial(3);
         Assert.Equal(new Color(255, 0, 0), body.Color);
         Assert.Equal(3, f.Prefs.GetInt(Progress.ColorKey(0)));
+        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
     }
 
     [Fact]
     public void EachVehicleComesBackInItsOwnStoredPaint()
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
             p.SetInt(Progress.PaintKey(1), 4);
             p.SetInt(Progress.ColorKey(1), 1);
@@ -182,7 +188,7 @@ public class GarageTests
     [InlineData(4, 0, 255, 255)]
     public void BodyColoursAreTheFiveOfTheGarage(int colour, int r, int g, int b)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var paint = f.Find<vehicle_Material>();
         paint.ChangeMaterialColor(colour);
         Assert.Equal(new Color(r, g, b), paint.VehicleMaterial!.GetColor("_Color"));
@@ -193,7 +199,7 @@ public class GarageTests
     [Fact]
     public void CloseViewStopsTheOrbitAndASecondOneReplacesTheFirst()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         var cam = focus.CarViewCamera!;
         focus.ButtonFocus("Rim");
@@ -215,7 +221,7 @@ public class GarageTests
     [InlineData(2)]
     public void CloseViewPlacesFaceThePartsOfTheMachineOnShow(int vehicle)
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         var machine = f.Menu.Vehicles[vehicle].Transform;
         f.Find<CloseViewPlaces>().Frame(machine.GameObject);
@@ -230,7 +236,7 @@ public class GarageTests
     [Fact]
     public void UnknownCloseViewLeavesTheCameraWhereItIs()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var focus = f.Find<Upgrade_Focus>();
         focus.Cam_Move!.Enabled = true;
         var at = focus.CarViewCamera!.Position;
@@ -243,7 +249,7 @@ public class GarageTests
     [Fact]
     public void OrbitTurnsSlowlyOnItsOwnAndWidensTheView()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var orbit = f.Find<CameraMove2>();
         var cam = orbit.GetComponent<Camera>()!;
         cam.FieldOfView = 50;
@@ -260,7 +266,7 @@ public class GarageTests
     [Fact]
     public void DraggingTheMouseTurnsTheOrbitTheDragsWayAndNarrowsTheView()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var orbit = f.Find<CameraMove2>();
         var cam = orbit.GetComponent<Camera>()!;
         var input = f.Engine.Input;

@@ -26,7 +26,7 @@ public class LevelSelectTests
     [InlineData(1)]
     public void APricePaidExactlyLeavesNothingAndOneCoinShortOpensTheShop(int shortBy)
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 1000 - shortBy));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 1000 - shortBy));
         var l = f.Levels;
         Assert.Equal(1000, l.levelValues[3]);
         l.ChooseLevel(3, 0);
@@ -43,7 +43,7 @@ public class LevelSelectTests
     [Fact]
     public void ChoosingAnOwnedLevelHidesTheListsForItsStart()
     {
-        var f = new MenuFixture(p => p.SetInt("Level5", 3));
+        using var f = new MenuFixture(p => p.SetInt("Level5", 3));
         var l = f.Levels;
         Assert.False(l.Locks[5].ActiveSelf);
         Assert.True(l.Locks[4].ActiveSelf);
@@ -57,7 +57,7 @@ public class LevelSelectTests
     [Fact]
     public void AParkingEntryIsBoughtByOnePressAndStartedByTheNext()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 800));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 800));
         var l = f.Levels;
         f.Menu.OnStarterModeClick();
         l.SelectLevelparking(1);
@@ -79,17 +79,18 @@ public class LevelSelectTests
     [Fact]
     public void AnUnknownEntryIsReportedAndChargesNothing()
     {
-        var f = new MenuFixture(p => p.SetInt("TotalCoins", 5000));
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 5000));
+        using var log = new LogRecorder();
         f.Levels.SelectLevelparking(10);
         f.Levels.ChooseLevel(-1, 0);
         Assert.Equal(5000, f.Prefs.GetInt("TotalCoins"));
-        Assert.Contains(Log.History, l => l.Level == LogLevel.Warning && l.Text.Contains("Level 10 is not in the level list"));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Text.Contains("Level 10 is not in the level list"));
     }
 
     [Fact]
     public void AFinishedCoinVideoPays1000AndRefreshesTheMenusCoinTexts()
     {
-        var f = WithVideo(VideoResult.Finished, 250);
+        using var f = WithVideo(VideoResult.Finished, 250);
         f.Levels.Shop!.SetActive(true);
         f.Levels.AdVidShow();
         Assert.Equal(1250, f.Prefs.GetInt("TotalCoins"));
@@ -105,7 +106,7 @@ public class LevelSelectTests
     [InlineData(VideoResult.Skipped, false)]
     public void AVideoNotWatchedToTheEndPaysNothing(VideoResult result, bool notice)
     {
-        var f = WithVideo(result, 10);
+        using var f = WithVideo(result, 10);
         f.Levels.AdVidShow();
         Assert.Equal(10, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(notice, f.Levels.VideoNotAvailablePenal!.ActiveSelf);
@@ -114,7 +115,7 @@ public class LevelSelectTests
     [Fact]
     public void NightModeStoresTheToggleAsItStandsAtTheEndOfTheFrame()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var toggle = f.Levels.nightMode!;
         toggle.IsOn = true;
         Assert.False(f.Prefs.HasKey("NightMode"));
@@ -128,7 +129,7 @@ public class LevelSelectTests
     [Fact]
     public void PagesTurnForwardAndBack()
     {
-        var f = new MenuFixture(p => p.SetInt("NextBuilderMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextBuilderMode", 1));
         var pager = f.Find<LevelPanelManager>();
         f.Frame(30);
         pager.Nextclick();
@@ -152,7 +153,7 @@ public class LevelSelectTests
     [Fact]
     public void QuickPlayLoadsTheNewestOpenLevelDirectly()
     {
-        var f = new MenuFixture(p => p.SetInt("CTaskUnlock", 4));
+        using var f = new MenuFixture(p => p.SetInt("CTaskUnlock", 4));
         f.Find<MenuManager>().LoadConstructionTasks(4);
         f.Frame(2);
         Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);

@@ -1,14 +1,24 @@
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Menu;
 
 public class MainMenuEntryTests
 {
+    /// <summary>A game with a store page to rate, played by someone who has finished three levels.</summary>
+    private static MenuFixture Rated(Action<MemoryPreferenceStore> before) =>
+        new(p =>
+        {
+            p.SetInt("ParkingUnlock", 3);
+            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
+            before(p);
+        }, new Services(new ServiceSettings { StorePageAddress = "https://store.example/roadcrew" }));
+
     [Fact]
     public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
     {
-        var f = new MenuFixture(p => p.SetInt("Mode", 3));
+        using var f = Rated(p => p.SetInt("Mode", 3));
         Assert.True(f.Menu.LanguagePenal!.ActiveSelf);
         Assert.False(f.Menu.RateUsStartPenal!.ActiveSelf);
         Assert.Equal(1, f.Prefs.GetInt("LanguageSelect"));
@@ -29,7 +39,11 @@ public class MainMenuEntryTests
     [InlineData(7, 7, false)]
     public void RateUsReminderCyclesUntilThePlayerRated(int check, int written, bool shown)
     {
-        var f = new MenuFixture(p => p.SetInt("RateUsCheck", check));
+        using var f = Rated(p =>
+        {
+            p.SetInt("RateUsCheck", check);
+            p.SetInt("LanguageSelect", 1);
+        });
         Assert.Equal(written, f.Prefs.GetInt("RateUsCheck"));
         Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
 
@@ -39,25 +53,45 @@ public class MainMenuEntryTests
         Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
     }
 
-    public static TheoryData<int, int, int, string> Counters => new()
+    [Theory]
+    [InlineData(2, "https://store.example/roadcrew", false)]
+    [InlineData(3, "", false)]
+    [InlineData(3, "https://store.example/roadcrew", true)]
+    public void RateUsWaitsForAFewFinishedLevelsAndAStorePage(int finished, string storePage, bool shown)
     {
-        { 0, 0, 0, "0" },
-        { 3, 0, 0, "40" },
-        { 8, 1, 19, "90" },
-        { 25, 0, 0, "260" },
-        { -1, 0, 0, "0" },
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt("CTaskUnlock", finished);
+            p.SetInt("RateUsCheck", 1);
+            p.SetInt("LanguageSelect", 1);
+            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
+        }, new Services(new ServiceSettings { StorePageAddress = storePage }));
+        Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
+        Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
+    }
+
+    /// <summary>Stored Parking counter, the other two counters, the Parking counter the menu uses and its figure.</summary>
+    public static TheoryData<int, int, int, int, string> Counters => new()
+    {
+        { 0, 0, 0, 0, "0" },
+        { 3, 0, 0, 3, "40" },
+        { 8, 1, 19, 8, "90" },
+        // A counter past the ladder opens every level; a negative one still opens the first.
+        { 25, 0, 0, 9, "100" },
+        { -1, 0, 0, 0, "0" },
     };
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void EntryOpensTheLevelsUpToEachCounter(int parking, int ct, int builder, string parkingFigure)
+    public void EntryOpensTheLevelsUpToEachCounter(int stored, int ct, int builder, int parking, string parkingFigure)
     {
-        var f = new MenuFixture(p =>
+        using var f = new MenuFixture(p =>
         {
-            p.SetInt("ParkingUnlock", parking);
+            p.SetInt("ParkingUnlock", stored);
             p.SetInt("CTaskUnlock", ct);
             p.SetInt("BuilderUnlock", builder);
         });
+        Assert.Equal(parking, f.Prefs.GetInt("ParkingUnlock"));
         AssertOpenUpTo(f.Menu.ParkingLevels, parking);
         AssertOpenUpTo(f.Menu.CTaskLevels, ct);
         AssertOpenUpTo(f.Menu.BuilderLevels, builder);
@@ -79,7 +113,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LockedLevelButtonIgnoresAClick()
     {
-        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
         f.Click(f.Menu.CTaskLevels[1].GameObject);
         Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
         f.Click(f.Menu.CTaskLevels[0].GameObject);
@@ -100,7 +134,7 @@ public class MainMenuEntryTests
     [MemberData(nameof(Flags))]
     public void HandOverFlagsReopenThatModesListAndAreCleared(string[] flags, string view)
     {
-        var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
+        using var f = new MenuFixture(p => { foreach (var flag in flags) p.SetInt(flag, 1); });
         var m = f.Menu;
         foreach (var flag in new[] { "NextParking", "NextCTMode", "NextBuilderMode" }) Assert.Equal(0, f.Prefs.GetInt(flag));
         Assert.Equal(view == "Title", m.MainScreenPanel!.ActiveSelf);
@@ -114,7 +148,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LoadingPictureShowsTwoSecondsOnlyAfterBoot()
     {
-        var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
+        using var f = new MenuFixture(p => p.SetInt("MainLoading", 1));
         Assert.True(f.Menu.LoadingPanel!.ActiveSelf);
         Assert.Equal(0, f.Prefs.GetInt("MainLoading"));
         f.Seconds(1.9f);
@@ -128,7 +162,7 @@ public class MainMenuEntryTests
     [Fact]
     public void LevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
     {
-        var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        using var f = new MenuFixture(p => p.SetInt("LevelP", 4));
         f.Menu.LoadNextScene();
         f.Frame(2);
         Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
@@ -150,7 +184,7 @@ public class MainMenuEntryTests
     [Fact]
     public void StarterModeHidesTheDailyRewardWhenTheCanvasSwitchStartsAndTheRadarPointDoesNot()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         f.Menu.DailyRewardPenal!.SetActive(true);
         f.Menu.OnStarterModeClick();
         Assert.True(MainMenuController.IsOpenMood);

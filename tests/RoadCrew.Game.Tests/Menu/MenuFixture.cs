@@ -4,19 +4,21 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Menu;
 
-/// <summary>The whole game's engine on a store in memory, entered at the menu scene and started.</summary>
-internal sealed class MenuFixture
+/// <summary>The whole game's engine on a store in memory, entered at the menu scene and started. Disposing unloads it.</summary>
+internal sealed class MenuFixture : IDisposable
 {
     public readonly MemoryPreferenceStore Prefs = new();
-    public readonly Engine Engine;
+    private readonly EngineFixture _fixture;
 
     public MenuFixture(Action<MemoryPreferenceStore>? before = null, Services? services = null)
     {
         MainMenuController.IsOpenMood = false;
         before?.Invoke(Prefs);
-        Engine = GameApp.CreateEngine(Prefs, services);
-        Enter();
+        _fixture = new EngineFixture(GameApp.CreateEngine(Prefs, services), GameScenes.Garage);
+        Frame();
     }
+
+    public Engine Engine => _fixture.Engine;
 
     public MainMenuController Menu => MainMenuController.instance!;
     public LevelSelect Levels => LevelSelect.instance!;
@@ -28,12 +30,11 @@ internal sealed class MenuFixture
         Frame();
     }
 
-    public void Frame(int count = 1)
-    {
-        for (int i = 0; i < count; i++) Engine.Frame(1 / 60f);
-    }
+    public void Frame(int count = 1) => _fixture.Frames(count);
 
     public void Seconds(float seconds) => Frame((int)MathF.Ceiling(seconds * 60));
+
+    public void Dispose() => _fixture.Dispose();
 
     public T Find<T>() where T : Component => Engine.ActiveScene!.FindAllComponents<T>().Single();
 

@@ -10,14 +10,14 @@ public class MenuPanelsTests
     {
         var services = new Services();
         services.DailyRewards.Clock = () => now;
-        return new MenuFixture(null, services);
+        return new MenuFixture(p => p.SetInt("LanguageSelect", 1), services);
     }
 
     [Fact]
     public void DailyRewardPaysOnceADayAndRefreshesTheCoinTexts()
     {
         var day = new DateTime(2026, 3, 2, 10, 0, 0);
-        var f = OnDay(day);
+        using var f = OnDay(day);
         var panel = f.Find<DailyRewardPanel>();
         Assert.True(f.Menu.DailyRewardPenal!.ActiveSelf);
         Assert.Equal("100", panel.DayAmounts[0].Content);
@@ -45,7 +45,7 @@ public class MenuPanelsTests
     [Fact]
     public void ChosenLanguageRelabelsTheMenuAndIsKept()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var play = f.Path("Canvas/MainScreenPanel/Play/Text").GetComponent<Text>()!;
         Assert.Equal("PLAY", play.Content);
         f.Click("Canvas/LanguagePenal/Card/Language_es");
@@ -62,7 +62,7 @@ public class MenuPanelsTests
     [Fact]
     public void EveryMenuTextHasItsSpanishForm()
     {
-        var f = new MenuFixture();
+        using var f = new MenuFixture();
         var language = f.Engine.Services.Localization;
         string In(string code, string key) { language.SetLanguage(code); return MenuTexts.Get(key); }
         var missing = f.Engine.ActiveScene!.FindAllComponents<LocalizedText>().Select(t => t.key).Distinct()
@@ -73,7 +73,7 @@ public class MenuPanelsTests
     [Fact]
     public void SoundSwitchedOffStaysOffInTheMenu()
     {
-        var f = new MenuFixture(p => p.SetInt(StringKeys.Key_Loop_Sound, 0));
+        using var f = new MenuFixture(p => p.SetInt(StringKeys.Key_Loop_Sound, 0));
         Assert.Equal(0f, f.Engine.Audio.MasterVolume);
         Assert.True(f.Path("Canvas/MainScreenPanel/SoundOff").ActiveSelf);
         f.Click("Canvas/MainScreenPanel/SoundOff");
@@ -93,7 +93,7 @@ public class MenuPanelsTests
     [Fact]
     public void BackKeyStepsBackOneScreenAndOnTheTitleOpensTheExitPanel()
     {
-        var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
         var m = f.Menu;
         m.DailyRewardPenal!.SetActive(false);
         var exit = f.Find<Exit_Control>();
@@ -114,14 +114,14 @@ public class MenuPanelsTests
         Assert.False(exit.exit_Panel!.ActiveSelf);
         Escape(f);
         Assert.True(exit.exit_Panel!.ActiveSelf);
-        f.Click("Canvas/MainScreenPanel/ExitPanel/Card/Stay");
+        f.Click("Canvas/ExitPanel/Card/Stay");
         Assert.False(exit.exit_Panel!.ActiveSelf);
     }
 
     [Fact]
     public void ControlsButtonShowsTheKeysAndBackClosesThemWithoutTheExitPanel()
     {
-        var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
         f.Menu.DailyRewardPenal!.SetActive(false);
         var help = f.Path("Canvas/ControlsPenal");
         Assert.False(help.ActiveSelf);
@@ -136,7 +136,7 @@ public class MenuPanelsTests
     [Fact]
     public void ModesWhoseScenesThisBuildLacksSayComingSoonAndLeaveTheMenuUsable()
     {
-        var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
         var m = f.Menu;
         m.DailyRewardPenal!.SetActive(false);
         var soon = f.Path("Canvas/ComingSoonPenal");
@@ -160,7 +160,7 @@ public class MenuPanelsTests
     [Fact]
     public void NightLightsKeptOnAreStillOnWhenTheMenuOpensAgain()
     {
-        var f = new MenuFixture(p => p.SetInt("NightMode", 3));
+        using var f = new MenuFixture(p => p.SetInt("NightMode", 3));
         var env = f.Engine.ActiveScene!.Environment;
         var night = (env.Ambient, env.LightDirection);
         f.Click("Canvas/MainScreenPanel/NightMode");
@@ -172,7 +172,7 @@ public class MenuPanelsTests
     [Fact]
     public void SelectButtonStartsTheChosenLevelWithAnOpenMachineOnly()
     {
-        var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
         var m = f.Menu;
         f.Click(m.CTaskLevels[0].GameObject);
         f.Click("Canvas/CarSelectionPanel/Choice/Next");

@@ -102,12 +102,12 @@ public class LevelRunTests
     public void AVideoThatIsNotFinishedPaysAndUnlocksNothing(VideoResult result, bool notice, LogLevel level, string line)
     {
         var (engine, m, _) = OpenLevel(4, result, unlocked: 4);
-        Log.ClearHistory();
+        using var log = new LogRecorder();
         m.DoubleReward();
         m.SkipLevel();
         Assert.Equal(notice, m.VideoNotAvailableLC!.ActiveSelf);
         Assert.Equal(notice, m.VideoNotAvailableLF!.ActiveSelf);
-        Assert.Equal(2, Log.History.Count(e => e == (level, line)));
+        Assert.Equal(2, log.Lines.Count(e => e == (level, line)));
         Assert.Equal(0, engine.Prefs.GetInt("TotalCoins"));
         Assert.Equal(4, engine.Prefs.GetInt("ParkingUnlock"));
         Assert.Equal(0, engine.Prefs.GetInt("NextParking"));

@@ -52,9 +52,9 @@ public class ParkingMachinesTests
     public void AnUnknownMachineNumberBuildsTheFirstMachineWithAWarning()
     {
         NewScene();
-        Log.ClearHistory();
+        using var log = new LogRecorder();
         var machine = ParkingMachines.Build(7, null);
         Assert.Equal(ParkingMachines.Build(0, null).Name, machine.Name);
-        Assert.Contains(Log.History, e => e.Level == LogLevel.Warning && e.Text.Contains("no parking machine 7"));
+        Assert.Contains(log.Lines, e => e.Level == LogLevel.Warning && e.Text.Contains("no parking machine 7"));
     }
 }

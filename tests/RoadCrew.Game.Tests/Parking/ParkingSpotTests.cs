@@ -8,7 +8,7 @@ public class ParkingSpotTests
     [Fact]
     public void AMachineThatStaysCompletesOnItsHundredAndSecondStepInsideAndOnlyOnce()
     {
-        var f = new SpotFixture();
+        using var f = new SpotFixture();
 
         f.Step(101);
         Assert.False(f.Complete);
@@ -31,7 +31,7 @@ public class ParkingSpotTests
     [Fact]
     public void LeavingBeforeTheEndEmptiesTheImageAndTheHoldStartsOver()
     {
-        var f = new SpotFixture();
+        using var f = new SpotFixture();
         f.Step(101);
         f.MoveBody(SpotFixture.Outside);
         f.Step();
@@ -51,7 +51,7 @@ public class ParkingSpotTests
     [Fact]
     public void ABodyWithoutThePlayerTagNeitherFillsNorEmptiesTheImage()
     {
-        var f = new SpotFixture(tag: "Change");
+        using var f = new SpotFixture(tag: "Change");
         f.Slider.FillAmount = 0.3f;
 
         f.Step(150);
@@ -71,7 +71,7 @@ public class ParkingSpotTests
     [InlineData(7, 3, 8)]
     public void CompletionOpensTheNextLevelByTheUnlockRule(int level, int counter, int after)
     {
-        var f = new SpotFixture(level, counter);
+        using var f = new SpotFixture(level, counter);
         f.Step(102);
         Assert.True(f.Complete);
         Assert.Equal(after, f.Engine.Prefs.GetInt("ParkingUnlock"));

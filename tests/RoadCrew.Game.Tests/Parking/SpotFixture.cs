@@ -8,36 +8,35 @@ namespace RoadCrew.Game.Tests.Parking;
 /// <summary>
 /// A bare parking spot: the level manager with its hold image and complete panel, a counting clock, a 4 m
 /// spot trigger at the origin and one 1 m box body (tagged as given) standing inside it or far away.
-/// Each frame of <see cref="Step"/> is exactly one physics step.
+/// Each frame of <see cref="Step"/> is exactly one physics step. Disposing unloads the scene.
 /// </summary>
-internal sealed class SpotFixture
+internal sealed class SpotFixture : IDisposable
 {
     public static readonly Vector3 Inside = Vector3.Zero;
     public static readonly Vector3 Outside = new(50, 0, 0);
 
-    public readonly Engine Engine;
+    private readonly EngineFixture _fixture;
     public Level_Manager Manager = null!;
     public GameObject Spot = null!;
     public GameObject Body = null!;
 
     public SpotFixture(int level = 0, int unlocked = 0, string tag = "Player", bool startInside = true)
     {
-        Engine = new Engine(new SceneList().Add("Spot", _ => Build(tag, startInside ? Inside : Outside)), new MemoryPreferenceStore());
-        Engine.Prefs.SetInt("LevelP", level);
-        Engine.Prefs.SetInt("ParkingUnlock", unlocked);
-        Engine.LoadSceneNow("Spot");
-        Engine.Frame(0); // starts, no physics step yet
+        var store = EngineFixture.Store(("LevelP", level), ("ParkingUnlock", unlocked));
+        _fixture = new EngineFixture(_ => Build(tag, startInside ? Inside : Outside), store);
+        _fixture.Frames(1, 0); // starts, no physics step yet
         Timer.instance!.isover = false;
     }
+
+    public Engine Engine => _fixture.Engine;
 
     public Image Slider => Manager.ParkingSlider!;
     public long Steps => Engine.Clock.PhysicsStepCount;
     public bool Complete => Manager.CompletePenal!.ActiveSelf;
 
-    public void Step(int steps = 1)
-    {
-        for (int i = 0; i < steps; i++) Engine.Frame(Engine.Clock.FixedDeltaTime);
-    }
+    public void Step(int steps = 1) => _fixture.Steps(steps);
+
+    public void Dispose() => _fixture.Dispose();
 
     public void MoveBody(Vector3 to) => Body.Transform.Position = to;
 

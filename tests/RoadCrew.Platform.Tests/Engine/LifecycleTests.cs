@@ -110,7 +110,7 @@ public class LifecycleTests
     public void ASceneChangeDisablesAndDestroysTheOldSceneFirst()
     {
         var calls = new List<string>();
-        var fixture = new EngineFixture(_ => new GameObject("r").AddComponent<Recorder>().Calls = calls);
+        using var fixture = new EngineFixture(_ => new GameObject("r").AddComponent<Recorder>().Calls = calls, otherScenes: "Other");
         fixture.Frames(1);
         calls.Clear();
         fixture.Engine.LoadScene("Other");

@@ -59,9 +59,9 @@ public class TimeAndPhysicsTests
         fixture.Frames(30);
         Assert.Equal(1, w.Delayed);
 
-        Log.ClearHistory();
+        using var log = new LogRecorder();
         w.Invoke("NoSuchOperation", 0);
-        Assert.Contains("NoSuchOperation", Assert.Single(LogLines.Of(LogLevel.Error)));
+        Assert.Contains("NoSuchOperation", Assert.Single(log.Of(LogLevel.Error)));
     }
 
     [Fact]

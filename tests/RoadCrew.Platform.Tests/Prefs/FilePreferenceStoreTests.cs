@@ -5,8 +5,13 @@ public class FilePreferenceStoreTests : IDisposable
     private readonly TempFolder _folder = new();
     private string PrefsPath => _folder.File("preferences.json");
 
-    public FilePreferenceStoreTests() => Log.ClearHistory();
-    public void Dispose() => _folder.Dispose();
+    private readonly LogRecorder _log = new();
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
 
     [Fact]
     public void EveryChangeIsOnDiskWithItsKindAndTheOldFileBecomesTheBackup()
@@ -22,15 +27,19 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal(0.6f, again.GetFloat("ViewDistance"));
         Assert.Equal("2026-12-23T18:00:00", again.GetString("LastRewardTime"));
         Assert.Equal(3f, again.GetFloat("Broken", 3f));
-        // A value read as another kind is the default, not a crash or a conversion.
+        Assert.DoesNotContain(_log.Lines, l => l.Level != LogLevel.Info);
+        // A value read as another kind is the default, not a crash or a conversion, and the log says so once a key.
+        Assert.Equal(5, again.GetInt("ViewDistance", 5));
         Assert.Equal(5, again.GetInt("ViewDistance", 5));
         Assert.Equal("none", again.GetString("TotalCoins", "none"));
+        Assert.Equal(2, _log.Of(LogLevel.Warning).Count);
+        Assert.Contains("\"ViewDistance\" holds float 0.6, not an int", _log.Of(LogLevel.Warning)[0]);
 
         var backup = new FilePreferenceStore(store.BackupPath);
         Assert.Equal(0.6f, backup.GetFloat("ViewDistance"));
         Assert.False(backup.HasKey("Broken"));
         Assert.False(File.Exists(PrefsPath + ".tmp"));
-        Assert.DoesNotContain(Log.History, l => l.Level != LogLevel.Info);
+        Assert.False(File.Exists(PrefsPath + ".bak.tmp"));
     }
 
     [Theory]
@@ -44,12 +53,12 @@ public class FilePreferenceStoreTests : IDisposable
         store.SetInt("TotalCoins", 500);
         store.SetInt("TotalCoins", 600); // the backup now holds 500
         File.WriteAllText(PrefsPath, broken);
-        Log.ClearHistory();
+        _log.Clear();
 
         var reopened = new FilePreferenceStore(PrefsPath);
 
         Assert.Equal(500, reopened.GetInt("TotalCoins"));
-        var warning = Assert.Single(LogLines.Of(LogLevel.Warning));
+        var warning = Assert.Single(_log.Of(LogLevel.Warning));
         Assert.Contains("backup", warning);
         var aside = Assert.Single(Directory.GetFiles(_folder.Path, "preferences.json.broken-*"));
         Assert.Equal(broken, File.ReadAllText(aside));
@@ -63,7 +72,7 @@ public class FilePreferenceStoreTests : IDisposable
         File.WriteAllText(PrefsPath, "not json");
         var store = new FilePreferenceStore(PrefsPath);
         Assert.Empty(store.Snapshot());
-        Assert.Contains("default", Assert.Single(LogLines.Of(LogLevel.Warning)));
+        Assert.Contains("default", Assert.Single(_log.Of(LogLevel.Warning)));
     }
 
     [Fact]
@@ -96,7 +105,7 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.Equal("ok", store.GetString("text"));
         Assert.Equal(-1, store.GetInt("tooBig", -1));
         Assert.Equal(1f, store.GetFloat("inf", 1f));
-        Assert.Contains("5 value(s)", Assert.Single(LogLines.Of(LogLevel.Warning)));
+        Assert.Contains("5 value(s)", Assert.Single(_log.Of(LogLevel.Warning)));
     }
 
     [Fact]
@@ -108,7 +117,7 @@ public class FilePreferenceStoreTests : IDisposable
         store.SetInt("a", 1);
         store.SetInt("a", 2);
         Assert.Equal(2, store.GetInt("a"));
-        Assert.Single(LogLines.Of(LogLevel.Warning));
+        Assert.Single(_log.Of(LogLevel.Warning));
     }
 
     [Fact]

@@ -8,10 +8,9 @@ public class PreferenceKillTests
 {
     private const int Kills = 30;
 
-    [Fact]
+    [UnixFact]
     public void KillingAWriterNeverLosesOlderValuesOrLeavesABrokenFile()
     {
-        if (OperatingSystem.IsWindows()) return; // SIGKILL is a Unix signal
         using var folder = new TempFolder();
         var path = folder.File("preferences.json");
         var random = new Random(1234);
@@ -19,11 +18,11 @@ public class PreferenceKillTests
         for (int round = 0; round < Kills; round++)
         {
             lastConfirmed = Math.Max(lastConfirmed, RunAndKill(path, random.Next(0, 40)));
-            Log.ClearHistory();
+            using var log = new LogRecorder();
 
             var store = new FilePreferenceStore(path);
 
-            Assert.True(LogLines.Of(LogLevel.Warning).Count == 0, string.Join("\n", LogLines.Of(LogLevel.Warning)));
+            Assert.True(log.Of(LogLevel.Warning).Count == 0, string.Join("\n", log.Of(LogLevel.Warning)));
             Assert.Equal("kept", store.GetString("Base"));
             Assert.Equal(0.25f, store.GetFloat("BaseFloat"));
             Assert.Equal(7, store.GetInt("BaseInt"));
@@ -37,10 +36,9 @@ public class PreferenceKillTests
         Assert.Empty(Directory.GetFiles(folder.Path, "*.broken-*"));
     }
 
-    [Fact]
+    [UnixFact]
     public void AProcessStartingOnACorruptFileSetsItAsideAndGoesOnFromTheBackup()
     {
-        if (OperatingSystem.IsWindows()) return;
         using var folder = new TempFolder();
         var path = folder.File("preferences.json");
         RunAndKill(path, 20);

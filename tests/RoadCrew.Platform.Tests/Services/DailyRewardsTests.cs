@@ -11,7 +11,6 @@ public class DailyRewardsTests
         _rewards = new Engine(new SceneList(), _prefs).Services.DailyRewards;
         _rewards.Rewards = [10, 20, 30, 40, 50, 60, 70];
         _rewards.Clock = () => _now;
-        Log.ClearHistory();
     }
 
     private int ClaimAfter(double hours)

@@ -6,9 +6,13 @@ namespace RoadCrew.Platform.Tests;
 public class OutsideServicesTests : IDisposable
 {
     private readonly TempFolder _folder = new();
+    private readonly LogRecorder _log = new();
 
-    public OutsideServicesTests() => Log.ClearHistory();
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
 
     private sealed class FakeLauncher : IProcessLauncher
     {
@@ -32,7 +36,7 @@ public class OutsideServicesTests : IDisposable
         Assert.Equal("https://store.example/rc", settings.StorePageAddress);
         Assert.Equal(new ServiceSettings().PrivacyPolicyAddress, settings.PrivacyPolicyAddress);
         Assert.Equal(new ServiceSettings().VideoAdGameId, settings.VideoAdGameId);
-        Assert.DoesNotContain(Log.History, l => l.Level == LogLevel.Warning);
+        Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Warning);
     }
 
     [Theory]
@@ -45,7 +49,7 @@ public class OutsideServicesTests : IDisposable
         File.WriteAllText(path, content);
         var settings = ServiceSettings.Load(path);
         Assert.Equal(new ServiceSettings().VideoSeconds, settings.VideoSeconds);
-        Assert.Contains(path, Assert.Single(LogLines.Of(LogLevel.Warning)));
+        Assert.Contains(path, Assert.Single(_log.Of(LogLevel.Warning)));
     }
 
     [Fact]
@@ -74,7 +78,7 @@ public class OutsideServicesTests : IDisposable
 
         Assert.False(texts.SetLanguage("xx"));
         Assert.Equal("de", texts.Language);
-        Assert.Single(LogLines.Of(LogLevel.Warning));
+        Assert.Single(_log.Of(LogLevel.Warning));
     }
 
     [Theory]
@@ -95,7 +99,7 @@ public class OutsideServicesTests : IDisposable
         if (!opened)
         {
             Assert.Empty(launcher.Started);
-            Assert.Single(LogLines.Of(LogLevel.Warning));
+            Assert.Single(_log.Of(LogLevel.Warning));
             return;
         }
         var info = Assert.Single(launcher.Started);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Levels;
 
@@ -188,9 +189,4 @@ public static class ConstructionLevels
     /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
     private static RoadPiece[] Straight(float end) => new[] { new RoadPiece(0, -14, 0, end) };
 
-    private static Obstacle Cone(float x, float z) => new(ObstacleKind.Cone, x, z);
-    private static Obstacle Barrier(float x, float z, float yaw) => new(ObstacleKind.Barrier, x, z, yaw);
-    private static Obstacle Container(float x, float z, float yaw) => new(ObstacleKind.Container, x, z, yaw);
-    private static Obstacle StonePile(float x, float z) => new(ObstacleKind.StonePile, x, z);
-    private static Obstacle Cabin(float x, float z, float yaw) => new(ObstacleKind.Cabin, x, z, yaw);
 }

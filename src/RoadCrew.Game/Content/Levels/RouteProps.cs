@@ -43,11 +43,18 @@ public static class RouteProps
     /// <summary>A floating beacon over a work plane: the target the arrow points at.</summary>
     public static GameObject WorkMarker(Transform route, Vector2 at)
     {
-        var marker = Group(route, "WorkTarget", new Vector3(at.X, TargetHeight, at.Y));
+        var marker = Beacon(route, "WorkTarget", new Vector3(at.X, TargetHeight, at.Y));
+        marker.AddComponent<RouteMarker>();
+        marker.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>The floating chevron on its pole, at <paramref name="local"/> (the chevron's height) under the parent.</summary>
+    public static GameObject Beacon(Transform parent, string name, Vector3 local)
+    {
+        var marker = Group(parent, name, local);
         Part(marker, "Chevron", Shape.Cone, new Vector3(0, 0.3f, 0), new Vector3(1.1f, 1.3f, 1.1f), Glow, new Vector3(180, 0, 0));
         Part(marker, "Pole", Shape.Cylinder, new Vector3(0, -1.8f, 0), new Vector3(0.08f, 2.6f, 0.08f), Glow);
-        marker.GameObject.AddComponent<RouteMarker>();
-        marker.GameObject.SetActive(false);
         return marker.GameObject;
     }
 

@@ -72,7 +72,7 @@ public static class SiteProps
 
     public static void Place(Transform parent, Obstacle o)
     {
-        var t = Group(parent, o.Kind.ToString(), new Vector3(o.X, 0, o.Z), new Vector3(0, o.Yaw, 0));
+        var t = Group(parent, o.Kind.ToString(), new Vector3(o.At.X, 0, o.At.Y), new Vector3(0, o.Yaw, 0));
         switch (o.Kind)
         {
             case ObstacleKind.Cone: Cone(t); break;
@@ -80,6 +80,7 @@ public static class SiteProps
             case ObstacleKind.Container: Container(t); break;
             case ObstacleKind.StonePile: StonePile(t); break;
             case ObstacleKind.Cabin: Cabin(t); break;
+            default: Log.Warning($"SiteProps: a {o.Kind} belongs on the parking lot and is not placed on a building site."); break;
         }
     }
 

@@ -2,7 +2,8 @@ namespace RoadCrew.Game.Content.Machines;
 
 /// <summary>
 /// The construction machines. Values 1 to 6 are the machine's <c>changeindex</c>, the kind the task planes
-/// read; the roller works its planes like a bulldozer (kind 2: the ground changes look).
+/// read; the roller works its planes like a bulldozer (kind 2: the ground changes look). The crane's kind is
+/// none of those: a work plane does nothing to it but move the route on.
 /// </summary>
 public enum MachineKind
 {
@@ -13,4 +14,5 @@ public enum MachineKind
     PipeCarrier = 5,
     SlabCarrier = 6,
     Roller = 7,
+    Crane = 8,
 }

@@ -16,6 +16,11 @@ namespace RoadCrew.Game.Content.Machines;
 /// <param name="TurningParts">Drums and wheels that roll with the machine.</param>
 /// <param name="EffectAt">Where the work effect (dust, exhaust) rises.</param>
 /// <param name="EffectLoops">The effect keeps going while on (a working track vehicle), or puffs once.</param>
+/// <param name="Turntable">A crane's turning body.</param>
+/// <param name="Arm">A crane's tilting arm (a child of the turntable).</param>
+/// <param name="Hook">A crane's hook, hanging below the arm's tip.</param>
+/// <param name="Outriggers">A crane's outrigger beams, slid out while it works.</param>
+/// <param name="Spray">A water tanker's spray effect.</param>
 public sealed record MachineModel(
     Vector3 HullCenter,
     Vector3 HullSize,
@@ -26,4 +31,9 @@ public sealed record MachineModel(
     Material? ChainMaterial = null,
     Transform[]? TurningParts = null,
     Vector3 EffectAt = default,
-    bool EffectLoops = false);
+    bool EffectLoops = false,
+    Transform? Turntable = null,
+    Transform? Arm = null,
+    Transform? Hook = null,
+    Transform? Outriggers = null,
+    Transform? Spray = null);

@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Content.Machines;
@@ -52,6 +53,7 @@ public static class MachineModels
         MachineKind.PipeCarrier => "Pipe Carrier",
         MachineKind.SlabCarrier => "Slab Carrier",
         MachineKind.Roller => "Roller",
+        MachineKind.Crane => "Truck Crane",
         _ => kind.ToString(),
     };
 
@@ -106,7 +108,41 @@ public static class MachineModels
             root.AddComponent<RollerController>();
             foreach (var part in model.TurningParts ?? Array.Empty<Transform>()) part.GameObject.AddComponent<WheelRotation>();
         }
+        if (model.Hook != null) AddCrane(root, model);
         return root;
+    }
+
+    /// <summary>
+    /// The crane's working parts: the configuration that hands body and arm to the scene's crane controller,
+    /// the hook hanging on its cable with its trigger and load contacts, the hook guide and the outriggers.
+    /// </summary>
+    private static void AddCrane(GameObject root, MachineModel model)
+    {
+        var config = root.AddComponent<CraneConfiguration>();
+        config.MainBody = model.Turntable?.GameObject;
+        config.Arm = model.Arm?.GameObject;
+
+        var hookObject = model.Hook!.GameObject;
+        var hang = hookObject.AddComponent<CraneHook>();
+        hang.tip = model.Hook.Parent;
+        hang.CableLength = CraneModel.CableLength;
+        var trigger = hookObject.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        // Hook and hanging load together, so the load is what meets a marker.
+        trigger.Center = new Vector3(0, -1.0f, 0);
+        trigger.Size = new Vector3(1.5f, 2.6f, 1.5f);
+        var hook = hookObject.AddComponent<CranCollision>();
+        hook.cube = model.Hook.Find("Load")?.GameObject;
+        hook.dust = CraneTemplates.Dust;
+        hook.rock = CraneTemplates.Block;
+
+        var guide = new GameObject("HookGuide", root.Transform).AddComponent<HookGuide>();
+        guide.hook = hook;
+        guide.line = ModelParts.Part(guide.Transform, "DropLine", Shape.Cylinder, Vector3.Zero, Vector3.One, HookGuide.LineMaterial).Transform;
+        guide.spotMaterial = GameMaterials.Copy(HookGuide.LineMaterial, "HookSpot");
+        guide.spot = ModelParts.Part(guide.Transform, "HookSpot", Shape.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), guide.spotMaterial).Transform;
+
+        if (model.Outriggers != null) model.Outriggers.GameObject.AddComponent<OutriggerDeploy>().hook = hook;
     }
 
     private static (GameObject Root, MachineModel Model) Compose(MachineKind kind, Transform? parent)
@@ -122,6 +158,7 @@ public static class MachineModels
             MachineKind.PipeCarrier => CarrierModel.Build(t, pipes: true),
             MachineKind.SlabCarrier => CarrierModel.Build(t, pipes: false),
             MachineKind.Roller => RollerModel.Build(t),
+            MachineKind.Crane => CraneModel.Build(t),
             _ => Unknown(t, kind),
         };
         return (root, model);
@@ -147,6 +184,7 @@ public static class MachineModels
             MachineKind.LineVehicle => (8f, 4f, 4.5f, 5f, 14f),
             MachineKind.PipeCarrier => (8f, 4f, 4f, 6f, 16f),
             MachineKind.SlabCarrier => (7.5f, 4f, 3.8f, 6f, 16f),
+            MachineKind.Crane => (7f, 3.5f, 3.2f, 7f, 18f),
             _ => (5.5f, 3.5f, 3f, 5f, 12f),
         };
         drive.MaxSpeed = top;

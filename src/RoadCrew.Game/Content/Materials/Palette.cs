@@ -22,5 +22,7 @@ public static class Palette
     public static readonly Color Concrete = new(180, 178, 170);
     public static readonly Color Rock = new(125, 118, 108);
     public static readonly Color Dust = new(200, 175, 135, 150);
+    public static readonly Color Wood = new(170, 120, 70);
+    public static readonly Color Water = new(150, 205, 255, 170);
     public static readonly Color SafetyOrange = new(245, 120, 25);
 }

@@ -10,7 +10,7 @@ public static class ProceduralTextures
 {
     private const int Size = 64;
 
-    private static Texture2D? _asphalt, _freshAsphalt, _asphaltLines, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain;
+    private static Texture2D? _asphalt, _freshAsphalt, _asphaltLines, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain, _hazard;
 
     /// <summary>Worn grey road surface with fine grit.</summary>
     public static Texture2D Asphalt => _asphalt ??= Grain("Asphalt", Palette.Asphalt, 14);
@@ -59,6 +59,10 @@ public static class ProceduralTextures
     /// <summary>Track shoes: dark plates with bright grousers across V, for the chain clip to scroll.</summary>
     public static Texture2D ChainTread => _chain ??= new Texture2D("ChainTread", 16, 16).Fill((x, y) =>
         y % 8 < 2 ? new Color(110, 112, 118) : y % 8 == 7 ? new Color(20, 20, 22) : new Color(48, 48, 52));
+
+    /// <summary>Black and yellow warning stripes at 45 degrees, four pairs across the picture.</summary>
+    public static Texture2D HazardStripes => _hazard ??= new Texture2D("HazardStripes", 32, 32).Fill((x, y) =>
+        (x + y) / 4 % 2 == 0 ? Palette.MachineYellow : new Color(28, 28, 30));
 
     private static Texture2D Grain(string name, Color colour, int spread) =>
         new Texture2D(name, Size, Size).Fill((x, y) => Shade(colour, Noise(x, y, 11), spread));

@@ -11,5 +11,5 @@ public sealed record ParkingLayout(
     Vector2 Start,
     float StartYaw,
     ParkingBay Bay,
-    IReadOnlyList<ParkingObstacle> Obstacles,
+    IReadOnlyList<Obstacle> Obstacles,
     IReadOnlyList<RouteLeg> Route);

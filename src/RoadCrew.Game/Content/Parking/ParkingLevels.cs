@@ -1,5 +1,5 @@
 using System.Numerics;
-using static RoadCrew.Game.Content.Parking.ParkingObstacle;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Parking;
 
@@ -18,7 +18,7 @@ public static class ParkingLevels
             Start: new(0, -18),
             StartYaw: 0,
             Bay: new ParkingBay(Centre: new(0, 8), Yaw: 0, Width: 4.6f, Length: 9f),
-            Obstacles: new[] { Cones(-3.2f, 3.5f, -3.2f, 12.5f), Cones(3.2f, 3.5f, 3.2f, 12.5f), Barrier(-3, 13.4f, 3, 13.4f) },
+            Obstacles: new[] { Cones(-3.2f, 3.5f, -3.2f, 12.5f), Cones(3.2f, 3.5f, 3.2f, 12.5f), Barriers(-3, 13.4f, 3, 13.4f) },
             Route: new[] { RouteLeg.Forward(new Vector2(0, -18)) }),
 
         // 1: a right turn into a bay between barriers.
@@ -27,7 +27,7 @@ public static class ParkingLevels
             Start: new(-12, -16),
             StartYaw: 0,
             Bay: new ParkingBay(Centre: new(6, 4), Yaw: 90, Width: 4.4f, Length: 8.5f),
-            Obstacles: new[] { Barrier(1.5f, 6.5f, 10.5f, 6.5f), Barrier(1.5f, 1.5f, 10.5f, 1.5f), Barrier(10.9f, 1.5f, 10.9f, 6.5f), Cone(-6, -8), Cone(-4, -10), Cone(-16, 2) },
+            Obstacles: new[] { Barriers(1.5f, 6.5f, 10.5f, 6.5f), Barriers(1.5f, 1.5f, 10.5f, 1.5f), Barriers(10.9f, 1.5f, 10.9f, 6.5f), Cone(-6, -8), Cone(-4, -10), Cone(-16, 2) },
             Route: new[] { RouteLeg.Forward(new(-12, -16), new(-12, -4), new(-10.5f, 0.5f), new(-6, 3.5f), new(-1, 4)) }),
 
         // 2: a slalom through two cone gates.
@@ -36,7 +36,7 @@ public static class ParkingLevels
             Start: new(0, -22),
             StartYaw: 0,
             Bay: new ParkingBay(Centre: new(0, 15), Yaw: 0, Width: 4.4f, Length: 8.5f),
-            Obstacles: new[] { Cones(-6, -12, -0.3f, -12), Cones(0.3f, 0, 6, 0), Cones(-2.6f, 11, -2.6f, 19), Cones(2.6f, 11, 2.6f, 19), Barrier(-2.6f, 19.7f, 2.6f, 19.7f) },
+            Obstacles: new[] { Cones(-6, -12, -0.3f, -12), Cones(0.3f, 0, 6, 0), Cones(-2.6f, 11, -2.6f, 19), Cones(2.6f, 11, 2.6f, 19), Barriers(-2.6f, 19.7f, 2.6f, 19.7f) },
             Route: new[] { RouteLeg.Forward(new(0, -22), new(1.5f, -17), new(2.5f, -13.5f), new(2.5f, -10.5f), new(-2.5f, -1.5f), new(-2.5f, 1.5f), new(0, 8), new(0, 10)) }),
 
         // 3: a bay between two parked machines.
@@ -45,7 +45,7 @@ public static class ParkingLevels
             Start: new(-12, -12),
             StartYaw: 60,
             Bay: new ParkingBay(Centre: new(4, 9), Yaw: 0, Width: 4f, Length: 8.5f),
-            Obstacles: new[] { Parked(1, -0.6f, 9, 0), Parked(2, 8.6f, 9, 180), Barrier(1.5f, 13.8f, 6.5f, 13.8f), Cone(-6, 2), Cone(10, -6) },
+            Obstacles: new[] { Parked(1, -0.6f, 9, 0), Parked(2, 8.6f, 9, 180), Barriers(1.5f, 13.8f, 6.5f, 13.8f), Cone(-6, 2), Cone(10, -6) },
             Route: new[] { RouteLeg.Forward(new(-12, -12), new(-6, -8.5f), new(-1, -5.5f), new(2.5f, -2.5f), new(4, 1), new(4, 4)) }),
 
         // 4: reverse straight back into a bay behind.
@@ -54,7 +54,7 @@ public static class ParkingLevels
             Start: new(0, 2),
             StartYaw: 0,
             Bay: new ParkingBay(Centre: new(0, -9), Yaw: 0, Width: 4.2f, Length: 8.5f, ReverseIn: true),
-            Obstacles: new[] { Barrier(-2.5f, -13.5f, -2.5f, -4.5f), Barrier(2.5f, -13.5f, 2.5f, -4.5f), Barrier(-2.5f, -13.7f, 2.5f, -13.7f), Barrier(-4, 9, 4, 9), Cones(-4, 7.5f, 4, 7.5f) },
+            Obstacles: new[] { Barriers(-2.5f, -13.5f, -2.5f, -4.5f), Barriers(2.5f, -13.5f, 2.5f, -4.5f), Barriers(-2.5f, -13.7f, 2.5f, -13.7f), Barriers(-4, 9, 4, 9), Cones(-4, 7.5f, 4, 7.5f) },
             Route: new[] { RouteLeg.Reverse(new Vector2(0, 2)) }),
 
         // 5: a lane with two corners between barrier walls.
@@ -65,8 +65,8 @@ public static class ParkingLevels
             Bay: new ParkingBay(Centre: new(12, 20), Yaw: 0, Width: 4.6f, Length: 8.5f),
             Obstacles: new[]
             {
-                Barrier(-24, -26, -24, 4), Barrier(-24, 4, 8, 4), Barrier(8, 4, 8, 25),
-                Barrier(-16, -26, -16, -4), Barrier(-16, -4, 16, -4), Barrier(16, -4, 16, 25), Barrier(8, 25, 16, 25),
+                Barriers(-24, -26, -24, 4), Barriers(-24, 4, 8, 4), Barriers(8, 4, 8, 25),
+                Barriers(-16, -26, -16, -4), Barriers(-16, -4, 16, -4), Barriers(16, -4, 16, 25), Barriers(8, 25, 16, 25),
                 Cone(-22.6f, -12), Cone(0, 2.6f), Cone(-6, -2.6f),
             },
             Route: new[] { RouteLeg.Forward(new(-20, -22), new(-20, -7), new(-18.5f, -2), new(-14, 0), new(6, 0), new(10.5f, 1.6f), new(12, 5), new(12, 12)) }),
@@ -80,7 +80,7 @@ public static class ParkingLevels
             Obstacles: new[]
             {
                 Parked(0, -5, -8, 0), Parked(0, -0.5f, -8, 180), Parked(1, 8.5f, -8, 0), Parked(2, 13, -8, 0),
-                Barrier(-8, -12.8f, 16, -12.8f), Barrier(-26, 12.5f, 20, 12.5f), Cone(-14, -4), Cone(18, -4),
+                Barriers(-8, -12.8f, 16, -12.8f), Barriers(-26, 12.5f, 20, 12.5f), Cone(-14, -4), Cone(18, -4),
             },
             Route: new[]
             {
@@ -97,7 +97,7 @@ public static class ParkingLevels
             Obstacles: new[]
             {
                 Parked(2, -8.3f, -8, 0), Parked(1, 0.3f, -8, 0), Parked(0, -12.8f, -8, 180),
-                Barrier(-16, -12.8f, 4, -12.8f), Barrier(-24, 12.5f, 26, 12.5f), Cones(6, 9, 10, 9), Cone(14, -2),
+                Barriers(-16, -12.8f, 4, -12.8f), Barriers(-24, 12.5f, 26, 12.5f), Cones(6, 9, 10, 9), Cone(14, -2),
             },
             Route: new[]
             {
@@ -111,7 +111,7 @@ public static class ParkingLevels
             Start: new(0, 14),
             StartYaw: 0,
             Bay: new ParkingBay(Centre: new(0, -14), Yaw: 0, Width: 3.6f, Length: 8.5f, ReverseIn: true),
-            Obstacles: new[] { Barrier(-2, -18.6f, -2, 10), Barrier(2, -18.6f, 2, 10), Barrier(-2, -18.8f, 2, -18.8f), Barrier(-5, 21, 5, 21), Cone(-4, 12), Cone(4, 12) },
+            Obstacles: new[] { Barriers(-2, -18.6f, -2, 10), Barriers(2, -18.6f, 2, 10), Barriers(-2, -18.8f, 2, -18.8f), Barriers(-5, 21, 5, 21), Cone(-4, 12), Cone(4, 12) },
             Route: new[] { RouteLeg.Reverse(new Vector2(0, 14)) }),
 
         // 9: up the side aisle, then reverse into a tight bay in a row of machines.
@@ -123,7 +123,7 @@ public static class ParkingLevels
             Obstacles: new[]
             {
                 Parked(2, -10, 8.3f, 270), Parked(1, -10, -0.3f, 90), Parked(0, -10, 12.6f, 270), Parked(0, -10, -4.6f, 270),
-                Barrier(-5.2f, -8, -5.2f, 16), Barrier(-30, -26, -30, 20), Cones(-20, -14, -20, -6),
+                Barriers(-5.2f, -8, -5.2f, 16), Barriers(-30, -26, -30, 20), Cones(-20, -14, -20, -6),
             },
             Route: new[]
             {

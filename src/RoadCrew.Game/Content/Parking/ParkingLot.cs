@@ -65,13 +65,14 @@ public static class ParkingLot
         {
             switch (o.Kind)
             {
-                case ObstacleKind.Cone: Cone(level.Transform, o.Position); break;
+                case ObstacleKind.Cone: Cone(level.Transform, o.At); break;
                 case ObstacleKind.ConeLine:
-                    int n = Math.Max(1, (int)MathF.Round(Vector2.Distance(o.Position, o.End) / 1.5f));
-                    for (int i = 0; i <= n; i++) Cone(level.Transform, Vector2.Lerp(o.Position, o.End, i / (float)n));
+                    int n = Math.Max(1, (int)MathF.Round(Vector2.Distance(o.At, o.End) / 1.5f));
+                    for (int i = 0; i <= n; i++) Cone(level.Transform, Vector2.Lerp(o.At, o.End, i / (float)n));
                     break;
-                case ObstacleKind.BarrierLine: BarrierLine(level.Transform, o.Position, o.End); break;
+                case ObstacleKind.BarrierLine: BarrierLine(level.Transform, o.At, o.End); break;
                 case ObstacleKind.ParkedMachine: ParkedMachine(level.Transform, o, ParkedPaints[parked++ % ParkedPaints.Length]); break;
+                default: Log.Warning($"Parking level {number}: a {o.Kind} belongs on a building site and is not placed on the lot."); break;
             }
         }
         Spot(level.Transform, layout.Bay);
@@ -128,7 +129,7 @@ public static class ParkingLot
         Solid(line.GameObject, new(0, 0.5f, 0), new(0.45f, 1f, length + 0.4f));
     }
 
-    private static void ParkedMachine(Transform parent, ParkingObstacle o, Color paint)
+    private static void ParkedMachine(Transform parent, Obstacle o, Color paint)
     {
         var bodyPaint = GameMaterials.Copy(GameMaterials.MachinePaint, "ParkedPaint");
         bodyPaint.Color = paint;
@@ -138,7 +139,7 @@ public static class ParkingLot
         var rotation = MathUtil.Yaw(o.Yaw);
         // Stand the body, not the machine's origin, on the given place.
         var offset = Vector3.Transform(new Vector3(0, 0, centre.Z), rotation);
-        machine.Transform.Position = Ground(o.Position, 0) - offset;
+        machine.Transform.Position = Ground(o.At, 0) - offset;
         machine.Transform.Rotation = rotation;
         machine.Transform.Find(ParkingMachines.Driver)?.GameObject.SetActive(false);
         Solid(machine, centre, size);

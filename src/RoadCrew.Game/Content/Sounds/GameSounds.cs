@@ -4,7 +4,8 @@ namespace RoadCrew.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, made in code once and shared: a button click, the line vehicle's spray, stones
-/// tipping out, a machine's engine (a loop), coins, the level-complete jingle and the failure tone.
+/// tipping out, a machine's engine (a loop), the crane's hydraulic motor (a loop), coins, the level-complete jingle, the failure tone, a result star's
+/// chime, the count-up tick (a loop), a panel's whoosh, the building site's ambience (a loop) and the menu's music (a loop).
 /// </summary>
 public static class GameSounds
 {
@@ -16,6 +17,9 @@ public static class GameSounds
     public static AudioClip Unload => Get("Unload", 1.4f, (t, r) => (r.NextSingle() * 2 - 1) * 0.5f * Rumble(t) * Envelope(t, 1.4f, 0.1f));
     public static AudioClip Engine => Get("Engine", 1.0f, (t, r) =>
         0.25f * (Saw(t, 55) + 0.5f * Saw(t, 110) + 0.15f * (r.NextSingle() * 2 - 1)));
+    /// <summary>A hydraulic pump's hum under a steady whine; whole cycles of every tone, so it loops without a click.</summary>
+    public static AudioClip CraneMotor => Get("CraneMotor", 1.0f, (t, r) =>
+        0.22f * Saw(t, 70) + Tone(t, 420, 0.12f) * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 6 * t)) + 0.05f * (r.NextSingle() * 2 - 1));
     public static AudioClip Coin => Get("Coin", 0.35f, (t, _) =>
         (t < 0.08f ? Tone(t, 988, 0.4f) : Tone(t, 1319, 0.4f)) * Decay(t, 8));
     public static AudioClip Complete => Get("Complete", 1.2f, (t, _) =>
@@ -26,6 +30,26 @@ public static class GameSounds
         return Tone(t, notes[n], 0.35f) * Decay(local, n == 3 ? 3 : 10);
     });
     public static AudioClip Fail => Get("Fail", 0.9f, (t, _) => Tone(t, 220 - 80 * t, 0.4f) * Envelope(t, 0.9f, 0.2f));
+
+    public static AudioClip Chime => Get("Chime", 0.7f, (t, _) =>
+        (Tone(t, 1568, 0.3f) + Tone(t, 2349, 0.15f) + Tone(t, 3136, 0.08f)) * Decay(t, 6));
+    public static AudioClip Tick => Get("Tick", 0.055f, (t, _) => Tone(t, 2200, 0.25f) * Decay(t, 180));
+    public static AudioClip Whoosh => Get("Whoosh", 0.35f, (t, r) =>
+        (r.NextSingle() * 2 - 1) * 0.22f * MathF.Sin(MathF.PI * t / 0.35f) * (0.4f + 0.6f * Tone(t, 40 + 120 * t, 1f)));
+    /// <summary>Wind in the grass and a far-off machine; the loop's ends match, so it loops without a click.</summary>
+    public static AudioClip Ambience => Get("Ambience", 4f, (t, r) =>
+        (r.NextSingle() * 2 - 1) * 0.05f * (0.7f + 0.3f * MathF.Sin(MathF.PI * t / 2)) + Tone(t, 47, 0.05f) + Tone(t, 94, 0.02f));
+    /// <summary>A calm four-chord arpeggio, two seconds a chord.</summary>
+    public static AudioClip Music => Get("Music", 8f, (t, _) =>
+    {
+        float[][] chords = { new[] { 262f, 330, 392 }, new[] { 220f, 262, 330 }, new[] { 175f, 220, 262 }, new[] { 196f, 247, 294 } };
+        int bar = Math.Min(3, (int)(t / 2));
+        float beat = (t % 2) / 0.25f;
+        int step = (int)beat;
+        float note = chords[bar][step % 3] * (step % 6 < 3 ? 1 : 2);
+        float local = (beat - step) * 0.25f;
+        return Tone(t, note, 0.16f) * Decay(local, 9) + Tone(t, chords[bar][0] / 2, 0.08f);
+    });
 
     private static AudioClip Get(string name, float seconds, Func<float, Random, float> wave)
     {

@@ -1,6 +1,6 @@
-namespace RoadCrew.Platform.Tests;
+namespace RoadCrew.Testing;
 
-/// <summary>A fresh folder under the system's temporary folder, deleted afterwards.</summary>
+/// <summary>A fresh folder under the system's temporary folder for one test's files, deleted afterwards.</summary>
 public sealed class TempFolder : IDisposable
 {
     public string Path { get; } = Directory.CreateTempSubdirectory("roadcrew-test-").FullName;
@@ -9,6 +9,7 @@ public sealed class TempFolder : IDisposable
 
     public void Dispose()
     {
-        try { Directory.Delete(Path, true); } catch (IOException) { }
+        try { Directory.Delete(Path, recursive: true); }
+        catch (IOException) { }
     }
 }

@@ -1,3 +1,0 @@
-namespace RoadCrew.Game.Content.Parking;
-
-public enum ObstacleKind { Cone, ConeLine, BarrierLine, ParkedMachine }

@@ -1,0 +1,37 @@
+using System.Collections;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Hud;
+
+/// <summary>Types a mission statement into a text letter by letter, one every 0.03 game seconds, from when it starts.</summary>
+public sealed class AnimatedText : Component
+{
+    private const float StepSeconds = 0.03f;
+
+    public Text? TextArea;
+    public List<string> MissionStateMent = new();
+    public int stringIndex;
+    public int CharterIndex;
+
+    public override void OnStart()
+    {
+        if (TextArea == null || stringIndex < 0 || stringIndex >= MissionStateMent.Count)
+        {
+            Log.Warning($"AnimatedText on '{Name}' has no text or no statement {stringIndex} ({MissionStateMent.Count} set); nothing is typed.");
+            return;
+        }
+        StartSequence(Type());
+    }
+
+    private IEnumerator Type()
+    {
+        while (true)
+        {
+            yield return Wait.Seconds(StepSeconds);
+            var statement = MissionStateMent[stringIndex];
+            if (CharterIndex > statement.Length) continue;
+            TextArea!.Content = statement[..CharterIndex];
+            CharterIndex++;
+        }
+    }
+}

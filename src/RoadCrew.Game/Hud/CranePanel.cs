@@ -1,0 +1,54 @@
+using System.Numerics;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Hud;
+
+/// <summary>
+/// The crane's interface: the crane panel (the outcome manager's <c>uikrane</c>) with the body's turn buttons at
+/// the bottom left, the arm's buttons at the bottom right and a hint of the keys; and the load progress bar
+/// with its percentage, filled a fifth per delivered load. Layout in 1280×720 reference units.
+/// </summary>
+public static class CranePanel
+{
+    public const string PanelName = "CraneControls";
+
+    /// <summary>The crane panel, hidden until the crane is parked; its buttons hold the controller's flags.</summary>
+    public static GameObject Build(Transform canvas, CraneController crane)
+    {
+        var panel = Ui.Element(canvas, PanelName);
+        panel.GetComponent<RectTransform>()!.Stretch();
+        var t = panel.Transform;
+        LevelHud.HoldButton(t, "Left", "< TURN", new Vector2(0, 0), new Vector2(150, 120), new Vector2(30, 30), LevelHud.Neutral, crane.LeftButton);
+        LevelHud.HoldButton(t, "Right", "TURN >", new Vector2(0, 0), new Vector2(150, 120), new Vector2(200, 30), LevelHud.Neutral, crane.RightButton);
+        LevelHud.HoldButton(t, "Up", "BOOM UP", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 150), LevelHud.Go, crane.upButton);
+        LevelHud.HoldButton(t, "Down", "BOOM DOWN", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 30), LevelHud.Stop, crane.DownButton);
+        LevelHud.Backing(t, "HintBack", new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
+        var hint = Ui.Label(t, "Hint", "Lower the hook onto the marker   ·   J/L turn   ·   I/K boom", 20, Color.White);
+        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The load progress bar under the clock: the bar image (fill 0 to 1) and its percentage text.</summary>
+    public static (Image Bar, Text Text) Progress(Transform canvas)
+    {
+        var back = LevelHud.Backing(canvas, "LoadProgress", new Vector2(0.5f, 1), new Vector2(330, 46), new Vector2(0, -88));
+        var caption = Ui.Label(back.Transform, "Caption", "LOADS", 20, new Color(200, 208, 218), TextAnchor.MiddleLeft);
+        caption.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(80, 40), new Vector2(18, 0));
+        var track = Ui.Panel(back.Transform, "Track", new Color(60, 66, 76));
+        track.RectTransform.Place(new Vector2(0, 0.5f), new Vector2(160, 18), new Vector2(92, 0));
+        track.CornerRadius = 9;
+        track.RaycastTarget = false;
+        var bar = Ui.Panel(track.Transform, "Bar", LevelHud.Accent);
+        bar.RectTransform.Stretch();
+        bar.CornerRadius = 9;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0;
+        bar.RaycastTarget = false;
+        var text = Ui.Label(back.Transform, "Percent", "0%", 22, Color.White, TextAnchor.MiddleRight);
+        text.RectTransform.Place(new Vector2(1, 0.5f), new Vector2(70, 40), new Vector2(-16, 0));
+        return (bar, text);
+    }
+}

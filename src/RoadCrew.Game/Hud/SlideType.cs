@@ -1,0 +1,4 @@
+namespace RoadCrew.Game.Hud;
+
+/// <summary>The screen edge a sliding panel enters from.</summary>
+public enum SlideType { FromBottom, FromTop, FromLeft, FromRight }

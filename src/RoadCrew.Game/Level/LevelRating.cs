@@ -1,0 +1,33 @@
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Level;
+
+/// <summary>
+/// On the complete panel: each time it shows, rates the run by the time left (see <see cref="LevelRecords"/>),
+/// tells the star reveal how many stars to show, keeps the level's best time and stars, and writes the run's
+/// and the best time ("Time 0:31   Best 0:23").
+/// </summary>
+public sealed class LevelRating : Component
+{
+    public starFxController? stars;
+    public Text? timeText;
+
+    public override void OnEnable()
+    {
+        var timer = Timer.instance;
+        if (timer == null) return;
+        int rating = LevelRecords.StarsFor(timer.timer, timer.limit);
+        if (stars != null) stars.ea = Math.Min(rating, stars.starFX.Count);
+        float used = timer.limit - MathF.Max(0, timer.timer);
+        var mode = Progress.CurrentMode;
+        string line = "Time " + LevelRecords.Clock(used);
+        if (Progress.UnlockKeyOf(mode) != null)
+        {
+            int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
+            LevelRecords.Record(mode, level, used, rating);
+            if (LevelRecords.BestTime(mode, level) is { } best) line += "   Best " + LevelRecords.Clock(best);
+        }
+        if (timeText != null) timeText.Content = line;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Level;
+
+/// <summary>
+/// Best times and stars per mode and level, kept in their own store keys (<see cref="Progress.BestTimeKey"/>
+/// and <see cref="Progress.BestStarsKey"/>). A key never written means the level was never finished. The star rule: 3 stars with at least half the time limit left,
+/// 2 with at least a quarter, 1 otherwise.
+/// </summary>
+public static class LevelRecords
+{
+    public static int StarsFor(float secondsLeft, float limit)
+    {
+        if (secondsLeft * 2 >= limit) return 3;
+        return secondsLeft * 4 >= limit ? 2 : 1;
+    }
+
+    /// <summary>Keep the shorter time and the higher star count of a finished level.</summary>
+    public static void Record(GameMode mode, int level, float seconds, int stars)
+    {
+        if (!float.IsFinite(seconds) || seconds < 0) return;
+        var best = BestTime(mode, level);
+        if (best == null || seconds < best) Prefs.SetFloat(Progress.BestTimeKey(mode, level), seconds);
+        if (stars > BestStars(mode, level)) Prefs.SetInt(Progress.BestStarsKey(mode, level), Math.Clamp(stars, 1, 3));
+    }
+
+    /// <summary>The best time in seconds, or null for a level never finished.</summary>
+    public static float? BestTime(GameMode mode, int level)
+    {
+        float seconds = Prefs.GetFloat(Progress.BestTimeKey(mode, level), -1f);
+        return seconds >= 0 && float.IsFinite(seconds) ? seconds : null;
+    }
+
+    /// <summary>Most stars earned, 0 for a level never finished.</summary>
+    public static int BestStars(GameMode mode, int level) => Math.Clamp(Prefs.GetInt(Progress.BestStarsKey(mode, level)), 0, 3);
+
+    /// <summary>Whole minutes and seconds, "0:23".</summary>
+    public static string Clock(float seconds)
+    {
+        int whole = (int)MathF.Max(0, seconds);
+        return Num(whole / 60) + ":" + (whole % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    private static string Num(int n) => n.ToString(CultureInfo.InvariantCulture);
+}

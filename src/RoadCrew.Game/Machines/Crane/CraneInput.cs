@@ -1,0 +1,46 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines.Crane;
+
+/// <summary>
+/// The crane's keys and gamepad stick, and its motor sound. While the crane panel is shown, J and L turn the
+/// body, I lowers and K raises the arm, and the gamepad's right stick does both; each press and release goes
+/// through the controller's button operations, so keys, stick and on-screen buttons share the same hold flags.
+/// A key still held after <see cref="CraneController.ResetAll"/> does nothing until it is pressed again.
+/// The motor runs while any hold flag is set, whoever set it.
+/// </summary>
+public sealed class CraneInput : Component
+{
+    /// <summary>How far the stick must lean before it counts as a held button.</summary>
+    public const float StickThreshold = 0.5f;
+
+    public CraneController? crane;
+    /// <summary>The crane panel; the keys work only while it is shown.</summary>
+    public GameObject? panel;
+
+    private bool _left, _right, _up, _down;
+
+    public override void OnUpdate()
+    {
+        if (crane == null) return;
+        bool shown = panel == null || panel.ActiveInHierarchy;
+        float stickX = Input.GetGamepadAxis(GamepadAxis.RightX);
+        float stickY = Input.GetGamepadAxis(GamepadAxis.RightY);
+        Follow(ref _left, shown && (Input.GetKey(Key.J) || stickX < -StickThreshold), crane.LeftButton);
+        Follow(ref _right, shown && (Input.GetKey(Key.L) || stickX > StickThreshold), crane.RightButton);
+        // The stick pushed away from the player (negative y) lowers the arm, like the I key above K.
+        Follow(ref _down, shown && (Input.GetKey(Key.I) || stickY < -StickThreshold), crane.DownButton);
+        Follow(ref _up, shown && (Input.GetKey(Key.K) || stickY > StickThreshold), crane.upButton);
+
+        if (crane.AnyHeld) crane.playSound();
+        else crane.StopSound();
+    }
+
+    /// <summary>Pass only the moments an input is pressed or let go, so the flag can be cleared while it is held.</summary>
+    private static void Follow(ref bool last, bool held, Action<bool> button)
+    {
+        if (held == last) return;
+        last = held;
+        button(held);
+    }
+}

@@ -1,0 +1,19 @@
+using RoadCrew.Game.Guidance;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines.Crane;
+
+/// <summary>Which route target the crane works on now, for the crane view, the hook guide and the bot.</summary>
+public static class CraneMarkers
+{
+    /// <summary>Whether an object is one the hook reacts to.</summary>
+    public static bool IsCraneMarker(GameObject obj) =>
+        obj.Tag is CranCollision.PickUpTag or CranCollision.PipeTag or CranCollision.DropTag;
+
+    /// <summary>The route's current target when it is a pick-up, pipe or drop marker, else null.</summary>
+    public static GameObject? Current()
+    {
+        var target = DirectToParking.instance?.CurrentTarget;
+        return target != null && IsCraneMarker(target) ? target : null;
+    }
+}

@@ -1,0 +1,50 @@
+using System.Numerics;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines.Crane;
+
+/// <summary>
+/// Shows the operator where the hook is while the crane works: a thin line from the hook straight down and a
+/// ring on the ground under it, which turns green when the hook is over the current marker. Hidden while
+/// the crane drives.
+/// </summary>
+public sealed class HookGuide : Component
+{
+    public static readonly Color Searching = new(255, 214, 40);
+    public static readonly Color OverMarker = new(70, 230, 120);
+
+    private static Material? _line;
+    /// <summary>The drop line's look; the ring starts as a copy of it.</summary>
+    public static Material LineMaterial => _line ??= new Material("HookLine", Searching) { Unlit = true };
+
+    public CranCollision? hook;
+    public Transform? line;
+    public Transform? spot;
+    /// <summary>The ring's own material, recoloured by this guide.</summary>
+    public Material? spotMaterial;
+    /// <summary>How close (metres, on the ground) the hook must be to the marker's middle to count as over it.</summary>
+    public float reach = 1.2f;
+
+    public override void OnLateUpdate()
+    {
+        if (hook == null || line == null || spot == null) return;
+        bool working = hook.isparked || hook.matirialcollected;
+        line.GameObject.SetActive(working);
+        spot.GameObject.SetActive(working);
+        if (!working) return;
+        var at = hook.Transform.Position;
+        float height = MathF.Max(0.05f, at.Y);
+        line.Position = new Vector3(at.X, height / 2, at.Z);
+        line.LocalScale = new Vector3(0.05f, height, 0.05f);
+        spot.Position = new Vector3(at.X, 0.06f, at.Z);
+        if (spotMaterial != null) spotMaterial.Color = IsOverMarker(at) ? OverMarker : Searching;
+    }
+
+    private bool IsOverMarker(Vector3 hookAt)
+    {
+        var marker = CraneMarkers.Current();
+        if (marker == null) return false;
+        var d = marker.Transform.Position - hookAt;
+        return new Vector2(d.X, d.Z).Length() <= reach;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+using RoadCrew.Game.Ads;
+using RoadCrew.Game.Audio;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Level;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>
+/// The scene wiring every level scene shares, whatever its kind: the services, the driving camera, the level
+/// clock and its text, driving controls that wait for the clock, the result panels and the intro flight.
+/// </summary>
+public static class LevelScene
+{
+    /// <summary>The video services (which also give the scene its normal speed back) and the scene's sounds.</summary>
+    public static void Services()
+    {
+        new GameObject("AdsManager").AddComponent<AdsScript>();
+        SceneAudio.Install();
+    }
+
+    /// <summary>The chase camera the vehicle controller drives, tagged so the guidance finds it.</summary>
+    public static (GameObject Camera, DriveCamera Chase) DriveCamera(float fieldOfView, float height, float distance)
+    {
+        var camera = new GameObject("DriveCamera") { Tag = "DriveCamera" };
+        camera.AddComponent<Camera>().FieldOfView = fieldOfView;
+        var chase = camera.AddComponent<DriveCamera>();
+        chase.Height = height;
+        chase.Distance = distance;
+        return (camera, chase);
+    }
+
+    /// <summary>The level clock on <paramref name="host"/>, its text showing the level's limit until it runs.</summary>
+    public static Timer Clock(GameObject host, Transform ui, int limitSeconds)
+    {
+        var timer = host.AddComponent<Timer>();
+        timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(limitSeconds));
+        return timer;
+    }
+
+    /// <summary>Driving controls for the vehicle, hidden until the clock runs (so not behind a start panel or during the intro flight).</summary>
+    public static GameObject DrivingControls(GameObject host, Transform ui, VehicleController vehicle)
+    {
+        var controls = LevelHud.DrivingControls(ui, vehicle);
+        controls.SetActive(false);
+        host.AddComponent<ShowOnLevelStart>().target = controls;
+        return controls;
+    }
+
+    /// <summary>The complete and failed panels, their buttons wired to the level's operations.</summary>
+    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on) =>
+        (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu),
+         LevelHud.FailedPanel(ui, on.SkipLevel, on.Replay, on.Menu));
+
+    /// <summary>
+    /// The opening flight from <paramref name="from"/> through waypoints that ride on the machine (so they follow
+    /// its start pose) to the chase view, while the gate opens; the driving camera then takes over.
+    /// </summary>
+    public static LerpCameraAnimation IntroFlight(Vector3 from, float fieldOfView, GameObject machine, GameObject driveCam,
+        GameObject fade, Animator gate, Vector3 chaseView, params Vector3[] waypoints)
+    {
+        var intro = new GameObject("IntroCamera");
+        intro.Transform.Position = from;
+        intro.AddComponent<Camera>().FieldOfView = fieldOfView;
+        var flight = intro.AddComponent<LerpCameraAnimation>();
+        for (int i = 0; i < waypoints.Length; i++)
+            flight.waypoints.Add(Marker(machine, "IntroWaypoint" + (i + 1), waypoints[i]));
+        flight.finalPosition = Marker(machine, "IntroFinal", chaseView);
+        flight.Target = machine;
+        flight.driveCam = driveCam;
+        flight.Fade = fade;
+        flight.Door = gate;
+        return flight;
+    }
+
+    /// <summary>An empty object at a place local to its parent.</summary>
+    public static GameObject Marker(GameObject parent, string name, Vector3 local)
+    {
+        var marker = new GameObject(name, parent.Transform);
+        marker.Transform.LocalPosition = local;
+        return marker;
+    }
+}

@@ -1,0 +1,65 @@
+using System.Reflection;
+
+namespace RoadCrew.Platform;
+
+/// <summary>
+/// The static fields of component classes that point into a scene: the shared <c>instance</c> of a manager
+/// and the like. The engine keeps them honest in one place: a field is cleared when the component it holds
+/// is destroyed, and when a scene unloads every such field pointing into it is cleared, so a later scene
+/// never reaches a dead component. Flags and other plain values survive a scene change untouched.
+/// </summary>
+internal static class SharedInstances
+{
+    private static readonly Dictionary<Type, FieldInfo[]> FieldsOf = new();
+    private static readonly Lock Gate = new();
+
+    /// <summary>Note a component class (and its bases) the first time one of its components joins a scene.</summary>
+    internal static void Track(Type type)
+    {
+        lock (Gate)
+        {
+            if (FieldsOf.ContainsKey(type)) return;
+            var fields = new List<FieldInfo>();
+            for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+            {
+                if (t.ContainsGenericParameters) continue;
+                foreach (var f in t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+                    if (!f.IsInitOnly && !f.IsLiteral && PointsIntoScene(f.FieldType)) fields.Add(f);
+            }
+            FieldsOf[type] = fields.ToArray();
+        }
+    }
+
+    /// <summary>Clear the static fields of the component's own class that hold it.</summary>
+    internal static void Release(Component component)
+    {
+        FieldInfo[]? fields;
+        lock (Gate) FieldsOf.TryGetValue(component.GetType(), out fields);
+        if (fields == null || fields.Length == 0) return;
+        foreach (var f in fields)
+            if (ReferenceEquals(f.GetValue(null), component)) f.SetValue(null, null);
+    }
+
+    /// <summary>Clear every tracked static field that points at an object of the scene or at anything destroyed.</summary>
+    internal static void Release(Scene scene)
+    {
+        lock (Gate)
+        {
+            foreach (var fields in FieldsOf.Values)
+                foreach (var f in fields)
+                    if (f.GetValue(null) is { } value && BelongsTo(value, scene)) f.SetValue(null, null);
+        }
+    }
+
+    /// <summary>Field types that can hold a scene's object: components, objects and transforms.</summary>
+    internal static bool PointsIntoScene(Type fieldType) =>
+        typeof(Component).IsAssignableFrom(fieldType) || fieldType == typeof(GameObject) || fieldType == typeof(Transform);
+
+    private static bool BelongsTo(object value, Scene scene) => value switch
+    {
+        Component c => c.IsDestroyed || c.GameObject.Scene == scene,
+        GameObject o => o.IsDestroyed || o.Scene == scene,
+        Transform t => t.GameObject.IsDestroyed || t.GameObject.Scene == scene,
+        _ => false,
+    };
+}

@@ -1,0 +1,149 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Machines.Crane;
+
+public class CranCollisionTests
+{
+    /// <summary>Put the current marker's trigger on the hook, so the next physics step brings them together.</summary>
+    private static GameObject TouchCurrent(CraneSite site)
+    {
+        var marker = site.Target!;
+        marker.Transform.Position = site.Hook.Transform.Position - marker.GetComponent<BoxCollider>()!.Center;
+        site.Run(3 / 60f);
+        return marker;
+    }
+
+    /// <summary>Skip the drive to the next stop: the hold's hand-over, as the stop's plane would do it.</summary>
+    private static void Park(CraneSite site)
+    {
+        DirectToParking.instance!.ChangeTarget();
+        site.Outcome.OnparkingEnter();
+    }
+
+    [Fact]
+    public void Five_drops_read_a_fifth_each_and_the_bar_stays_full()
+    {
+        using var site = new CraneSite(lifts: 6);
+        var shown = new List<string>();
+        for (int i = 0; i < 6; i++)
+        {
+            Park(site);
+            TouchCurrent(site);
+            Assert.True(site.Hook.matirialcollected);
+            TouchCurrent(site);
+            shown.Add(site.Hook.text!.Content);
+        }
+        Assert.Equal(new[] { "20%", "40%", "60%", "80%", "100%", "100%" }, shown);
+        Assert.Equal(1f, site.Hook.loadpersontage!.FillAmount);
+    }
+
+    [Fact]
+    public void A_pick_up_touched_while_not_parked_and_a_drop_touched_empty_are_ignored()
+    {
+        using var site = new CraneSite();
+        DirectToParking.instance!.ChangeTarget();               // the load is the current target, the crane is not parked
+        var load = TouchCurrent(site);
+        Assert.False(load.IsDestroyed);
+        Assert.False(site.Hook.matirialcollected);
+        Assert.False(site.Hook.cube!.ActiveSelf);
+        Assert.Same(load, site.Target);
+
+        DirectToParking.instance.ChangeTarget();                // the drop square, with an empty hook
+        var drop = TouchCurrent(site);
+        Assert.False(drop.IsDestroyed);
+        Assert.Equal("0%", site.Hook.text!.Content);
+    }
+
+    [Fact]
+    public void The_stop_hands_over_to_the_crane_and_the_drop_hands_back()
+    {
+        using var site = new CraneSite();
+        site.ParkAtFirstStop();
+        Assert.True(site.Hook.isparked);
+        Assert.False(site.DrivingControls.ActiveSelf);
+        Assert.Equal(CranCollision.PickUpTag, site.Target!.Tag);
+        Assert.True(site.Body.IsKinematic);
+
+        var load = TouchCurrent(site);
+        Assert.True(load.IsDestroyed);
+        Assert.True(site.Hook.cube!.ActiveSelf);
+        Assert.False(site.Body.IsKinematic);
+        Assert.Equal(RigidbodyConstraints.FreezePosition, site.Body.Constraints);
+        Assert.Equal(CranCollision.DropTag, site.Target!.Tag);
+
+        site.Controller.RightButton(true);
+        var drop = TouchCurrent(site);
+        var dropAt = drop.Transform.Position;
+        Assert.True(drop.IsDestroyed);
+        Assert.False(site.Hook.cube.ActiveSelf);
+        Assert.False(site.Controller.AnyHeld);
+        Assert.False(site.Hook.isparked);
+        Assert.True(site.DrivingControls.ActiveSelf);
+        Assert.False(site.Panel.ActiveSelf);
+        Assert.Equal(RigidbodyConstraints.None, site.Body.Constraints);
+        Assert.Contains(site.Engine.ActiveScene!.Roots, o => o.Name == "CraneBlock" && o.Transform.Position == dropAt);
+        Assert.Contains(site.Engine.ActiveScene!.Roots, o => o.Name == "CraneDust");
+    }
+
+    [Fact]
+    public void A_pipe_rides_on_the_hook_and_is_hidden_at_the_drop()
+    {
+        using var site = new CraneSite(pipe: true);
+        Park(site);
+        var pipe = TouchCurrent(site);
+        Assert.Same(site.Hook.Transform, pipe.Transform.Parent);
+        Assert.Equal(Vector3.Zero, pipe.Transform.LocalPosition);
+        Assert.True(site.Hook.ispipe);
+
+        site.Controller.RightButton(true);
+        site.Run(0.5f);
+        Assert.Equal(site.Hook.Transform.Position, pipe.Transform.Position);
+        site.Controller.RightButton(false);
+
+        TouchCurrent(site);
+        Assert.False(pipe.IsDestroyed);
+        Assert.False(pipe.ActiveSelf);
+        Assert.False(site.Hook.ispipe);
+    }
+
+    [Fact]
+    public void The_crane_view_keeps_hook_and_marker_in_sight_and_hands_back_after_the_drop()
+    {
+        using var site = new CraneSite();
+        var drive = site.Engine.ActiveScene!.FindComponent<DriveCamera>()!.GetComponent<Camera>()!;
+        Assert.Same(drive, Camera.Main);
+        site.ParkAtFirstStop();
+        site.Run(1);
+        var view = Camera.Main!;
+        Assert.NotSame(drive, view);
+        foreach (var turn in new[] { 0f, 60f, 150f })
+        {
+            site.Turntable.LocalRotation = MathUtil.Yaw(turn);
+            site.Run(2);
+            foreach (var point in new[] { site.Hook.Transform.Position, site.Target!.Transform.Position })
+            {
+                var to = Vector3.Normalize(point - view.Transform.Position);
+                float off = MathF.Acos(Math.Clamp(Vector3.Dot(to, view.Transform.Forward), -1, 1)) * MathUtil.Rad2Deg;
+                Assert.True(off < view.FieldOfView / 2 * 0.9f, $"{point} is {off:F0} degrees off the view's middle at a turn of {turn}");
+            }
+        }
+        TouchCurrent(site);
+        TouchCurrent(site);
+        site.Run(2 / 60f);
+        Assert.Same(drive, Camera.Main);
+    }
+
+    [Fact]
+    public void The_bot_parks_lifts_and_drops_every_load()
+    {
+        using var site = new CraneSite(lifts: 3, pickAngle: 75, dropAngle: -110);
+        site.SetAutopilot(true);
+        Assert.True(site.RunUntil(() => site.Hook.loadpersontage!.FillAmount >= 0.6f - 1e-4f, 150),
+            $"the bot delivered {site.Hook.text!.Content} (target {site.Target?.Name})");
+        Assert.Equal("60%", site.Hook.text!.Content);
+    }
+}
