@@ -21,14 +21,25 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private readonly UiFonts _fonts;
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
+    private readonly GraphicsSettings _graphics;
     private Scene? _drawnScene;
     private int _targetFps = -1;
+    private bool _vsync;
+    private bool _showMeter;
+    private string _meterText = "";
+    private double _meterAge = double.MaxValue;
 
-    public GameWindow(Engine engine, int width, int height, bool fullscreen)
+    public GameWindow(Engine engine, int width, int height, bool fullscreen, GraphicsSettings graphics, string? frameLogPath = null)
     {
         _engine = engine;
+        _graphics = graphics;
+        Meter = new FrameMeter(frameLogPath);
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.Msaa4xHint | Rl.ConfigFlags.VSyncHint);
+        _vsync = graphics.VSync;
+        var flags = Rl.ConfigFlags.ResizableWindow;
+        if (graphics.Msaa > 0) flags |= Rl.ConfigFlags.Msaa4xHint;
+        if (_vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        SetConfigFlags(flags);
         InitWindow(width, height, "RoadCrew");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
         SetWindowMinSize(320, 200);
@@ -45,6 +56,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
         KeepScreenSize();
     }
 
+    /// <summary>The figures of every frame (F3 shows them; --frame-log writes them).</summary>
+    public FrameMeter Meter { get; }
+
     /// <summary>The player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => WindowShouldClose() || _engine.QuitRequested;
 
@@ -54,6 +68,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         InputReader.Read(_engine.Input);
         bool toggleFullscreen = IsKeyPressed(Rl.KeyboardKey.F11);
         bool screenshot = IsKeyPressed(Rl.KeyboardKey.F12);
+        if (IsKeyPressed(Rl.KeyboardKey.F3)) _showMeter = !_showMeter;
         RunFrame(GetFrameTime());
         if (toggleFullscreen) ToggleBorderlessWindowed();
         if (screenshot)
@@ -65,13 +80,11 @@ public sealed class GameWindow : IFrameHost, IDisposable
 
     public void RunFrame(float dt)
     {
-        if (_engine.Clock.TargetFrameRate != _targetFps)
-        {
-            _targetFps = _engine.Clock.TargetFrameRate;
-            SetTargetFPS(Math.Max(0, _targetFps));
-        }
+        Meter.BeginFrame();
+        ApplySettings();
         KeepScreenSize();
         _engine.Tick(dt);
+        Meter.EndTick();
         if (_engine.ActiveScene != _drawnScene)
         {
             // The old scene's textures and clips are gone with it.
@@ -82,8 +95,25 @@ public sealed class GameWindow : IFrameHost, IDisposable
         BeginDrawing();
         Draw();
         EndDrawing();
+        Meter.EndFrame();
+        if (Meter.Last.Frame == 1) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
         _engine.EndFrame();
         _audio.Update(_engine.Audio);
+    }
+
+    /// <summary>The frame cap the game asks for (unless lifted), and vsync and shadows as the settings say now.</summary>
+    private void ApplySettings()
+    {
+        int fps = _graphics.FrameCap ? Math.Max(0, _engine.Clock.TargetFrameRate) : 0;
+        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
+        bool vsync = _graphics.VSync;
+        if (vsync != _vsync)
+        {
+            if (vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
+            else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+            _vsync = vsync;
+        }
+        _world.RealShadows = _graphics.RealShadows;
     }
 
     /// <summary>Draw the current state once more and save it as a PNG, read back before the frame is shown.</summary>
@@ -121,7 +151,27 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         var camera = Camera.Main;
         if (camera != null) _world.Draw(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
+        Rl.Rlgl.DrawRenderBatchActive();
+        Meter.EndWorld(_world.DrawCalls, _world.Triangles);
         _ui.Draw(scene, GetScreenHeight());
+        if (_showMeter) DrawMeter();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Meter.EndInterface();
+    }
+
+    /// <summary>The F3 figures in the corner, refreshed twice a second so they can be read.</summary>
+    private void DrawMeter()
+    {
+        _meterAge += GetFrameTime();
+        if (_meterAge >= 0.5)
+        {
+            var s = Meter.Last;
+            _meterText = $"frame {s.FrameMs:F2} ms  tick {s.TickMs:F2}  3D {s.WorldMs:F2}  ui {s.UiMs:F2}  present {s.PresentMs:F2}\n"
+                + $"{s.DrawCalls} draws  {s.Triangles} triangles  {s.Bytes} B allocated";
+            _meterAge = 0;
+        }
+        DrawRectangle(8, 8, 560, 52, new Rl.Color(0, 0, 0, 170));
+        DrawText(_meterText, 16, 14, 18, new Rl.Color(255, 255, 255, 255));
     }
 
     private void KeepScreenSize()
@@ -132,6 +182,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
 
     public void Dispose()
     {
+        Meter.Dispose();
         _audio.Dispose();
         _world.Dispose();
         _textures.Dispose();

@@ -45,7 +45,7 @@ public static class Runner
         if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
 
         GameWindow window;
-        try { window = new GameWindow(engine, options.Width, options.Height, options.Fullscreen); }
+        try { window = new GameWindow(engine, options.Width, options.Height, options.Fullscreen, new GraphicsSettings(engine.Prefs, options), options.FrameLogPath); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);

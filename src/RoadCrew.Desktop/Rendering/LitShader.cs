@@ -50,26 +50,25 @@ public sealed class LitShader : IDisposable
         uniform float fogDensity;
         uniform float unlit;
         uniform float gloss;
-        uniform sampler2D shadowMap;
+        out vec4 finalColor;
+        #ifdef SHADOWS
+        uniform sampler2DShadow shadowMap;
         uniform mat4 lightVP;
         uniform float shadowTexel;
-        uniform float shadowOn;
-        out vec4 finalColor;
 
-        // How much of the sun reaches this point: 1 lit, 0 in shadow, softened by a 3x3 filter.
-        float sunlight(vec3 n, vec3 l)
+        // How much of the sun reaches this point: 1 lit, 0 in shadow. Each lookup compares four texels and
+        // blends them; four lookups half a texel apart soften the edge further.
+        float sunlight(vec3 n)
         {
             vec4 p = lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0);
             vec3 c = p.xyz / p.w * 0.5 + 0.5;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            float bias = 0.0015;
-            vec2 texel = 1.0 / vec2(textureSize(shadowMap, 0));
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * texel).r ? 0.0 : 1.0;
-            return lit / 9.0;
+            vec2 t = 0.75 / vec2(textureSize(shadowMap, 0));
+            float z = c.z - 0.0015;
+            return 0.25 * (texture(shadowMap, vec3(c.xy + vec2(-t.x, -t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, -t.y), z))
+                + texture(shadowMap, vec3(c.xy + vec2(-t.x, t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, t.y), z)));
         }
+        #endif
 
         void main()
         {
@@ -81,7 +80,9 @@ public sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -lightDir;
             float diffuse = max(dot(n, l), 0.0);
-            if (shadowOn > 0.5 && diffuse > 0.0 && unlit < 0.5) diffuse *= sunlight(n, l);
+            #ifdef SHADOWS
+            diffuse *= sunlight(n);
+            #endif
             float sky = 0.8 + 0.2 * n.y;
             vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
             vec3 h = normalize(l + v);
@@ -95,11 +96,13 @@ public sealed class LitShader : IDisposable
     private Vector2 _lastOffset, _lastScale = Vector2.One;
     private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
-    private readonly int _shadowMap, _lightVP, _shadowTexel, _shadowOn;
+    private readonly int _shadowMap, _lightVP;
 
-    public LitShader()
+    /// <summary>The shader with the shadow-map lookups, or without them (cheaper, for blob shadows only).</summary>
+    public LitShader(bool withShadows)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        WithShadows = withShadows;
+        Shader = LoadShaderFromMemory(VertexCode, withShadows ? FragmentCode.Replace("#version 330\n", "#version 330\n#define SHADOWS\n") : FragmentCode);
         unsafe
         {
             Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
@@ -116,9 +119,7 @@ public sealed class LitShader : IDisposable
         _texScale = GetShaderLocation(Shader, "texScale");
         _shadowMap = GetShaderLocation(Shader, "shadowMap");
         _lightVP = GetShaderLocation(Shader, "lightVP");
-        _shadowTexel = GetShaderLocation(Shader, "shadowTexel");
-        _shadowOn = GetShaderLocation(Shader, "shadowOn");
-        SetShaderValue(Shader, _shadowTexel, 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
+        if (withShadows) SetShaderValue(Shader, GetShaderLocation(Shader, "shadowTexel"), 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
         SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
 
@@ -136,16 +137,24 @@ public sealed class LitShader : IDisposable
         SetShaderValue(Shader, _fogDensity, Math.Max(0f, env.FogDensity), Rl.ShaderUniformDataType.Float);
     }
 
-    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own; null draws without it.</summary>
-    public void SetShadows(ShadowMap? map)
+    public bool WithShadows { get; }
+
+    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own.</summary>
+    public void SetShadows(ShadowMap map)
     {
-        SetShaderValue(Shader, _shadowOn, map != null ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        if (map == null) return;
         SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
         Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
         Rl.Rlgl.EnableTexture(map.DepthTexture);
         Rl.Rlgl.ActiveTextureSlot(0);
         SetShaderValue(Shader, _shadowMap, ShadowSlot, Rl.ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Unbind the shadow map, so the next frame can draw into it.</summary>
+    public static void ReleaseShadows()
+    {
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.DisableTexture();
+        Rl.Rlgl.ActiveTextureSlot(0);
     }
 
     /// <summary>Material maps use the low units; this one is left to the shadow map.</summary>

@@ -44,6 +44,7 @@ public sealed class ShadowMap : IDisposable
         Rl.Rlgl.FramebufferAttach(_target.Id, _target.Depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
         Ready = Rl.Rlgl.FramebufferComplete(_target.Id);
         Rl.Rlgl.DisableFramebuffer();
+        Ready = Ready && DepthCompare.Apply(_target.Depth.Id);
         _material = LoadMaterialDefault();
         _material.Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
     }

@@ -34,7 +34,9 @@ public sealed class WorldRenderer : IDisposable
     }
 
     private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _plainShader = new(withShadows: false);
+    private readonly LitShader _shadowShader = new(withShadows: true);
+    private LitShader _shader;
     private readonly TextureCache _textures;
     private readonly GroundShadows _blobs = new();
     private readonly ShadowMap _shadowMap = new();
@@ -54,7 +56,7 @@ public sealed class WorldRenderer : IDisposable
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _shader = _plainShader;
     }
 
     /// <summary>Sun shadows from the shadow map; off, every machine keeps its soft blob.</summary>
@@ -103,8 +105,10 @@ public sealed class WorldRenderer : IDisposable
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.SetCullFace(CullFront);
+        _shader = realShadows ? _shadowShader : _plainShader;
+        _material.Shader = _shader.Shader;
         _shader.SetFrame(env, eye);
-        _shader.SetShadows(realShadows ? _shadowMap : null);
+        if (realShadows) _shader.SetShadows(_shadowMap);
 
         if (env.GroundColor is { } ground)
         {
@@ -117,7 +121,7 @@ public sealed class WorldRenderer : IDisposable
         DrawBlobs(realShadows);
         DrawScene(transparent: true);
 
-        _shader.SetShadows(null);
+        if (realShadows) LitShader.ReleaseShadows();
         Rl.Rlgl.SetCullFace(CullBack);
         Rl.Rlgl.DisableBackfaceCulling();
         EndMode3D();
@@ -305,7 +309,8 @@ public sealed class WorldRenderer : IDisposable
         _scenery.Dispose();
         _shadowMap.Dispose();
         UnloadTexture(_blobTexture);
-        _shader.Dispose();
+        _plainShader.Dispose();
+        _shadowShader.Dispose();
         _meshes.Dispose();
     }
 }

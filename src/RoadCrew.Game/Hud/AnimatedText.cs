@@ -25,9 +25,11 @@ public sealed class AnimatedText : Component
 
     private IEnumerator Type()
     {
+        // One wait for every step: the loop runs all level long, and must not make garbage each time.
+        var step = Wait.Seconds(StepSeconds);
         while (true)
         {
-            yield return Wait.Seconds(StepSeconds);
+            yield return step;
             var statement = MissionStateMent[stringIndex];
             if (CharterIndex > statement.Length) continue;
             TextArea!.Content = statement[..CharterIndex];

@@ -49,6 +49,14 @@ public static class Progress
     /// <summary>Raised by each reward of the ad network's rewarded ad.</summary>
     public const string AdRewardCoins = "mm";
 
+    // Graphics settings, read by the desktop window. Absent keys mean the defaults given here.
+    /// <summary>Anti-aliasing samples: 4 (the default) or 0 for off; the window takes it at its next start.</summary>
+    public const string Msaa = "Msaa";
+    /// <summary>Vertical sync: <see cref="Owned"/> (3, the default) on, 0 off.</summary>
+    public const string VSync = "VSync";
+    /// <summary>Sun shadows: <see cref="Owned"/> (3, the default) real shadows, 0 soft blob shadows only.</summary>
+    public const string Shadows = "Shadows";
+
     /// <summary>Stored value of an owned level-select entry, night mode on and a settings toggle on.</summary>
     public const int Owned = 3;
 
