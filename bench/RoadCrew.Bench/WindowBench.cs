@@ -29,8 +29,9 @@ public static class WindowBench
     {
         var store = new MemoryPreferenceStore();
         var engine = GameApp.CreateEngine(store);
-        var line = CommandLine.Parse(["--msaa", msaa.ToString(CultureInfo.InvariantCulture), "--vsync", "off", "--no-frame-cap"]);
-        using var window = new GameWindow(engine, 1280, 720, fullscreen: false, new GraphicsSettings(store, line));
+        engine.Quality.AntiAliasing = msaa > 0;
+        engine.Quality.VSync = false;
+        using var window = new GameWindow(engine, frameCap: false);
         using var meshes = new ShapeMeshes();
         Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames after {WarmFrames} warm (ms)");
         Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8}");

@@ -32,6 +32,9 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public bool Version { get; private set; }
     public bool Fullscreen { get; private set; }
+    public bool Windowed { get; private set; }
+    /// <summary>--size was given (otherwise the stored window size is used).</summary>
+    public bool SizeGiven { get; private set; }
     public int Width { get; private set; } = 1280;
     public int Height { get; private set; } = 720;
     public string? Scene { get; private set; }
@@ -57,7 +60,6 @@ public sealed class CommandLine
 
     private string? Read(IReadOnlyList<string> args)
     {
-        bool windowed = false;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -66,7 +68,7 @@ public sealed class CommandLine
             {
                 case "--help": Help = true; break;
                 case "--version": Version = true; break;
-                case "--windowed": windowed = true; break;
+                case "--windowed": Windowed = true; break;
                 case "--fullscreen": Fullscreen = true; break;
                 case "--headless": Headless = true; break;
                 case "--no-frame-cap": NoFrameCap = true; break;
@@ -93,6 +95,7 @@ public sealed class CommandLine
                     if (!TryParseSize(v, out int w, out int h)) return $"--size expects WIDTHxHEIGHT with both at least 320x200, such as 1280x720; got \"{v}\".";
                     Width = w;
                     Height = h;
+                    SizeGiven = true;
                     break;
                 }
                 case "--frames":
@@ -123,7 +126,7 @@ public sealed class CommandLine
                         : $"Unexpected argument \"{flag}\"; every option starts with --.";
             }
         }
-        if (windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
+        if (Windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
         if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
         if (Headless && FrameLogPath != null) return "--frame-log times the window's frames; leave out --headless.";
         if (Headless && Frames == null && ScriptPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";

@@ -20,7 +20,7 @@ public static class DisplayCheck
         {
             var connection = XOpenDisplay(null);
             if (connection == IntPtr.Zero) return $"there is no display: no X server answers at DISPLAY={display}. {HowToRun}";
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
             return null;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)

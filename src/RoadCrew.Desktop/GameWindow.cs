@@ -21,35 +21,46 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private readonly UiFonts _fonts;
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
-    private readonly GraphicsSettings _graphics;
+    private readonly PostEffects _post;
+    private readonly bool _frameCap;
     private Scene? _drawnScene;
     private int _targetFps = -1;
-    private bool _vsync;
+    // The window as it was last set up, to follow the game's wishes when they change.
+    private bool _fullscreen, _vsync;
+    private (int Width, int Height) _size;
     private bool _showMeter;
     private string _meterText = "";
     private double _meterAge = double.MaxValue;
 
-    public GameWindow(Engine engine, int width, int height, bool fullscreen, GraphicsSettings graphics, string? frameLogPath = null)
+    /// <summary>
+    /// Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing. A frame log
+    /// path writes the frame meter's figures there; without the frame cap frames run as fast as they can.
+    /// </summary>
+    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true)
     {
         _engine = engine;
-        _graphics = graphics;
+        _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath);
+        var wish = engine.Quality;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        _vsync = graphics.VSync;
         var flags = Rl.ConfigFlags.ResizableWindow;
-        if (graphics.Msaa > 0) flags |= Rl.ConfigFlags.Msaa4xHint;
-        if (_vsync) flags |= Rl.ConfigFlags.VSyncHint;
+        if (wish.AntiAliasing) flags |= Rl.ConfigFlags.Msaa4xHint;
+        if (wish.VSync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(width, height, "RoadCrew");
+        InitWindow(wish.WindowWidth, wish.WindowHeight, "RoadCrew");
         if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
-        if (fullscreen) ToggleBorderlessWindowed();
+        _size = (wish.WindowWidth, wish.WindowHeight);
+        _vsync = wish.VSync;
+        if (wish.Fullscreen) ToggleBorderlessWindowed();
+        _fullscreen = wish.Fullscreen;
         Rl.Rlgl.DisableBackfaceCulling();
 
         _fonts = new UiFonts();
         FontMetrics.Current = _fonts;
         _world = new WorldRenderer(_textures);
+        _post = new PostEffects();
         _ui = new UiRenderer(_fonts, _textures);
         _audio = new AudioPlayer();
         _engine.Audio.DeviceAvailable = _audio.Ready;
@@ -69,8 +80,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         bool toggleFullscreen = IsKeyPressed(Rl.KeyboardKey.F11);
         bool screenshot = IsKeyPressed(Rl.KeyboardKey.F12);
         if (IsKeyPressed(Rl.KeyboardKey.F3)) _showMeter = !_showMeter;
+        if (toggleFullscreen) _engine.Quality.Fullscreen = !_engine.Quality.Fullscreen;
         RunFrame(GetFrameTime());
-        if (toggleFullscreen) ToggleBorderlessWindowed();
         if (screenshot)
         {
             var path = DesktopPaths.NewScreenshotPath();
@@ -81,7 +92,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
     public void RunFrame(float dt)
     {
         Meter.BeginFrame();
-        ApplySettings();
+        int fps = _frameCap ? Math.Max(0, _engine.Clock.TargetFrameRate) : 0;
+        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
+        FollowDisplayWishes();
         KeepScreenSize();
         _engine.Tick(dt);
         Meter.EndTick();
@@ -99,21 +112,6 @@ public sealed class GameWindow : IFrameHost, IDisposable
         if (Meter.Last.Frame == 1) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
         _engine.EndFrame();
         _audio.Update(_engine.Audio);
-    }
-
-    /// <summary>The frame cap the game asks for (unless lifted), and vsync and shadows as the settings say now.</summary>
-    private void ApplySettings()
-    {
-        int fps = _graphics.FrameCap ? Math.Max(0, _engine.Clock.TargetFrameRate) : 0;
-        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
-        bool vsync = _graphics.VSync;
-        if (vsync != _vsync)
-        {
-            if (vsync) SetWindowState(Rl.ConfigFlags.VSyncHint);
-            else ClearWindowState(Rl.ConfigFlags.VSyncHint);
-            _vsync = vsync;
-        }
-        _world.RealShadows = _graphics.RealShadows;
     }
 
     /// <summary>Draw the current state once more and save it as a PNG, read back before the frame is shown.</summary>
@@ -148,9 +146,12 @@ public sealed class GameWindow : IFrameHost, IDisposable
             ClearBackground(new Rl.Color(0, 0, 0, 255));
             return;
         }
-        _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         var camera = Camera.Main;
-        if (camera != null) _world.Draw(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
+        if (camera != null) _world.PrepareShadows(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
+        _post.Begin(_engine.Quality, GetScreenWidth(), GetScreenHeight());
+        _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
+        if (camera != null) _world.Draw();
+        _post.End(_engine.Quality);
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndWorld(_world.DrawCalls, _world.Triangles);
         _ui.Draw(scene, GetScreenHeight());
@@ -174,6 +175,28 @@ public sealed class GameWindow : IFrameHost, IDisposable
         DrawText(_meterText, 16, 14, 18, new Rl.Color(255, 255, 255, 255));
     }
 
+    /// <summary>Full screen, window size and vsync as the settings now ask; anti-aliasing stays as the window opened.</summary>
+    private void FollowDisplayWishes()
+    {
+        var wish = _engine.Quality;
+        if (wish.Fullscreen != _fullscreen)
+        {
+            ToggleBorderlessWindowed();
+            _fullscreen = wish.Fullscreen;
+        }
+        if (!_fullscreen && (wish.WindowWidth, wish.WindowHeight) != _size)
+        {
+            _size = (wish.WindowWidth, wish.WindowHeight);
+            SetWindowSize(_size.Width, _size.Height);
+        }
+        if (wish.VSync != _vsync)
+        {
+            _vsync = wish.VSync;
+            if (_vsync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
+        }
+        _world.RealShadows = wish.Shadows;
+    }
+
     private void KeepScreenSize()
     {
         _engine.ScreenWidth = Math.Max(1, GetScreenWidth());
@@ -184,6 +207,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
     {
         Meter.Dispose();
         _audio.Dispose();
+        _post.Dispose();
         _world.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

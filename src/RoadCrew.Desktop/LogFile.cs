@@ -3,7 +3,8 @@ using RoadCrew.Platform;
 namespace RoadCrew.Desktop;
 
 /// <summary>
-/// The log on the console and in a file, each line time-stamped and marked [log], [warning] or [error].
+/// The log on the console and in a file, each line time-stamped and marked [debug], [log], [warning] or [error].
+/// Debug lines go to the file only, so the console shows what a player may need to read.
 /// A file grown past 1 MB is kept as the previous log (".old") and a fresh one begins.
 /// </summary>
 public sealed class LogFile : IDisposable
@@ -37,7 +38,7 @@ public sealed class LogFile : IDisposable
     private void Write(LogLevel level, string text)
     {
         var line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {Log.Format(level, text)}";
-        (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
+        if (level != LogLevel.Debug) (level == LogLevel.Info ? Console.Out : Console.Error).WriteLine(line);
         // A full disk must not stop the game; the console still shows the line.
         try { _file?.WriteLine(line); }
         catch (IOException) { }

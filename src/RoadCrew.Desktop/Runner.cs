@@ -45,7 +45,12 @@ public static class Runner
         if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
 
         GameWindow window;
-        try { window = new GameWindow(engine, options.Width, options.Height, options.Fullscreen, new GraphicsSettings(engine.Prefs, options), options.FrameLogPath); }
+        // The command line's window options win over the stored ones for this run.
+        if (options.SizeGiven) (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (options.Width, options.Height);
+        if (options.Fullscreen || options.Windowed) engine.Quality.Fullscreen = options.Fullscreen;
+        if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+        if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
+        try { window = new GameWindow(engine, options.FrameLogPath, frameCap: !options.NoFrameCap); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game;
@@ -9,6 +10,14 @@ public static class GameApp
     /// <summary>The scene a player's start opens.</summary>
     public const string BootScene = GameScenes.Boot;
 
-    public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null) =>
-        new(GameScenes.Create(), prefs, services);
+    /// <summary>The engine with the game's scenes, and the stored settings and key bindings already in force.</summary>
+    public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null)
+    {
+        var engine = new Engine(GameScenes.Create(), prefs, services);
+        var settings = GameSettings.Load();
+        settings.ApplyTo(engine);
+        settings.ApplyWindowTo(engine);
+        GameSettings.LoadBindings(engine.Input.Bindings);
+        return engine;
+    }
 }

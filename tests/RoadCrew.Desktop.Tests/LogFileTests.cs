@@ -27,6 +27,31 @@ public class LogFileTests
     }
 
     [Fact]
+    public void DebugLinesGoToTheFileButNotToTheConsole()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("roadcrew.log");
+        var console = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(console);
+        try
+        {
+            using (new LogFile(path))
+            {
+                Log.Debug("ParkingUnlock0");
+                Log.Info("scene loaded");
+            }
+        }
+        finally { Console.SetOut(before); }
+
+        var lines = File.ReadAllLines(path);
+        Assert.EndsWith("[debug] ParkingUnlock0", lines[0]);
+        Assert.EndsWith("[log] scene loaded", lines[1]);
+        Assert.DoesNotContain("ParkingUnlock0", console.ToString());
+        Assert.Contains("scene loaded", console.ToString());
+    }
+
+    [Fact]
     public void ALargeLogIsKeptAsTheOldOneAndANewOneBegins()
     {
         using var temp = new TempFolder();

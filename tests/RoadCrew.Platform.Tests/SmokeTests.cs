@@ -17,9 +17,8 @@ public class SmokeTests
     public void SceneGoesLiveAndUpdates()
     {
         Recorder? rec = null;
-        var engine = new Engine(new SceneList().Add("A", s => { rec = new GameObject("o").AddComponent<Recorder>(); }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("A");
-        engine.Frame(1 / 60f);
+        using var fixture = new EngineFixture(_ => rec = new GameObject("o").AddComponent<Recorder>());
+        fixture.Frames(1);
         Assert.Equal(new[] { "create", "enable", "start", "update" }, rec!.Calls);
     }
 }

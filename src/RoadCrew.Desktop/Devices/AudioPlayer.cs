@@ -27,7 +27,7 @@ public sealed class AudioPlayer : IDisposable
 
     public AudioPlayer()
     {
-        InitAudioDevice();
+        NativeOutput.Quiet(InitAudioDevice);
         Ready = IsAudioDeviceReady();
         if (!Ready) Log.Info("No audio device is available; the game runs silent.");
     }
@@ -52,7 +52,7 @@ public sealed class AudioPlayer : IDisposable
             if (!source.IsPlaying || source.Clip is not { Samples.Length: > 0 }) continue;
             var voice = VoiceOf(source);
             voice.SeenFrame = _frame;
-            SetSoundVolume(voice.Sound, Math.Clamp(source.Volume * audio.MasterVolume, 0f, 1f));
+            SetSoundVolume(voice.Sound, audio.VolumeOf(source));
             SetSoundPitch(voice.Sound, Math.Max(0.05f, source.Pitch));
             if (_paused) continue;
             if (voice.PlayCount != source.PlayCount || source.Loop && !IsSoundPlaying(voice.Sound))

@@ -47,7 +47,11 @@ public sealed class WorldRenderer : IDisposable
     private Part[] _parts = new Part[256];
     private int _partCount;
     private Scene? _scene;
+    private Camera? _camera;
     private ViewFrustum _view;
+    private Vector3 _eye;
+    private float _near, _far;
+    private bool _realShadows;
 
     public WorldRenderer(TextureCache textures)
     {
@@ -72,18 +76,24 @@ public sealed class WorldRenderer : IDisposable
         DrawRectangleGradientV(0, 0, width, height, ToRl(env.SkyColor), ToRl(env.FogColor));
     }
 
-    public void Draw(Scene scene, Camera camera, float aspect)
+    /// <summary>
+    /// First half of a frame, before anything is drawn to the screen: collect what to draw and draw the sun's
+    /// shadow map (it has a render target of its own, so it must not run inside another one).
+    /// </summary>
+    public void PrepareShadows(Scene scene, Camera camera, float aspect)
     {
         DrawCalls = Triangles = 0;
+        _camera = camera;
         if (scene != _scene)
         {
             _scenery.Reset();
             _scene = scene;
         }
         var t = camera.Transform;
-        var eye = t.Position;
-        float near = Math.Max(0.01f, camera.NearClip), far = Math.Max(camera.NearClip + 1f, camera.FarClip);
-        _view = new ViewFrustum(eye, t.Forward, t.Up, camera.FieldOfView, aspect, near, far);
+        _eye = t.Position;
+        _near = Math.Max(0.01f, camera.NearClip);
+        _far = Math.Max(camera.NearClip + 1f, camera.FarClip);
+        _view = new ViewFrustum(_eye, t.Forward, t.Up, camera.FieldOfView, aspect, _near, _far);
 
         _blobs.Clear();
         _partCount = 0;
@@ -94,9 +104,20 @@ public sealed class WorldRenderer : IDisposable
 
         var env = scene.Environment;
         var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
-        bool realShadows = RealShadows && _shadowMap.Ready;
-        if (realShadows) DrawShadowMap(eye, t.Forward, light);
+        _realShadows = RealShadows && _shadowMap.Ready;
+        if (_realShadows) DrawShadowMap(_eye, t.Forward, light);
+    }
 
+    /// <summary>Second half: the scene through the camera given to <see cref="PrepareShadows"/>.</summary>
+    public void Draw()
+    {
+        if (_camera == null || _scene == null) return;
+        var camera = _camera;
+        var t = camera.Transform;
+        var eye = _eye;
+        var env = _scene.Environment;
+        bool realShadows = _realShadows;
+        float near = _near, far = _far;
         var view = new Rl.Camera3D(eye, eye + t.Forward, t.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
         Rl.Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
@@ -125,6 +146,7 @@ public sealed class WorldRenderer : IDisposable
         Rl.Rlgl.SetCullFace(CullBack);
         Rl.Rlgl.DisableBackfaceCulling();
         EndMode3D();
+        _camera = null;
     }
 
     /// <summary>

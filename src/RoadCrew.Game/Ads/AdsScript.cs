@@ -109,27 +109,27 @@ public sealed class AdsScript : Component
     public bool CheckRewardedVideoLoaded()
     {
         bool loaded = rewardedAds != null && rewardedAds.IsLoaded();
-        Log.Info(loaded ? "True" : "False");
+        Log.Debug(loaded ? "True" : "False");
         return loaded;
     }
 
-    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => Log.Info("HandleRewardedAdLoaded event received");
+    public void HandleRewardedAdLoaded(object? sender, EventArgs args) => Log.Debug("HandleRewardedAdLoaded event received");
 
     public void HandleRewardedAdFailedToLoad(object? sender, AdErrorEventArgs args) =>
-        Log.Info("HandleRewardedAdFailedToLoad event received with message: " + args.Message);
+        Log.Debug("HandleRewardedAdFailedToLoad event received with message: " + args.Message);
 
-    public void HandleRewardedAdOpening(object? sender, EventArgs args) => Log.Info("HandleRewardedAdOpening event received");
+    public void HandleRewardedAdOpening(object? sender, EventArgs args) => Log.Debug("HandleRewardedAdOpening event received");
 
     public void HandleRewardedAdFailedToShow(object? sender, AdErrorEventArgs args) =>
-        Log.Info("HandleRewardedAdFailedToShow event received with message: " + args.Message);
+        Log.Debug("HandleRewardedAdFailedToShow event received with message: " + args.Message);
 
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => Log.Info("HandleRewardedAdClosed event received");
+    public void HandleRewardedAdClosed(object? sender, EventArgs args) => Log.Debug("HandleRewardedAdClosed event received");
 
     /// <summary>The network's amount and type are only logged; the grant is always 1000 into "mm".</summary>
     public void HandleUserEarnedReward(object? sender, Reward args)
     {
-        Log.Info("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
-        Log.Info("Congratulation You Recevie 1000 Coins");
+        Log.Debug("HandleRewardedAdRewarded event received for " + args.Amount.ToString(CultureInfo.InvariantCulture) + " " + args.Type);
+        Log.Debug("Congratulation You Recevie 1000 Coins");
         Progress.AddCoins(RewardCoins, Progress.AdRewardCoins);
     }
 

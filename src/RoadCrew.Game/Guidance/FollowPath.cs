@@ -48,7 +48,7 @@ public sealed class FollowPath : Component
         if (other.Tag == "pathCam") AddpathPoints();
         else if (other.Tag == "pathCamEnd")
         {
-            if (Timer.instance != null) Timer.instance.isover = true;
+            Timer.Freeze();
             UIManager.instance?.OnLevelComplete();
         }
     }

@@ -75,7 +75,7 @@ public sealed class LerpCameraAnimation : Component
         SetCamera(GameObject, false);
         SetCamera(driveCam, true);
         Fade?.SetActive(true);
-        if (Timer.instance != null) Timer.instance.isover = false;
+        Timer.Release();
     }
 
     private void MoveToward(Vector3 point, float fraction)

@@ -6,7 +6,8 @@ namespace RoadCrew.Game.Hud;
 /// <summary>Types a mission statement into a text letter by letter, one every 0.03 game seconds, from when it starts.</summary>
 public sealed class AnimatedText : Component
 {
-    private const float StepSeconds = 0.03f;
+    // One wait for every step, so a finished statement costs its sequence no allocation a step.
+    private static readonly Wait Step = Wait.Seconds(0.03f);
 
     public Text? TextArea;
     public List<string> MissionStateMent = new();
@@ -25,11 +26,9 @@ public sealed class AnimatedText : Component
 
     private IEnumerator Type()
     {
-        // One wait for every step: the loop runs all level long, and must not make garbage each time.
-        var step = Wait.Seconds(StepSeconds);
         while (true)
         {
-            yield return step;
+            yield return Step;
             var statement = MissionStateMent[stringIndex];
             if (CharterIndex > statement.Length) continue;
             TextArea!.Content = statement[..CharterIndex];

@@ -91,13 +91,24 @@ public static class LevelHud
     /// </summary>
     public static GameObject DrivingControls(Transform canvas, VehicleController vehicle)
     {
+        var controls = DrivingControls(canvas, () => vehicle);
+        vehicle.Controls = controls;
+        return controls;
+    }
+
+    /// <summary>
+    /// The same controls for a level that hands the player from one machine to the next: they work whichever
+    /// machine <paramref name="vehicle"/> gives at the moment of the press; the level sets each machine's
+    /// <c>Controls</c> to them.
+    /// </summary>
+    public static GameObject DrivingControls(Transform canvas, Func<VehicleController?> vehicle)
+    {
         var controls = Ui.Element(canvas, "CarControls");
         controls.GetComponent<RectTransform>()!.Stretch();
-        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => vehicle.LeftHeld = held);
-        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => vehicle.RightHeld = held);
-        HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => vehicle.BrakeHeld = held);
-        HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => vehicle.GasHeld = held);
-        vehicle.Controls = controls;
+        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; });
+        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; });
+        HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => { if (vehicle() is { } v) v.BrakeHeld = held; });
+        HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => { if (vehicle() is { } v) v.GasHeld = held; });
         return controls;
     }
 
@@ -125,15 +136,16 @@ public static class LevelHud
         return toggle;
     }
 
-    /// <summary>The pause menu: resume, replay, main menu. Hidden until paused.</summary>
+    /// <summary>The pause menu: resume, replay, settings, main menu. Hidden until paused.</summary>
     /// <remarks>Game time crawls while paused, so the card slides in without a wait.</remarks>
-    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action mainMenu)
+    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action settings, Action mainMenu)
     {
-        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 440), SlideType.FromRight, 0f);
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 520), SlideType.FromRight, 0f);
         Title(card, "Paused", Accent);
-        BigButton(card, "Resume", "Resume", new Vector2(0, 40), Go, resume);
-        BigButton(card, "Replay", "Replay", new Vector2(0, -50), Neutral, replay);
-        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -140), Neutral, mainMenu);
+        BigButton(card, "Resume", "Resume", new Vector2(0, 80), Go, resume);
+        BigButton(card, "Replay", "Replay", new Vector2(0, -8), Neutral, replay);
+        BigButton(card, "Settings", "Settings", new Vector2(0, -96), Neutral, settings);
+        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -184), Neutral, mainMenu);
         panel.SetActive(false);
         return panel;
     }

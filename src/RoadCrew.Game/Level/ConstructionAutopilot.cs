@@ -1,4 +1,5 @@
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 
@@ -9,17 +10,19 @@ namespace RoadCrew.Game.Level;
 /// machine at full speed through the route's current target (easing for sharp turns and near the target),
 /// through the work planes and into the final parking area, where the plane's hold stops it. A target passed
 /// without being reached is driven at again; a machine pinned against something backs off for a moment and
-/// tries again. The level layouts keep a straight, clear line between consecutive targets.
+/// tries again. It drives the player's machine of the moment (the one the task planes see), so it follows a
+/// level that hands the player from one machine to the next. The level layouts keep a straight, clear line
+/// between consecutive targets.
 /// </summary>
 public sealed class ConstructionAutopilot : Component, IAutopilot
 {
     private const float StuckSeconds = 1.2f;
     private const float BackOffSeconds = 1.0f;
 
-    public VehicleController? vehicle;
     /// <summary>The start panel's button, pressed when the panel is up.</summary>
     public Button? startButton;
 
+    private VehicleController? _vehicle;
     private readonly RouteFollower _follower = new() { TurnAngle = 50f, ForwardLookahead = 4f };
     private bool _on;
     private GameObject? _target;
@@ -31,25 +34,34 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
         _on = on;
         _target = null;
         _stuckTime = _backOffTime = 0;
-        if (!on && vehicle != null) vehicle.BotInput = null;
+        if (!on && _vehicle != null) _vehicle.BotInput = null;
     }
 
     public override void OnUpdate()
     {
-        if (!_on || vehicle == null) return;
+        if (!_on) return;
         if (startButton != null && startButton.GameObject.ActiveInHierarchy) Engine.Current.Ui.Click(startButton.GameObject);
+        var machine = CollissionController.instance?.GetComponent<VehicleController>();
+        if (machine != _vehicle)
+        {
+            if (_vehicle != null && !_vehicle.IsDestroyed) _vehicle.BotInput = null;
+            _vehicle = machine;
+            _target = null;
+            _stuckTime = _backOffTime = 0;
+        }
+        if (_vehicle == null) return;
         var target = DirectToParking.instance?.CurrentTarget;
-        if (target == null) { vehicle.BotInput = (0, 0, true); return; }
+        if (target == null) { _vehicle.BotInput = (0, 0, true); return; }
         if (target != _target) DriveAt(target);
-        var input = _follower.Step(vehicle, out bool passed);
+        var input = _follower.Step(_vehicle, out bool passed);
         if (passed) DriveAt(target);
-        vehicle.BotInput = BackOffWhenStuck(input);
+        _vehicle.BotInput = BackOffWhenStuck(input);
     }
 
     /// <summary>A straight line from where the machine stands to the target, at the machine's own speeds.</summary>
     private void DriveAt(GameObject target)
     {
-        var v = vehicle!;
+        var v = _vehicle!;
         _target = target;
         _follower.ForwardCruise = v.MaxSpeed;
         _follower.TurnSpeed = 0.45f * v.MaxSpeed;
@@ -59,7 +71,7 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
 
     private (float Throttle, float Steer, bool Brake) BackOffWhenStuck((float Throttle, float Steer, bool Brake) input)
     {
-        var v = vehicle!;
+        var v = _vehicle!;
         if (_backOffTime > 0)
         {
             _backOffTime -= Time.DeltaTime;

@@ -8,6 +8,6 @@ public sealed class StartUpPanel : Component
     public void Play()
     {
         GameObject.SetActive(false);
-        if (Timer.instance != null) Timer.instance.isover = false;
+        Timer.Release();
     }
 }

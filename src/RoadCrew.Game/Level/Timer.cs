@@ -18,7 +18,8 @@ public sealed class Timer : Component
     public static readonly int[] ShortLimits = { 60, 35, 30, 35, 30, 60, 70, 50, 50, 50 };
 
     private const string Prefix = "Time:";
-    private static readonly string[] SecondsTexts = new string[301];
+    // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
+    private static readonly string[] SecondsTexts = Enumerable.Range(0, 301).Select(s => Prefix + s.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public static Timer? instance;
 
@@ -33,21 +34,10 @@ public sealed class Timer : Component
     {
         instance = this;
         isover = true;
-        int level;
-        switch (Progress.CurrentMode)
-        {
-            case GameMode.Parking:
-                arrLoop = new List<int>(ShortLimits);
-                level = Prefs.GetInt(Progress.LevelP);
-                break;
-            case GameMode.ConstructionTasks:
-                arrLoop = new List<int>(ShortLimits);
-                level = Prefs.GetInt(Progress.LevelCT);
-                break;
-            default:
-                level = Prefs.GetInt(StringKeys.Key_Loop);
-                break;
-        }
+        var mode = Progress.CurrentMode;
+        // Parking and Construction Tasks share one fixed list; Builder and Free use the scene's own.
+        if (mode is GameMode.Parking or GameMode.ConstructionTasks) arrLoop = new List<int>(ShortLimits);
+        int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
         int index = Progress.LayoutIndex(level);
         if (index < 0 || index >= arrLoop.Count)
         {
@@ -74,10 +64,22 @@ public sealed class Timer : Component
         }
     }
 
+    /// <summary>Stop the current level's clock (the level is done); a scene without one has nothing to stop.</summary>
+    public static void Freeze()
+    {
+        if (instance != null) instance.isover = true;
+    }
+
+    /// <summary>Let the current level's clock run (the start panel or the intro flight has handed over).</summary>
+    public static void Release()
+    {
+        if (instance != null) instance.isover = false;
+    }
+
     /// <summary>"Time:" and the whole seconds, from a cache so the counting frame allocates nothing.</summary>
     public static string TimeText(int seconds)
     {
         if (seconds < 0 || seconds >= SecondsTexts.Length) return Prefix + seconds.ToString(CultureInfo.InvariantCulture);
-        return SecondsTexts[seconds] ??= Prefix + seconds.ToString(CultureInfo.InvariantCulture);
+        return SecondsTexts[seconds];
     }
 }

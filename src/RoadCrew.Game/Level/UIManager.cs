@@ -55,7 +55,7 @@ public sealed class UIManager : Component
                 CalculateScoreBuilder(1);
                 break;
         }
-        if (Timer.instance != null) Timer.instance.isover = true;
+        Timer.Freeze();
         levelcompleteplane?.SetActive(true);
     }
 

@@ -86,7 +86,7 @@ public sealed class PlaneHandler : Component
         var machine = other.Transform.Parent?.GameObject;
         var body = machine?.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
-        Log.Info("Player Here " + machine?.Name);
+        Log.Debug("Player Here " + machine?.Name);
         start = true;
     }
 
@@ -148,7 +148,7 @@ public sealed class PlaneHandler : Component
             animator?.SetTrigger(BackTrigger);
             if (v.Rocks != null) v.Rocks.Transform.LocalScale = Vector3.Zero;
         }
-        if (Timer.instance != null) Timer.instance.isover = true;
+        Timer.Freeze();
         LookAtTargetController.instance?.IsActive(false);
     }
 

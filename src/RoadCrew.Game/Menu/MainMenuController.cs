@@ -89,9 +89,9 @@ public sealed class MainMenuController : Component
 
         foreach (var list in new[] { ParkingLevels, CTaskLevels, BuilderLevels })
             foreach (var button in list) SetLevelOpen(button, false);
-        Log.Info("ParkingUnlock" + Prefs.GetInt(Progress.ParkingUnlock));
-        Log.Info("CTaskUnlock" + Prefs.GetInt(Progress.CTaskUnlock));
-        Log.Info("BuilderUnlock" + Prefs.GetInt(Progress.BuilderUnlock));
+        Log.Debug("ParkingUnlock" + Prefs.GetInt(Progress.ParkingUnlock));
+        Log.Debug("CTaskUnlock" + Prefs.GetInt(Progress.CTaskUnlock));
+        Log.Debug("BuilderUnlock" + Prefs.GetInt(Progress.BuilderUnlock));
         OpenReached(ParkingLevels, Progress.ParkingUnlock);
         OpenReached(CTaskLevels, Progress.CTaskUnlock);
         OpenReached(BuilderLevels, Progress.BuilderUnlock);
@@ -201,7 +201,7 @@ public sealed class MainMenuController : Component
     public void MainContrller()
     {
         ControllerType++;
-        Log.Info("ControllerType : " + ControllerType);
+        Log.Debug("ControllerType : " + ControllerType);
     }
 
     public void OnStarterModeClick() { OpenModePanel(GameMode.Parking, LevelPanel); IsOpenMood = true; }
@@ -306,22 +306,29 @@ public sealed class MainMenuController : Component
 
     public void SelectClick()
     {
-        Log.Info("Counter:" + Counter);
-        Log.Info("Car3:" + Prefs.GetInt(Progress.Car3));
-        Log.Info("Car3:" + Prefs.GetInt(Progress.Car3));
-        Log.Info("Car2:" + Prefs.GetInt(Progress.Car2));
-        Log.Info("Car1:" + Prefs.GetInt(Progress.CarKey(1)));
-        if (Counter == 3 && Prefs.GetInt(Progress.Car3) == 1) Prefs.SetInt(Progress.Vehicle, 2);
-        else if (Counter == 2 && Prefs.GetInt(Progress.Car2) == 1) Prefs.SetInt(Progress.Vehicle, 1);
-        else if (Counter == 1) Prefs.SetInt(Progress.Vehicle, 0);
-        else return;
+        Log.Debug("Counter:" + Counter);
+        Log.Debug("Car3:" + Prefs.GetInt(Progress.Car3));
+        Log.Debug("Car3:" + Prefs.GetInt(Progress.Car3));
+        Log.Debug("Car2:" + Prefs.GetInt(Progress.Car2));
+        Log.Debug("Car1:" + Prefs.GetInt(Progress.CarKey(1)));
+        if (!ShownMachineOwned) return;
+        Prefs.SetInt(Progress.Vehicle, Counter - 1);
         CarSelectionPanel?.SetActive(false);
         ModeSelection?.SetActive(true);
     }
 
+    /// <summary>Whether the machine on show may be driven: the first always, the other two once bought.</summary>
+    public bool ShownMachineOwned => Counter switch
+    {
+        1 => true,
+        2 => Prefs.GetInt(Progress.Car2) == 1,
+        3 => Prefs.GetInt(Progress.Car3) == 1,
+        _ => false,
+    };
+
     public void UnlockCar()
     {
-        Log.Info("Unlock Car Counter:" + Counter);
+        Log.Debug("Unlock Car Counter:" + Counter);
         if (Counter == 2 && Progress.TrySpend(Car2Price))
         {
             Prefs.SetInt(Progress.Car2, 1);

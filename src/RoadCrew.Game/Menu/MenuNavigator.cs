@@ -38,17 +38,25 @@ public sealed class MenuNavigator : Component
     {
         bool held = Input.GetKey(Key.Escape);
         if (!held) _waitForRelease = false;
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            foreach (var (screen, back) in _screens)
-            {
-                if (!screen.ActiveInHierarchy) continue;
-                back();
-                _waitForRelease = true;
-                break;
-            }
-        }
+        if (Input.GetKeyDown(Key.Escape) && CloseTopmost()) _waitForRelease = true;
         if (exitControl != null) exitControl.Enabled = !_waitForRelease && !AnyScreenOpen();
+    }
+
+    /// <summary>Go back one step, as Escape does (the pad's B button): the topmost open screen closes, or on the bare title the exit panel opens.</summary>
+    public void Back()
+    {
+        if (!CloseTopmost()) exitControl?.exit_Panel?.SetActive(true);
+    }
+
+    private bool CloseTopmost()
+    {
+        foreach (var (screen, back) in _screens)
+        {
+            if (!screen.ActiveInHierarchy) continue;
+            back();
+            return true;
+        }
+        return false;
     }
 
     private bool AnyScreenOpen()

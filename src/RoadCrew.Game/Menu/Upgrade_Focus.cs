@@ -31,7 +31,7 @@ public sealed class Upgrade_Focus : Component
         }
         StopFocus();
         focusRoutine = StartSequence(Focus(view));
-        Log.Info(name);
+        Log.Debug(name);
     }
 
     /// <summary>Fly back to the default place and give the camera back to the orbit; the flight runs beside it.</summary>

@@ -41,7 +41,7 @@ public sealed class Parking_Spot : Component
         var body = other.AttachedRigidbody;
         if (body != null) body.IsKinematic = true;
         Progress.Unlock(GameMode.Parking, Prefs.GetInt(Progress.LevelP));
-        if (Timer.instance != null) Timer.instance.isover = true;
+        Timer.Freeze();
         manager.CalculateScore(1);
         manager.CompletePenal?.SetActive(true);
     }

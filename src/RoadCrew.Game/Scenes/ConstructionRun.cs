@@ -1,5 +1,7 @@
+using System.Globalization;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -7,9 +9,11 @@ namespace RoadCrew.Game.Scenes;
 /// <summary>
 /// The level run of a construction level scene (Construction Tasks, Builder, Free), wired the same way in
 /// each: the clock, the outcome manager with a display object per level, the hold image, the driving
-/// controls, the pause manager with its button and menu, and the result panels. A scene builder calls
-/// <see cref="Begin"/> before it makes the task planes, <see cref="Controls"/> once the machine exists,
-/// its own start panel if it has one, then <see cref="Panels"/>.
+/// controls, the pause manager with its button and menu, the start panel, the result panels and the
+/// autopilot. A scene builder calls <see cref="Begin"/> before it makes the task planes,
+/// <see cref="Controls"/> once the machine exists (or, for a level that hands the player from one machine to
+/// the next, before them), <see cref="StartPanel"/> if it has one, <see cref="Panels"/>, then
+/// <see cref="Autopilot"/>.
 /// </summary>
 public sealed class ConstructionRun
 {
@@ -39,10 +43,17 @@ public sealed class ConstructionRun
         return new ConstructionRun(managers, timer, outcome);
     }
 
+    /// <summary>The player's machine now: the one the task planes see.</summary>
+    public static VehicleController? CurrentMachine() => CollissionController.instance?.GetComponent<VehicleController>();
+
     /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button, and the sound button.</summary>
-    public GameObject Controls(Transform ui, VehicleController vehicle)
+    public GameObject Controls(Transform ui, VehicleController vehicle) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, vehicle));
+
+    /// <summary>The same, driving whichever machine is the player's now; the level gives each machine these controls.</summary>
+    public GameObject Controls(Transform ui) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, CurrentMachine));
+
+    private GameObject WithPause(Transform ui, GameObject controls)
     {
-        var controls = LevelScene.DrivingControls(Managers, ui, vehicle);
         Outcome.uicar = controls;
         Pause = Managers.AddComponent<PauseManager>();
         LevelHud.PauseButton(ui, Pause.Pausepanel);
@@ -50,12 +61,27 @@ public sealed class ConstructionRun
         return controls;
     }
 
-    /// <summary>The pause menu and the complete and failed panels, over everything made before them.</summary>
-    public void Panels(Transform ui)
+    /// <summary>The start panel; returns its button, which the autopilot presses.</summary>
+    public Button StartPanel(Transform ui, StartInfo start)
+    {
+        StartUpPanel? startUp = null;
+        string detail = start.Machines + "  |  Time limit " + start.Limit.ToString(CultureInfo.InvariantCulture) + " s";
+        var panel = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, () => startUp?.Play());
+        startUp = panel.AddComponent<StartUpPanel>();
+        return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
+    }
+
+    /// <summary>
+    /// The pause menu and the complete and failed panels, over everything made before them; their replay
+    /// buttons lead where <paramref name="replay"/> says (by default the pause manager's replay).
+    /// </summary>
+    public void Panels(Transform ui, LevelNavigation? replay = null)
     {
         var pause = Pause ?? throw new InvalidOperationException("ConstructionRun.Controls makes the pause manager before the panels.");
-        pause.pausemenu = LevelHud.PauseMenu(ui, pause.Resume, pause.Replay, pause.MainMenu);
-        var (complete, failed) = LevelScene.ResultPanels(ui, new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, pause.Replay, pause.MainMenu));
+        var nav = replay ?? new LevelNavigation();
+        pause.pausemenu = LevelScene.PauseMenu(ui, pause.Resume, nav.PauseReplay ?? pause.Replay, pause.MainMenu);
+        var on = new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, nav.Replay ?? pause.Replay, pause.MainMenu);
+        var (complete, failed) = LevelScene.ResultPanels(ui, on, nav.Retry ?? on.Replay);
         Outcome.levelcompleteplane = complete.Panel;
         Outcome.LcScoreText = complete.Score;
         Outcome.LCBonusText = complete.Bonus;
@@ -63,5 +89,13 @@ public sealed class ConstructionRun
         Outcome.VideoNotAvailableLC = complete.NoVideo;
         Outcome.levelfaildplane = failed.Panel;
         Outcome.VideoNotAvailableLF = failed.NoVideo;
+    }
+
+    /// <summary>The construction bot, which presses <paramref name="startButton"/> when the start panel is up.</summary>
+    public ConstructionAutopilot Autopilot(Button? startButton)
+    {
+        var autopilot = Managers.AddComponent<ConstructionAutopilot>();
+        autopilot.startButton = startButton;
+        return autopilot;
     }
 }

@@ -5,7 +5,7 @@ namespace RoadCrew.Game.Scenes;
 
 /// <summary>
 /// The build list. Build index 0 is the countdown loading screen, which opens index 1 (the menu) or,
-/// after a replay request, index 2 (the Builder level scene). A null builder is a scene this build lacks.
+/// after a replay request, index 2 (the Builder level scene).
 /// </summary>
 public static class GameScenes
 {
@@ -16,15 +16,17 @@ public static class GameScenes
     public const string Parking = "Construction Parking 2";
     public const string Free = "GamePlay 2";
     public const string Boot = "Boot";
+    /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
+    public const int FreeIndex = 5;
 
     /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
     public static SceneList Create() => new SceneList { Fallback = Garage }
         .Add(Countdown, Checked(CountdownScene.Build)) // 0
         .Add(Garage, Checked(GarageScene.Build)) // 1
-        .Add(Builder, null)            // 2
+        .Add(Builder, Checked(BuilderScene.Build)) // 2
         .Add(ConstructionTasks, Checked(ConstructionTasksScene.Build)) // 3
         .Add(Parking, Checked(ParkingScene.Build)) // 4
-        .Add(Free, null)               // 5
+        .Add(Free, Checked(FreeDriveScene.Build)) // 5
         .Add(Boot, Checked(BootScene.Build));   // 6
 
     /// <summary>Every scene is built from stored values the game can use, whatever the store held.</summary>

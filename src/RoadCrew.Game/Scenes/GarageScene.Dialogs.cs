@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -58,16 +59,15 @@ public sealed partial class GarageScene
 
         // What the keys and the mouse do, opened from the title's Controls button.
         var (help, hCard) = Dialog(_canvas, "ControlsPenal", new Vector2(680, 460), "controls.title");
-        Label(hCard, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 280), new Vector2(0, 10));
+        Label(hCard, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 230), new Vector2(0, 30));
+        // The crane keys are only listed where a level with a crane can be played (the Builder site).
+        if (Engine.Current.Scenes.Find(GameScenes.Builder) != null)
+            Label(hCard, "Crane", "controls.crane", 22, Color.White, Centre, new Vector2(620, 34), new Vector2(0, -100));
         Button(hCard, "Close", "common.close", Bottom, new Vector2(200, 64), new Vector2(0, 26), Accent, () => help.SetActive(false));
         help.SetActive(false);
         _controlsHelp = help;
 
-        var (soon, soonCard) = Dialog(_canvas, "ComingSoonPenal", new Vector2(620, 300), "soon.title");
-        Label(soonCard, "Body", "soon.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 10));
-        Button(soonCard, "Ok", "common.ok", Bottom, new Vector2(200, 64), new Vector2(0, 28), Accent, () => soon.SetActive(false));
-        soon.SetActive(false);
-        _comingSoon = soon;
+        _settings = SettingsScreen.Build(_canvas);
 
         _menu.DailyRewardPenal = DailyRewards();
         _menu.LanguagePenal = LanguagePanel();
@@ -75,7 +75,7 @@ public sealed partial class GarageScene
 
         var loading = Ui.Panel(_canvas, "LoadingPanel", Ink);
         loading.RectTransform.Stretch();
-        Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60));
+        LevelHud.Gradient(Plain(loading.Transform, "Logo", "ROADCREW", 96, Accent, Centre, new Vector2(900, 120), new Vector2(0, 60)), Accent);
         Label(loading.Transform, "Text", "loading.garage", 28, Color.White, Centre, new Vector2(900, 50), new Vector2(0, -40));
         for (int i = 0; i < 12; i++)
             Box(loading.Transform, "Stripe", Centre, new Vector2(46, 14), new Vector2(-330 + i * 60, -110), i % 2 == 0 ? Accent : Neutral, 4);
@@ -114,7 +114,7 @@ public sealed partial class GarageScene
             _dialogs.Add(popUp, reply: false);
         foreach (var reply in new[]
         {
-            _nav.exitControl!.exit_Panel!, _controlsHelp, _comingSoon, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
+            _nav.exitControl!.exit_Panel!, _controlsHelp, _settings, m.WatchVideoToGetCoinsPenal!, m.ShopPanel!,
             _levels.VideoNotAvailablePenal!, m.BuyConfirmPenal!, _levels.Loading2!,
         })
             _dialogs.Add(reply, reply: true);
@@ -181,7 +181,7 @@ public sealed partial class GarageScene
         _nav.AddScreen(m.DailyRewardPenal!, () => m.DailyRewardPenal!.SetActive(false));
         _nav.AddScreen(m.RateUsStartPenal!, () => m.RateUsStartPenal!.SetActive(false));
         _nav.AddScreen(_controlsHelp, () => _controlsHelp.SetActive(false));
-        _nav.AddScreen(_comingSoon, () => _comingSoon.SetActive(false));
+        _nav.AddScreen(_settings, () => _settings.SetActive(false));
         _nav.AddScreen(m.BuyConfirmPenal!, m.ResetVehicleTex);
         var paintShop = m.CarSelectionPanel!.Transform.Find("PaintPanel")!.GameObject;
         var choice = m.CarSelectionPanel.Transform.Find("Choice")!.GameObject;

@@ -62,11 +62,7 @@ public sealed partial class GarageScene
         ModeButtons(0, () => ShowLadder(parking), "mode.challenges", _menu.OnStarterModeClick);
         ModeButtons(1, () => ShowLadder(ct), "mode.quick", _menu.OnArcadeModeClick);
         ModeButtons(2, () => ShowLadder(builder), "mode.challenges", _menu.OnAdvanceModeClick);
-        Button(cardTransforms[3], "Drive", "mode.drive", Bottom, new Vector2(230, 60), new Vector2(0, 86), Accent, () =>
-        {
-            _menu.OnFreeModeClick();
-            SayWhenMissing(GameScenes.Free);
-        }, 26);
+        Button(cardTransforms[3], "Drive", "mode.drive", Bottom, new Vector2(230, 60), new Vector2(0, 86), Accent, _menu.OnFreeModeClick, 26);
         Button(cardTransforms[3], "More", "mode.about", Bottom, new Vector2(230, 50), new Vector2(0, 24), Neutral, _menu.OnProModeClick, 21);
 
         modes.AddComponent<DisableMainUiCanvas>();
@@ -223,20 +219,14 @@ public sealed partial class GarageScene
 
     private GameObject BuilderChallenges()
     {
-        // An entry is only sold for a level that can be played: without the Builder site in the build, none is.
-        bool playable = Engine.Current.Scenes.Find(GameScenes.Builder) != null;
-        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", playable ? "challenges.hint" : "challenges.soon", true);
+        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", "challenges.hint", true);
         var t = panel.Transform;
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
 
         // The card for an owned level shows in place of the list, never under it.
         var ready = Box(t, "Ready", Centre, new Vector2(560, 260), new Vector2(0, -40), Card, 26);
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
-        Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () =>
-        {
-            _levels.SelectLevel(Prefs.GetInt(Progress.LevelID));
-            SayWhenMissing(GameScenes.Builder);
-        });
+        Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () => _levels.SelectLevel(Prefs.GetInt(Progress.LevelID)));
         var list = Screen(t, "BuilderList");
         var listBack = Ui.Panel(list.Transform, "Backing", new Color(24, 28, 36));
         listBack.RectTransform.Place(Centre, new Vector2(1000, 400), new Vector2(0, -40));
@@ -258,7 +248,6 @@ public sealed partial class GarageScene
                 _menu.updateCoinsText();
                 ready.GameObject.SetActive(!list.ActiveSelf);
             });
-            lockMark.Transform.Parent!.GameObject.GetComponent<Button>()!.Interactable = playable;
             _levels.Locks.Add(lockMark);
         }
         return panel;
@@ -296,11 +285,7 @@ public sealed partial class GarageScene
         var panel = PanelScreen("LevelPenalPro", "mode.free", "free.hint", true);
         var t = panel.Transform;
         Label(t, "Body", "mode.free.desc", 26, Color.White, Centre, new Vector2(700, 120), new Vector2(0, 60));
-        _menu.ProLevels.Add(Button(t, "Drive", "mode.drive", Centre, new Vector2(300, 90), new Vector2(0, -90), Accent, () =>
-        {
-            _menu.OnFreeModeClick();
-            SayWhenMissing(GameScenes.Free);
-        }, 36));
+        _menu.ProLevels.Add(Button(t, "Drive", "mode.drive", Centre, new Vector2(300, 90), new Vector2(0, -90), Accent, _menu.OnFreeModeClick, 36));
         return panel;
     }
 }

@@ -22,9 +22,18 @@ public sealed partial class GarageScene
         var choice = Screen(t, "Choice");
         var c = choice.Transform;
         Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
-        Button(c, "Prev", "", new Vector2(0f, 0.55f), new Vector2(90, 110), new Vector2(40, 0), Neutral, _menu.BackClick)
+        SelectWhenOwned? gate = null;
+        Button(c, "Prev", "", new Vector2(0f, 0.55f), new Vector2(90, 110), new Vector2(40, 0), Neutral, () =>
+        {
+            _menu.BackClick();
+            gate?.Refresh();
+        })
             .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
-        Button(c, "Next", "", new Vector2(1f, 0.55f), new Vector2(90, 110), new Vector2(-40, 0), Neutral, _menu.NextClick)
+        Button(c, "Next", "", new Vector2(1f, 0.55f), new Vector2(90, 110), new Vector2(-40, 0), Neutral, () =>
+        {
+            _menu.NextClick();
+            gate?.Refresh();
+        })
             .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
 
         for (int v = 0; v < ParkingMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
@@ -33,17 +42,23 @@ public sealed partial class GarageScene
         LockBadge(c, "LockCar3", out var lock3);
         _menu.LockCar2 = lock2;
         _menu.LockCar3 = lock3;
-        _menu.PurchaseCar2Button = Button(c, "PurchaseCar2Button", "garage.unlock2", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, _menu.UnlockCar).GameObject;
-        _menu.PurchaseCar3Button = Button(c, "PurchaseCar3Button", "garage.unlock3", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, _menu.UnlockCar).GameObject;
+        void Unlock()
+        {
+            _menu.UnlockCar();
+            gate?.Refresh();
+        }
+        _menu.PurchaseCar2Button = Button(c, "PurchaseCar2Button", "garage.unlock2", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, Unlock).GameObject;
+        _menu.PurchaseCar3Button = Button(c, "PurchaseCar3Button", "garage.unlock3", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, Unlock).GameObject;
         foreach (var o in new[] { lock2, lock3, _menu.PurchaseCar2Button, _menu.PurchaseCar3Button }) o.SetActive(false);
 
-        Button(c, "Select", "garage.select", Bottom, new Vector2(300, 80), new Vector2(0, 36), Accent, () =>
+        var select = Button(c, "Select", "garage.select", Bottom, new Vector2(300, 80), new Vector2(0, 36), Accent, () =>
         {
             _menu.SelectClick();
             if (panel.ActiveSelf) return;
             _menu.LoadNextScene();
-            if (_menu.LoadSceneString.Length > 0) SayWhenMissing(_menu.LoadSceneString);
         }, 34);
+        gate = select.GameObject.AddComponent<SelectWhenOwned>();
+        gate.menu = _menu;
         var paint = PaintShop(t, choice);
         Button(c, "Paint", "garage.paint", BottomRight, new Vector2(220, 72), new Vector2(-40, 40), Go, () =>
         {
@@ -87,9 +102,9 @@ public sealed partial class GarageScene
 
     private static void LockBadge(Transform parent, string name, out GameObject badge)
     {
-        var box = Box(parent, name, Top, new Vector2(250, 64), new Vector2(0, -104), new Color(10, 12, 16, 200), 32);
+        var box = Box(parent, name, Top, new Vector2(440, 64), new Vector2(0, -104), new Color(10, 12, 16, 200), 32);
         Icon(box.Transform, "Padlock", MenuIcons.Padlock, new Vector2(0f, 0.5f), new Vector2(40, 40), new Vector2(18, 0));
-        Label(box.Transform, "Text", "garage.locked", 26, Color.White, new Vector2(1f, 0.5f), new Vector2(170, 50), new Vector2(-16, 0));
+        Label(box.Transform, "Text", "garage.locked", 24, Color.White, new Vector2(1f, 0.5f), new Vector2(370, 50), new Vector2(-12, 0));
         badge = box.GameObject;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -19,22 +20,19 @@ public sealed partial class GarageScene
         var t = title.Transform;
         _nav.exitControl = title.AddComponent<Exit_Control>();
 
-        Plain(t, "Logo", "ROADCREW", 76, Accent, TopLeft, new Vector2(560, 96), new Vector2(48, -36), TextAnchor.MiddleLeft);
+        LevelHud.Gradient(Plain(t, "Logo", "ROADCREW", 76, Accent, TopLeft, new Vector2(560, 96), new Vector2(48, -36), TextAnchor.MiddleLeft), Accent);
         Label(t, "Subtitle", "title.subtitle", 26, Color.White, TopLeft, new Vector2(560, 40), new Vector2(52, -124), TextAnchor.MiddleLeft);
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
         var sound = title.AddComponent<SoundController>();
         sound.soundoff = Button(t, "SoundOn", "title.soundon", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundOFF, 21).GameObject;
         sound.soundon = Button(t, "SoundOff", "title.soundoff", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundON, 21).GameObject;
         sound.soundon.SetActive(false);
+        Button(t, TitleSettings, () => _settings.SetActive(true));
 
         Buttons(t, TitleColumn, new Dictionary<string, Action>
         {
             ["Play"] = OpenModes,
-            ["FreeDrive"] = () =>
-            {
-                _menu.OnFreeModeClick();
-                SayWhenMissing(GameScenes.Free);
-            },
+            ["FreeDrive"] = _menu.OnFreeModeClick,
             // The quick-play panel is a screen of its own: the title steps aside, and its BACK brings it back.
             ["QuickPlay"] = () =>
             {
@@ -68,13 +66,16 @@ public sealed partial class GarageScene
         lights.OnValueChanged.AddListener(on =>
         {
             _levels.SetNightMode();
-            if (SceneManager.ActiveScene is { } scene) LightGarage(scene.Environment, on);
+            LightGarage(on);
         });
         _levels.nightMode = lights;
 
     }
 
     private static readonly Vector2 Column = new(1f, 0.5f);
+
+    /// <summary>Left of the sound button at the top right.</summary>
+    private static readonly Widget TitleSettings = new("Settings", "title.settings", TopRight, new(170, 56), new(-432, -28), Card, 21);
 
     /// <summary>The title's column of big buttons at the right.</summary>
     private static readonly Widget[] TitleColumn =

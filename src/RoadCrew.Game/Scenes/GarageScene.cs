@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
@@ -32,14 +33,17 @@ public sealed partial class GarageScene
     private readonly MenuManager _quick;
     private readonly MenuNavigator _nav;
     private readonly DialogQueue _dialogs;
+    private readonly SceneEnvironment _environment;
     private Upgrade_Focus _focus = null!;
     private CloseViewPlaces _places = null!;
     private Transform _canvas = null!;
     private GameObject _controlsHelp = null!;
-    private GameObject _comingSoon = null!;
+    private GameObject _settings = null!;
+    private GameObject _nightLamps = null!;
 
-    private GarageScene(MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
+    private GarageScene(SceneEnvironment environment, MainMenuController menu, LevelSelect levels, MenuManager quick, MenuNavigator nav, DialogQueue dialogs)
     {
+        _environment = environment;
         _menu = menu;
         _levels = levels;
         _quick = quick;
@@ -50,36 +54,33 @@ public sealed partial class GarageScene
     public static void Build(Scene scene)
     {
         MenuTexts.Register(Engine.Current.Services.Localization);
-        scene.Environment.SkyColor = new Color(40, 46, 56);
-        scene.Environment.FogColor = new Color(40, 46, 56);
         scene.Environment.FogDensity = 0.002f;
         scene.Environment.GroundColor = null;
-        LightGarage(scene.Environment, Prefs.GetInt(Progress.NightMode) == Progress.Owned);
 
         SceneAudio.Install();
+        SceneSettings.Install(levelScene: false);
         var controllers = new GameObject("MenuSystem");
         var nav = controllers.AddComponent<MenuNavigator>();
         var menu = new GameObject("MainMenuController", controllers.Transform).AddComponent<MainMenuController>();
         var levels = new GameObject("LevelSelect", controllers.Transform).AddComponent<LevelSelect>();
         var quick = new GameObject("MenuManager", controllers.Transform).AddComponent<MenuManager>();
         nav.menu = menu;
-        new GarageScene(menu, levels, quick, nav, controllers.AddComponent<DialogQueue>()).BuildAll();
+        new GarageScene(scene.Environment, menu, levels, quick, nav, controllers.AddComponent<DialogQueue>()).BuildAll();
     }
 
     /// <summary>
-    /// The hall's light: the high daylight, or with the night lights on a low lamp light that leaves the floor
-    /// and the roofs in half dark. The shader mixes sky and sun light, so a lower ambient alone would not dim it.
+    /// The hall's light: the high daylight, or with the night lights on a dark hall lit by its roof lamps (their
+    /// halos and the pools of light under them) and a low warm lamp light. The shader mixes sky and sun light,
+    /// so a lower ambient alone would not dim it.
     /// </summary>
-    private static void LightGarage(SceneEnvironment environment, bool night)
+    private void LightGarage(bool night)
     {
-        environment.Ambient = night ? 0.3f : 0.55f;
-        environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.5f, -0.3f, -0.6f) : new Vector3(-0.3f, -1f, -0.45f));
-    }
-
-    /// <summary>After a control has asked for a scene, tell the player when this build does not have it yet.</summary>
-    private void SayWhenMissing(string scene)
-    {
-        if (Engine.Current.Scenes.Find(scene) == null) _comingSoon.SetActive(true);
+        var environment = _environment;
+        environment.Ambient = night ? 0.16f : 0.55f;
+        environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.5f, -0.12f, -0.6f) : new Vector3(-0.3f, -1f, -0.45f));
+        environment.SkyColor = night ? new Color(14, 16, 24) : new Color(40, 46, 56);
+        environment.FogColor = environment.SkyColor;
+        _nightLamps.SetActive(night);
     }
 
     private void BuildAll()
@@ -97,6 +98,34 @@ public sealed partial class GarageScene
         BuildWelcome();
         RegisterDialogs();
         RegisterBackSteps();
+        BuildFocus();
+    }
+
+    /// <summary>The keyboard and gamepad focus, with its frame drawn over everything else.</summary>
+    private void BuildFocus()
+    {
+        var focus = _nav.GameObject.AddComponent<MenuFocus>();
+        focus.canvas = _canvas.GameObject.GetComponent<Canvas>();
+        focus.dialogs = _dialogs;
+        focus.navigator = _nav;
+        var frame = Ui.Element(_canvas, "FocusFrame");
+        foreach (var (name, min, max, size) in new[]
+        {
+            ("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 5)),
+            ("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 5)),
+            ("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(5, 0)),
+            ("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(5, 0)),
+        })
+        {
+            var bar = Ui.Panel(frame.Transform, name, Accent);
+            bar.RaycastTarget = false;
+            bar.RectTransform.AnchorMin = min;
+            bar.RectTransform.AnchorMax = max;
+            bar.RectTransform.Pivot = (min + max) / 2;
+            bar.RectTransform.SizeDelta = size;
+        }
+        frame.SetActive(false);
+        focus.frame = frame.GetComponent<RectTransform>();
     }
 
     // ---- 3D ----
@@ -104,6 +133,8 @@ public sealed partial class GarageScene
     private void BuildGarage()
     {
         _menu.MenuEnv = GarageSet.BuildHall();
+        _nightLamps = GarageSet.BuildNightLamps(_menu.MenuEnv.Transform);
+        LightGarage(Prefs.GetInt(Progress.NightMode) == Progress.Owned);
         var (set, display) = GarageSet.BuildSet();
         _menu.GarageObj = set;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
+using static RoadCrew.Game.Content.Machines.ModelParts;
 
 namespace RoadCrew.Game.Scenes;
 
@@ -18,6 +19,8 @@ internal static class GarageSet
     private static readonly Material Band = new("GarageBand", Palette.LineYellow);
     private static readonly Material Roof = new("GarageRoof", new Color(44, 48, 58));
     private static readonly Material LightPanel = new("GarageLight", new Color(255, 252, 235)) { Unlit = true };
+    private static readonly Material LampHalo = new("LampHalo", new Color(255, 206, 120)) { Unlit = true };
+    private static readonly Material LampPool = new("LampPool", new Color(226, 206, 164)) { Unlit = true };
     private static readonly Material RackFrame = new("RackFrame", Palette.SafetyOrange) { Gloss = 0.3f };
     private static readonly Material Shelf = new("Shelf", new Color(150, 156, 164));
     private static readonly Material Wood = new("Workbench", new Color(160, 118, 74));
@@ -60,6 +63,25 @@ internal static class GarageSet
             Part(t, "DoorPost", Shape.Cube, new(x, 3.1f, -HalfDepth + 0.3f), new(0.4f, 6.2f, 0.2f), TurntableRim);
         Part(t, "DoorLintel", Shape.Cube, new(0, 6.3f, -HalfDepth + 0.3f), new(9.8f, 0.4f, 0.2f), TurntableRim);
         return hall;
+    }
+
+    /// <summary>
+    /// The roof lamps lit for the night: a warm halo round each light panel and a pool of light on the floor
+    /// under it, drawn unlit in the lamps' warm colour so it stands out of the dimmed hall. Shown only while the
+    /// night lights are on.
+    /// </summary>
+    public static GameObject BuildNightLamps(Transform hall)
+    {
+        var lamps = new GameObject("NightLamps", hall);
+        var t = lamps.Transform;
+        for (int i = -1; i <= 1; i++)
+            foreach (float z in new[] { -5f, 5f })
+            {
+                float x = i * 6f + 3f;
+                Part(t, "Halo", Shape.Cube, new(x, Height - 0.05f, z), new(2f, 0.06f, 4.8f), LampHalo);
+                Part(t, "Pool", Shape.Cylinder, new(x, 0.015f, z), new(5.2f, 0.01f, 6.4f), LampPool);
+            }
+        return lamps;
     }
 
     /// <summary>The garage set around the display: turntable, racks, bench, tyres, barrels, cones. Returns the set and the display point.</summary>
@@ -145,15 +167,4 @@ internal static class GarageSet
 
     private static Texture2D DoorTexture() => new Texture2D("RollerDoor", 16, 64).Fill((x, y) =>
         y % 8 == 0 ? new Color(120, 126, 134) : new Color(186, 192, 200));
-
-    private static MeshRenderer Part(Transform parent, string name, Shape shape, Vector3 pos, Vector3 size, Material mat)
-    {
-        var t = new GameObject(name, parent).Transform;
-        t.LocalPosition = pos;
-        t.LocalScale = size;
-        var r = t.GameObject.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Material = mat;
-        return r;
-    }
 }

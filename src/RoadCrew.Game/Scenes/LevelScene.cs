@@ -4,6 +4,7 @@ using RoadCrew.Game.Audio;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -14,11 +15,12 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class LevelScene
 {
-    /// <summary>The video services (which also give the scene its normal speed back) and the scene's sounds.</summary>
+    /// <summary>The video services (which also give the scene its normal speed back), the scene's sounds and its settings.</summary>
     public static void Services()
     {
         new GameObject("AdsManager").AddComponent<AdsScript>();
         SceneAudio.Install();
+        SceneSettings.Install(levelScene: true);
     }
 
     /// <summary>The chase camera the vehicle controller drives, tagged so the guidance finds it.</summary>
@@ -43,16 +45,38 @@ public static class LevelScene
     /// <summary>Driving controls for the vehicle, hidden until the clock runs (so not behind a start panel or during the intro flight).</summary>
     public static GameObject DrivingControls(GameObject host, Transform ui, VehicleController vehicle)
     {
+        var controls = DrivingControls(host, ui, () => vehicle);
+        vehicle.Controls = controls;
+        return controls;
+    }
+
+    /// <summary>The same for a level that hands the player from one machine to the next: they drive whichever machine <paramref name="vehicle"/> gives.</summary>
+    public static GameObject DrivingControls(GameObject host, Transform ui, Func<VehicleController?> vehicle)
+    {
         var controls = LevelHud.DrivingControls(ui, vehicle);
         controls.SetActive(false);
         host.AddComponent<ShowOnLevelStart>().target = controls;
         return controls;
     }
 
-    /// <summary>The complete and failed panels, their buttons wired to the level's operations.</summary>
-    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on) =>
+    /// <summary>
+    /// The pause menu with the settings screen inside it, so resuming (by button or key) closes both.
+    /// </summary>
+    public static GameObject PauseMenu(Transform ui, Action resume, Action replay, Action mainMenu)
+    {
+        GameObject? settings = null;
+        var pause = LevelHud.PauseMenu(ui, resume, replay, () => settings?.SetActive(true), mainMenu);
+        settings = SettingsScreen.Build(pause.Transform);
+        return pause;
+    }
+
+    /// <summary>
+    /// The complete and failed panels, their buttons wired to the level's operations; the failed panel's
+    /// replay is <paramref name="retry"/> when given.
+    /// </summary>
+    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on, Action? retry = null) =>
         (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu),
-         LevelHud.FailedPanel(ui, on.SkipLevel, on.Replay, on.Menu));
+         LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu));
 
     /// <summary>
     /// The opening flight from <paramref name="from"/> through waypoints that ride on the machine (so they follow

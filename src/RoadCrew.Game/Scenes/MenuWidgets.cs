@@ -114,14 +114,16 @@ internal static class MenuWidgets
     }
 
     /// <summary>A dialog over a dimmed screen: the returned object is the whole overlay, the card is its child "Card".</summary>
+    /// <remarks>The card slides up into place, with no wait, as it may open over a paused level.</remarks>
     public static (GameObject Overlay, Transform Card) Dialog(Transform parent, string name, Vector2 size, string titleKey)
     {
         var dim = Ui.Panel(parent, name, Dim);
         dim.RectTransform.Stretch();
         var card = Box(dim.Transform, "Card", Centre, size, Vector2.Zero, Card, 26);
         card.Outline = 2;
+        LevelHud.SlideIn(card.GameObject, SlideType.FromBottom, 0f);
         Box(card.Transform, "Stripe", Top, new Vector2(size.X, 10), Vector2.Zero, Accent, 4);
-        Label(card.Transform, "Title", titleKey, 36, Accent, Top, new Vector2(size.X - 40, 60), new Vector2(0, -24));
+        LevelHud.Gradient(Label(card.Transform, "Title", titleKey, 36, Accent, Top, new Vector2(size.X - 40, 60), new Vector2(0, -24)), Accent);
         return (dim.GameObject, card.Transform);
     }
 

@@ -71,7 +71,7 @@ public static class ParkingScene
         manager.All_Controls = LevelScene.DrivingControls(manager.GameObject, ui, drive);
         LevelHud.PauseButton(manager.All_Controls.Transform, manager.Pause);
         LevelHud.SoundButton(manager.All_Controls.Transform);
-        manager.PausePenal = LevelHud.PauseMenu(ui, manager.Resume, manager.Restart, manager.Home);
+        manager.PausePenal = LevelScene.PauseMenu(ui, manager.Resume, manager.Restart, manager.Home);
 
         var (complete, failed) = LevelScene.ResultPanels(ui, new LevelButtons(manager.DoubleReward, manager.SkipLevel, manager.Next, manager.Restart, manager.Home));
         manager.CompletePenal = complete.Panel;

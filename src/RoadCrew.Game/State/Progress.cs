@@ -49,13 +49,31 @@ public static class Progress
     /// <summary>Raised by each reward of the ad network's rewarded ad.</summary>
     public const string AdRewardCoins = "mm";
 
-    // Graphics settings, read by the desktop window. Absent keys mean the defaults given here.
-    /// <summary>Anti-aliasing samples: 4 (the default) or 0 for off; the window takes it at its next start.</summary>
-    public const string Msaa = "Msaa";
-    /// <summary>Vertical sync: <see cref="Owned"/> (3, the default) on, 0 off.</summary>
+    // The settings screen: its toggles store Owned (3) for on and 0 for off; ViewDistance is a float of metres.
+    public const string AmbientSound = "AmbientSound";
+    public const string ShowFPS = "ShowFPS";
+    public const string Bloom = "Bloom";
+    public const string AmplifyColor = "AmplifyColor";
+    public const string Fog = "Fog";
+    public const string ViewDistance = "ViewDistance";
+    // The desktop's settings beside them: volumes are floats 0 to 1, the window size whole pixels, Msaa the
+    // anti-aliasing samples (4, or 0 for off), the rest toggles.
+    public const string MasterVolume = "MasterVolume";
+    public const string MusicVolume = "MusicVolume";
+    public const string EffectsVolume = "EffectsVolume";
+    public const string WindowWidth = "WindowWidth";
+    public const string WindowHeight = "WindowHeight";
+    public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
-    /// <summary>Sun shadows: <see cref="Owned"/> (3, the default) real shadows, 0 soft blob shadows only.</summary>
+    public const string Msaa = "Msaa";
+    /// <summary>Sun shadows from the shadow map (on), or soft blob shadows only (off): a toggle.</summary>
     public const string Shadows = "Shadows";
+
+    /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
+    public static string KeyBindingKey(InputAction action) => "Key" + action;
+
+    /// <summary>"Pad" + action: the name of the gamepad button bound to the action.</summary>
+    public static string PadBindingKey(InputAction action) => "Pad" + action;
 
     /// <summary>Stored value of an owned level-select entry, night mode on and a settings toggle on.</summary>
     public const int Owned = 3;

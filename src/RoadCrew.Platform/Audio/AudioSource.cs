@@ -8,6 +8,8 @@ public sealed class AudioSource : Component
     public float Volume { get; set; } = 1f;
     public float Pitch { get; set; } = 1f;
     public bool PlayOnEnable { get; set; }
+    /// <summary>Which of the player's volume levels it follows.</summary>
+    public AudioGroup Group { get; set; }
 
     public bool IsPlaying { get; internal set; }
     /// <summary>Raised on every Play, so a backend restarts the sound even when it was already playing.</summary>

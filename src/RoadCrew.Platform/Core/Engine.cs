@@ -60,7 +60,7 @@ public sealed class Engine : IDisposable
         var entry = Scenes.Find(name);
         if (entry == null)
         {
-            Log.Error($"Scene \"{name}\" is not in this build; the current scene stays. Add it to the game's scene list.");
+            Log.Warning($"Scene \"{name}\" is not in this build; the current scene stays. Add it to the game's scene list.");
             return false;
         }
         _pending = entry;
@@ -193,6 +193,7 @@ public sealed class Engine : IDisposable
         }
         ActiveScene = null;
         Scene.Active = null;
+        SharedInstances.ReleaseAll();
         Sequences.Clear();
         DelayedCalls.Clear();
         Physics.Clear();

@@ -1,9 +1,10 @@
 namespace RoadCrew.Platform;
 
-public enum LogLevel { Info, Warning, Error }
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
-/// The game's log: plain lines, warnings and errors, each marked, sent to every sink. A message is one line:
+/// The game's log: debug lines (for a developer; the log file keeps them, the console does not show them),
+/// plain lines, warnings and errors, each marked, sent to every sink. A message is one line:
 /// its control characters are written as escapes (so a stored text or an address with a line break cannot
 /// forge a line of its own) and a message past <see cref="MaxMessageLength"/> characters is cut.
 /// </summary>
@@ -17,6 +18,7 @@ public static class Log
     public static void AddSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Add(sink); }
     public static void RemoveSink(Action<LogLevel, string> sink) { lock (Gate) Sinks.Remove(sink); }
 
+    public static void Debug(string text) => Write(LogLevel.Debug, OneLine(text));
     public static void Info(string text) => Write(LogLevel.Info, OneLine(text));
     public static void Warning(string text) => Write(LogLevel.Warning, OneLine(text));
     public static void Error(string text) => Write(LogLevel.Error, OneLine(text));
@@ -49,6 +51,7 @@ public static class Log
 
     public static string Format(LogLevel level, string text) => level switch
     {
+        LogLevel.Debug => "[debug] " + text,
         LogLevel.Warning => "[warning] " + text,
         LogLevel.Error => "[error] " + text,
         _ => "[log] " + text,

@@ -172,7 +172,6 @@ public sealed class Scene
     {
         foreach (var root in _roots.ToArray()) DestroyNow(root);
         IsLive = false;
-        SharedInstances.Release(this);
     }
 
     // ---- the frame's hook passes ----

@@ -5,8 +5,8 @@ namespace RoadCrew.Platform;
 /// <summary>
 /// The static fields of component classes that point into a scene: the shared <c>instance</c> of a manager
 /// and the like. The engine keeps them honest in one place: a field is cleared when the component it holds
-/// is destroyed, and when a scene unloads every such field pointing into it is cleared, so a later scene
-/// never reaches a dead component. Flags and other plain values survive a scene change untouched.
+/// is destroyed, and every such field is cleared when a scene closes, so a later scene never reaches a dead
+/// component. Flags and other plain values survive a scene change untouched.
 /// </summary>
 internal static class SharedInstances
 {
@@ -40,26 +40,21 @@ internal static class SharedInstances
             if (ReferenceEquals(f.GetValue(null), component)) f.SetValue(null, null);
     }
 
-    /// <summary>Clear every tracked static field that points at an object of the scene or at anything destroyed.</summary>
-    internal static void Release(Scene scene)
+    /// <summary>
+    /// Clear every tracked static field holding a component, object or transform. Called when a scene has
+    /// closed and before the next is built, when no scene object can rightly be held.
+    /// </summary>
+    internal static void ReleaseAll()
     {
         lock (Gate)
         {
             foreach (var fields in FieldsOf.Values)
                 foreach (var f in fields)
-                    if (f.GetValue(null) is { } value && BelongsTo(value, scene)) f.SetValue(null, null);
+                    if (f.GetValue(null) != null) f.SetValue(null, null);
         }
     }
 
     /// <summary>Field types that can hold a scene's object: components, objects and transforms.</summary>
-    internal static bool PointsIntoScene(Type fieldType) =>
+    private static bool PointsIntoScene(Type fieldType) =>
         typeof(Component).IsAssignableFrom(fieldType) || fieldType == typeof(GameObject) || fieldType == typeof(Transform);
-
-    private static bool BelongsTo(object value, Scene scene) => value switch
-    {
-        Component c => c.IsDestroyed || c.GameObject.Scene == scene,
-        GameObject o => o.IsDestroyed || o.Scene == scene,
-        Transform t => t.GameObject.IsDestroyed || t.GameObject.Scene == scene,
-        _ => false,
-    };
 }

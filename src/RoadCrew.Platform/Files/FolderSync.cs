@@ -18,8 +18,8 @@ internal static class FolderSync
         {
             int fd = Open(folder, ReadOnlyDirectory);
             if (fd < 0) return;
-            FileSync(fd);
-            Close(fd);
+            _ = FileSync(fd);
+            _ = Close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }

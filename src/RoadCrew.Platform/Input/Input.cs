@@ -7,6 +7,8 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    /// <summary>The action's bound key or gamepad button is held.</summary>
+    public static bool GetAction(InputAction action) => State.GetAction(action);
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static System.Numerics.Vector2 PointerPosition => State.PointerPosition;

@@ -40,7 +40,12 @@ public sealed class InputState
         _pointerRaw = false;
     }
 
+    /// <summary>The keys and gamepad buttons of driving and the crane.</summary>
+    public InputBindings Bindings { get; } = new();
+
     // ---- read by the game ----
+    /// <summary>The action's key or gamepad button is held.</summary>
+    public bool GetAction(InputAction action) => GetKey(Bindings.KeyOf(action)) || GetGamepadButton(Bindings.ButtonOf(action));
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _pressed[(int)key];
     public bool GetKeyUp(Key key) => _released[(int)key];

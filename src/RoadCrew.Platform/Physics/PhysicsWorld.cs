@@ -18,12 +18,17 @@ public sealed class PhysicsWorld
     private int _activeCount;
     private int[] _stamp = new int[64];
     private int _stampValue;
-    // A cell keeps its list from step to step, so a list grows once to what its cell holds and
-    // the step allocates nothing once every visited cell has been seen.
+    // A cell keeps its list while it holds colliders, so the list grows once to what its cell holds; a cell
+    // left empty gives its list back to a pool for the next cell the bodies drive into. Once the pool is
+    // as large as the cells a step uses, a step allocates nothing, wherever the bodies go. The lists are
+    // sized up front for a level's worth of cells and contacts.
+    private const int Cells = 64;
     private readonly Dictionary<long, List<int>> _grid = new();
-    private readonly List<List<int>> _usedCells = new();
-    private Dictionary<long, (Collider A, Collider B)> _contacts = new();
-    private Dictionary<long, (Collider A, Collider B)> _previous = new();
+    private List<(long Key, List<int> Cells)> _usedCells = new(Cells);
+    private List<(long Key, List<int> Cells)> _usedBefore = new(Cells);
+    private readonly Stack<List<int>> _cellPool = new(Cells);
+    private Dictionary<long, (Collider A, Collider B)> _contacts = new(Cells);
+    private Dictionary<long, (Collider A, Collider B)> _previous = new(Cells);
     private int _nextId = 1;
     private readonly Snapshot<Component> _receivers = new();
 
@@ -48,8 +53,14 @@ public sealed class PhysicsWorld
         _bodies.Clear();
         _contacts.Clear();
         _previous.Clear();
+        foreach (var cells in _grid.Values)
+        {
+            cells.Clear();
+            _cellPool.Push(cells);
+        }
         _grid.Clear();
         _usedCells.Clear();
+        _usedBefore.Clear();
     }
 
     public void Step(float dt)
@@ -118,7 +129,8 @@ public sealed class PhysicsWorld
 
     private void BuildGrid()
     {
-        foreach (var list in _usedCells) list.Clear();
+        (_usedBefore, _usedCells) = (_usedCells, _usedBefore);
+        foreach (var (_, cells) in _usedBefore) cells.Clear();
         _usedCells.Clear();
         for (int i = 0; i < _activeCount; i++)
         {
@@ -128,10 +140,16 @@ public sealed class PhysicsWorld
                 for (int z = z0; z <= z1; z++)
                 {
                     long key = Key(x, z);
-                    if (!_grid.TryGetValue(key, out var list)) _grid[key] = list = new List<int>(8);
-                    if (list.Count == 0) _usedCells.Add(list);
+                    if (!_grid.TryGetValue(key, out var list)) _grid[key] = list = _cellPool.Count > 0 ? _cellPool.Pop() : new List<int>(8);
+                    if (list.Count == 0) _usedCells.Add((key, list));
                     list.Add(i);
                 }
+        }
+        foreach (var (key, cells) in _usedBefore)
+        {
+            if (cells.Count > 0) continue;
+            _grid.Remove(key);
+            _cellPool.Push(cells);
         }
     }
 

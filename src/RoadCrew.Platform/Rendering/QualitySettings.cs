@@ -1,6 +1,10 @@
 namespace RoadCrew.Platform;
 
-/// <summary>Graphics quality: a level (0 lowest) and the level-of-detail cap.</summary>
+/// <summary>
+/// Graphics quality: a level (0 lowest) and the level-of-detail cap, the picture effects and how the window
+/// should be shown. The game sets the wishes; the window follows them from its next frame (anti-aliasing,
+/// fixed when the window opens, from the next start).
+/// </summary>
 public sealed class QualitySettings
 {
     public int Level { get; private set; } = 2;
@@ -13,4 +17,17 @@ public sealed class QualitySettings
     }
 
     public bool ExpensiveChangesApplied { get; private set; }
+
+    /// <summary>Bright parts of the world glow.</summary>
+    public bool Bloom { get; set; }
+    /// <summary>The world's colours are graded warmer, with more contrast.</summary>
+    public bool ColorGrading { get; set; }
+    /// <summary>Machines and props cast real shadows from the sun (else soft round ones under each machine).</summary>
+    public bool Shadows { get; set; } = true;
+    public bool VSync { get; set; } = true;
+    public bool AntiAliasing { get; set; } = true;
+    public bool Fullscreen { get; set; }
+    /// <summary>Window size in pixels when not full screen.</summary>
+    public int WindowWidth { get; set; } = 1280;
+    public int WindowHeight { get; set; } = 720;
 }

@@ -95,7 +95,7 @@ internal sealed class SceneInspector(Engine engine)
         return (null, types[0]);
     }
 
-    private object Need(Component? owner, string className) =>
+    private Component Need(Component? owner, string className) =>
         owner ?? throw new ScenarioFailure($"scene \"{Scene.Name}\" has no {className} component");
 
     /// <summary>A member that a component class declares, not one inherited from <see cref="object"/>.</summary>

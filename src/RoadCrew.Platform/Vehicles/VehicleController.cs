@@ -4,7 +4,7 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// Arcade driving on flat ground for the player's machine: throttle, brake and reverse, steering that
-/// turns tighter at low speed, a top speed and acceleration per machine. It reads the keyboard, the gamepad,
+/// turns tighter at low speed, a top speed and acceleration per machine. It reads the bound keys and gamepad buttons (and the arrow keys), the gamepad's triggers and stick,
 /// the on-screen pedals and steering buttons (or a bot's commands), and drives only while the on-screen
 /// driving controls are shown. It moves its object's rigid body by velocity, so walls stop it.
 /// </summary>
@@ -98,14 +98,14 @@ public sealed class VehicleController : Component
     {
         if (BotInput is { } bot) return (Math.Clamp(bot.Throttle, -1, 1), Math.Clamp(bot.Steer, -1, 1), bot.Brake);
         float throttle = 0, steer = 0;
-        if (Input.GetKey(Key.W) || Input.GetKey(Key.Up) || GasHeld) throttle += 1;
-        if (Input.GetKey(Key.S) || Input.GetKey(Key.Down) || BrakeHeld) throttle -= 1;
-        if (Input.GetKey(Key.D) || Input.GetKey(Key.Right) || RightHeld) steer += 1;
-        if (Input.GetKey(Key.A) || Input.GetKey(Key.Left) || LeftHeld) steer -= 1;
+        if (Input.GetAction(InputAction.Forward) || Input.GetKey(Key.Up) || GasHeld) throttle += 1;
+        if (Input.GetAction(InputAction.Reverse) || Input.GetKey(Key.Down) || BrakeHeld) throttle -= 1;
+        if (Input.GetAction(InputAction.SteerRight) || Input.GetKey(Key.Right) || RightHeld) steer += 1;
+        if (Input.GetAction(InputAction.SteerLeft) || Input.GetKey(Key.Left) || LeftHeld) steer -= 1;
         throttle += Input.GetGamepadAxis(GamepadAxis.RightTrigger) - Input.GetGamepadAxis(GamepadAxis.LeftTrigger);
         float stick = Input.GetGamepadAxis(GamepadAxis.LeftX);
         if (MathF.Abs(stick) > 0.15f) steer += stick;
-        bool brake = Input.GetKey(Key.Space) || Input.GetGamepadButton(GamepadButton.South);
+        bool brake = Input.GetAction(InputAction.Brake);
         return (Math.Clamp(throttle, -1, 1), Math.Clamp(steer, -1, 1), brake);
     }
 }

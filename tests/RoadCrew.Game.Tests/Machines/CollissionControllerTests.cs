@@ -17,7 +17,7 @@ public class CollissionControllerTests
     }
 
     [Fact]
-    public void Route_points_move_the_route_on_once_each_and_past_the_end_the_arrow_keeps_its_target()
+    public void RoutePointsMoveTheRouteOnOnceEachAndPastTheEndTheArrowKeepsItsTarget()
     {
         var points = new GameObject[4];
         GameObject stone = null!;
@@ -42,7 +42,7 @@ public class CollissionControllerTests
     }
 
     [Fact]
-    public void A_pinned_camera_stays_at_its_viewpoint_while_the_machine_drives()
+    public void APinnedCameraStaysAtItsViewpointWhileTheMachineDrives()
     {
         using var site = new MachineSite(MachineKind.Roller, s =>
         {

@@ -7,7 +7,7 @@ namespace RoadCrew.Game.Tests.Machines;
 public class LoadAndRegistryTests
 {
     [Fact]
-    public void Load_pieces_go_in_child_order_and_only_those_there_at_the_start()
+    public void LoadPiecesGoInChildOrderAndOnlyThoseThereAtTheStart()
     {
         PipeDropManager load = null!;
         GameObject[] pieces = null!;
@@ -32,7 +32,7 @@ public class LoadAndRegistryTests
     }
 
     [Fact]
-    public void The_registry_switches_the_environment_on_and_answers_only_for_levels_it_has()
+    public void TheRegistrySwitchesTheEnvironmentOnAndAnswersOnlyForLevelsItHas()
     {
         RoadController road = null!;
         GameObject environment = null!;

@@ -14,7 +14,7 @@ public class MotionCheckTests
     [InlineData(Drive.Reverse, true, 1f, false, true)]
     [InlineData(Drive.AtOneUnitPerSecond, false, 0f, false, false)]
     [InlineData(Drive.Standing, false, 0f, false, false)]
-    public void The_chain_and_the_turning_parts_follow_how_the_machine_moves(Drive drive, bool playing, float clipSpeed, bool forward, bool back)
+    public void TheChainAndTheTurningPartsFollowHowTheMachineMoves(Drive drive, bool playing, float clipSpeed, bool forward, bool back)
     {
         using var site = new MachineSite(MachineKind.TrackVehicle, s => new GameObject("Roller").AddComponent<RollerController>());
         var controller = site.Machine.GetComponent<VehicleController>()!;
@@ -40,7 +40,7 @@ public class MotionCheckTests
     }
 
     [Fact]
-    public void The_check_keeps_its_real_time_pace_when_the_game_is_slowed()
+    public void TheCheckKeepsItsRealTimePaceWhenTheGameIsSlowed()
     {
         using var site = new MachineSite(MachineKind.Bulldozer);
         site.Machine.GetComponent<VehicleController>()!.BotInput = (1f, 0f, false);
@@ -58,7 +58,7 @@ public class MotionCheckTests
     }
 
     [Fact]
-    public void A_machine_held_by_a_parking_plane_stops_its_chain()
+    public void AMachineHeldByAParkingPlaneStopsItsChain()
     {
         using var site = new MachineSite(MachineKind.TrackVehicle, s => TaskPlanes.Parking(null, new Vector3(0, 0, 14), new Vector2(5, 8), 0, main: true));
         site.Machine.GetComponent<VehicleController>()!.BotInput = (1f, 0f, false);
@@ -74,7 +74,7 @@ public class MotionCheckTests
     }
 
     [Fact]
-    public void A_machine_without_a_chain_keeps_checking_with_or_without_a_chain_handler()
+    public void AMachineWithoutAChainKeepsCheckingWithOrWithoutAChainHandler()
     {
         using var site = new MachineSite(MachineKind.Roller, s => new GameObject("Handler").AddComponent<ChainHandler>());
         Assert.Null(ChainController.instance);
@@ -94,7 +94,7 @@ public class MotionCheckTests
     [InlineData(1, false, true, 0f, 100f)]
     [InlineData(2, true, false, 0f, 0f)]
     [InlineData(0, true, true, 0f, 0f)]
-    public void A_turning_part_rolls_about_its_right_axis_or_turns_about_its_up_axis(int caseforanim, bool forward, bool back, float aboutRight, float aboutUp)
+    public void ATurningPartRollsAboutItsRightAxisOrTurnsAboutItsUpAxis(int caseforanim, bool forward, bool back, float aboutRight, float aboutUp)
     {
         WheelRotation part = null!;
         using var scene = new EngineFixture(_ => part = new GameObject("Drum").AddComponent<WheelRotation>());

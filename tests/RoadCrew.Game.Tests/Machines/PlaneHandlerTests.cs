@@ -21,7 +21,7 @@ public class PlaneHandlerTests
     [InlineData(MachineKind.PipeCarrier, null)]
     [InlineData(MachineKind.SlabCarrier, null)]
     [InlineData(MachineKind.Dumper, 9)]
-    public void A_work_plane_does_the_job_once_and_moves_the_route_on_once(MachineKind kind, int? changeindex)
+    public void AWorkPlaneDoesTheJobOnceAndMovesTheRouteOnOnce(MachineKind kind, int? changeindex)
     {
         PlaneHandler plane = null!;
         using var site = new MachineSite(kind, s => plane = TaskPlanes.Work(null, PlaneAt, new Vector2(4, 6), 90, kind));
@@ -79,7 +79,7 @@ public class PlaneHandlerTests
     [InlineData(MachineKind.Dumper, 0)]
     [InlineData(MachineKind.Dumper, 1)]
     [InlineData(MachineKind.PipeCarrier, -2)]
-    public void Only_a_machine_with_no_planes_left_finishes_its_task_and_only_a_dumper_empties_its_bed(MachineKind kind, int totalPlanes)
+    public void OnlyAMachineWithNoPlanesLeftFinishesItsTaskAndOnlyADumperEmptiesItsBed(MachineKind kind, int totalPlanes)
     {
         using var site = new MachineSite(kind, s =>
         {
@@ -114,7 +114,7 @@ public class PlaneHandlerTests
     }
 
     [Fact]
-    public void A_hold_left_after_three_seconds_starts_again_from_five()
+    public void AHoldLeftAfterThreeSecondsStartsAgainFromFive()
     {
         PlaneHandler plane = null!;
         using var site = new MachineSite(MachineKind.Dumper, s => plane = TaskPlanes.Parking(null, PlaneAt, new Vector2(4, 7), 0, main: true));
@@ -145,7 +145,7 @@ public class PlaneHandlerTests
     }
 
     [Fact]
-    public void A_plane_with_both_parking_flags_completes_the_level_and_hands_over_to_the_crane()
+    public void APlaneWithBothParkingFlagsCompletesTheLevelAndHandsOverToTheCrane()
     {
         PlaneHandler plane = null!;
         using var site = new MachineSite(MachineKind.PipeCarrier, s =>

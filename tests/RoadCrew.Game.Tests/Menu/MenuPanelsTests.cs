@@ -1,3 +1,4 @@
+using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -134,39 +135,20 @@ public class MenuPanelsTests
     }
 
     [Fact]
-    public void ModesWhoseScenesThisBuildLacksSayComingSoonAndLeaveTheMenuUsable()
-    {
-        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
-        var m = f.Menu;
-        m.DailyRewardPenal!.SetActive(false);
-        var soon = f.Path("Canvas/ComingSoonPenal");
-
-        f.Click("Canvas/MainScreenPanel/FreeDrive");
-        Assert.True(soon.ActiveSelf);
-        Escape(f);
-        Assert.False(soon.ActiveSelf);
-        Assert.True(m.MainScreenPanel!.ActiveSelf);
-
-        f.Click("Canvas/MainScreenPanel/Play");
-        f.Click("Canvas/ModeSelection/MainModesObj/Builder/Levels");
-        f.Click(m.BuilderLevels[0].GameObject);
-        f.Click("Canvas/CarSelectionPanel/Choice/Select");
-        Assert.True(soon.ActiveSelf);
-        f.Click("Canvas/ComingSoonPenal/Card/Ok");
-        Assert.True(m.BuilderModeObj!.ActiveInHierarchy);
-        Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
-    }
-
-    [Fact]
     public void NightLightsKeptOnAreStillOnWhenTheMenuOpensAgain()
     {
         using var f = new MenuFixture(p => p.SetInt("NightMode", 3));
         var env = f.Engine.ActiveScene!.Environment;
         var night = (env.Ambient, env.LightDirection);
+        var lamps = f.Path("MenuEnv/NightLamps");
+        Assert.True(lamps.ActiveSelf);
         f.Click("Canvas/MainScreenPanel/NightMode");
         Assert.NotEqual(night, (env.Ambient, env.LightDirection));
+        Assert.True(env.Ambient > night.Ambient);
+        Assert.False(lamps.ActiveSelf);
         f.Click("Canvas/MainScreenPanel/NightMode");
         Assert.Equal(night, (env.Ambient, env.LightDirection));
+        Assert.True(lamps.ActiveSelf);
     }
 
     [Fact]
@@ -187,5 +169,72 @@ public class MenuPanelsTests
         Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);
         Assert.Equal(0, f.Prefs.GetInt("Vehicle"));
         Assert.Equal((int)GameMode.ConstructionTasks, f.Prefs.GetInt("Mode"));
+    }
+
+    [Fact]
+    public void SelectIsGreyedOnALockedMachine()
+    {
+        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        f.Click(f.Menu.CTaskLevels[0].GameObject);
+        var select = f.Path("Canvas/CarSelectionPanel/Choice/Select").GetComponent<Button>()!;
+        f.Frame();
+        Assert.True(select.Interactable);
+        f.Click("Canvas/CarSelectionPanel/Choice/Next");
+        f.Frame();
+        Assert.False(select.Interactable);
+        Assert.True(f.Menu.LockCar2!.ActiveSelf);
+        f.Prefs.SetInt("Car2", 1);
+        f.Frame();
+        Assert.True(select.Interactable);
+    }
+
+    private static void Tap(MenuFixture f, Action<InputState, bool> input)
+    {
+        input(f.Engine.Input, true);
+        f.Frame();
+        input(f.Engine.Input, false);
+        f.Frame();
+    }
+
+    [Fact]
+    public void KeysAndThePadMoveAVisibleFocusPressAndGoBack()
+    {
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        f.Menu.DailyRewardPenal!.SetActive(false);
+        f.Frame();
+        var focus = f.Find<MenuFocus>();
+        var frame = f.Path("Canvas/FocusFrame");
+        Assert.False(frame.ActiveSelf);
+
+        Tap(f, (i, down) => i.SetKey(Key.Down, down));
+        Assert.True(frame.ActiveSelf);
+        Assert.Equal("Play", focus.Focused!.GameObject.Name);
+        Tap(f, (i, down) => i.SetGamepadButton(GamepadButton.DpadDown, down));
+        Assert.Equal("FreeDrive", focus.Focused!.GameObject.Name);
+        Tap(f, (i, down) => i.SetKey(Key.Up, down));
+        Assert.Equal("Play", focus.Focused!.GameObject.Name);
+
+        Tap(f, (i, down) => i.SetKey(Key.Enter, down));
+        Assert.True(f.Menu.ModeSelection!.ActiveSelf);
+        Assert.False(f.Menu.MainScreenPanel!.ActiveSelf);
+        Tap(f, (i, down) => i.SetGamepadButton(GamepadButton.East, down));
+        Assert.True(f.Menu.MainScreenPanel!.ActiveSelf);
+
+        // With a dialog on screen only its buttons take the focus.
+        f.Click("Canvas/MainScreenPanel/Controller");
+        f.Frame();
+        Tap(f, (i, down) => i.SetKey(Key.Right, down));
+        Assert.Equal("Close", focus.Focused!.GameObject.Name);
+        Tap(f, (i, down) => i.SetGamepadButton(GamepadButton.South, down));
+        Assert.False(f.Path("Canvas/ControlsPenal").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheControlsPanelListsTheCraneKeysOnlyWhereACraneCanBeDriven()
+    {
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
+        bool builderSite = f.Engine.Scenes.Find(GameScenes.Builder) != null;
+        Assert.Equal(builderSite, f.Engine.ActiveScene!.FindByPath("Canvas/ControlsPenal/Card/Crane") != null);
+        Assert.DoesNotContain("crane", f.Path("Canvas/ControlsPenal/Card/Body").GetComponent<Text>()!.Content);
     }
 }

@@ -5,12 +5,7 @@ namespace RoadCrew.Game.Tests.Parking;
 
 public class ParkingMachinesTests
 {
-    private static Engine NewScene()
-    {
-        var engine = new Engine(new SceneList().Add("Empty", _ => { }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("Empty");
-        return engine;
-    }
+    private static EngineFixture NewScene() => new(_ => { });
 
     [Theory]
     [InlineData(0)]
@@ -18,7 +13,7 @@ public class ParkingMachinesTests
     [InlineData(2)]
     public void EachMachineHasTheNamedPartsAndItsBodyDrawsWithTheGivenPaint(int vehicle)
     {
-        NewScene();
+        using var scene = NewScene();
         var paint = ParkingMachines.CreateBodyPaint();
         var machine = ParkingMachines.Build(vehicle, null, paint);
 
@@ -33,7 +28,7 @@ public class ParkingMachinesTests
     [Fact]
     public void ADrivableMachineCarriesThePlayerTagOnItsBodyColliderAndTheMachinesHandleDifferently()
     {
-        NewScene();
+        using var scene = NewScene();
         var controllers = Enumerable.Range(0, ParkingMachines.Count).Select(v =>
         {
             var machine = ParkingMachines.Build(v, null);
@@ -51,7 +46,7 @@ public class ParkingMachinesTests
     [Fact]
     public void AnUnknownMachineNumberBuildsTheFirstMachineWithAWarning()
     {
-        NewScene();
+        using var scene = NewScene();
         using var log = new LogRecorder();
         var machine = ParkingMachines.Build(7, null);
         Assert.Equal(ParkingMachines.Build(0, null).Name, machine.Name);

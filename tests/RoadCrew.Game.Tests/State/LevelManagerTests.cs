@@ -15,7 +15,8 @@ public class LevelManagerTests
     public void ShowsOnlyTheLayoutOfTheBuilderLevel(int? level, int shown)
     {
         var layouts = new List<GameObject>();
-        var engine = new Engine(new SceneList().Add("GamePlay", _ =>
+        var store = level is int n ? EngineFixture.Store((StringKeys.Key_Loop, n)) : new MemoryPreferenceStore();
+        using var fixture = new EngineFixture(_ =>
         {
             var root = new GameObject("Layouts");
             root.AddComponent<LevelManager>();
@@ -25,10 +26,8 @@ public class LevelManagerTests
                 layout.SetActive(false);
                 layouts.Add(layout);
             }
-        }), new MemoryPreferenceStore());
-        if (level is int n) engine.Prefs.SetInt(StringKeys.Key_Loop, n);
-        engine.LoadSceneNow("GamePlay");
-        engine.Frame(1 / 60f);
+        }, store);
+        fixture.Frames(1);
 
         var active = layouts.FindIndex(l => l.ActiveSelf);
         Assert.Equal(shown, active);

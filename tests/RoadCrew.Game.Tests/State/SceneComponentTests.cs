@@ -10,8 +10,8 @@ public class SceneComponentTests
     public void EachEnableEndsOnTheLowestQualityWithTheCoarsestDetail()
     {
         GameObject? holder = null;
-        var engine = new Engine(new SceneList().Add("S", _ => (holder = new GameObject("Q")).AddComponent<Lowest_Quality_At_Start>()), new MemoryPreferenceStore());
-        engine.LoadSceneNow("S");
+        using var fixture = new EngineFixture(_ => (holder = new GameObject("Q")).AddComponent<Lowest_Quality_At_Start>());
+        var engine = fixture.Engine;
         for (int pass = 0; pass < 2; pass++)
         {
             Assert.Equal(0, engine.Quality.Level);
@@ -28,19 +28,18 @@ public class SceneComponentTests
     {
         Image? ring = null;
         var material = new Material("Ring", Color.Yellow);
-        var engine = new Engine(new SceneList().Add("S", _ =>
+        using var fixture = new EngineFixture(_ =>
         {
             ring = Ui.Panel(new GameObject("Canvas").Transform, "Ring", Color.Yellow);
             ring.GameObject.AddComponent<MeshRenderer>().Material = material;
             ring.GameObject.AddComponent<CiclularProgress>().timeToComplete = 1;
-        }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("S");
+        });
 
-        for (int i = 0; i < 30; i++) engine.Frame(1 / 60f);
+        fixture.Frames(30);
         Assert.InRange(material.GetFloat(CiclularProgress.ProgressProperty), 0.45f, 0.55f);
         Assert.Equal(material.GetFloat(CiclularProgress.ProgressProperty), ring!.FillAmount);
 
-        for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
+        fixture.Frames(60);
         float last = material.GetFloat(CiclularProgress.ProgressProperty);
         Assert.InRange(last, 1f, 1f + 1 / 60f + 1e-4f);
     }
@@ -49,15 +48,15 @@ public class SceneComponentTests
     public void HoldingBackKeepsTheExitPanelUpAndReturnHidesItUntilBackIsPressedAgain()
     {
         Exit_Control? exit = null;
-        var engine = new Engine(new SceneList().Add("S", _ =>
+        using var fixture = new EngineFixture(_ =>
         {
             exit = new GameObject("Menu").AddComponent<Exit_Control>();
             exit.exit_Panel = new GameObject("ExitPanel");
             exit.exit_Panel.SetActive(false);
-        }), new MemoryPreferenceStore());
-        engine.LoadSceneNow("S");
+        });
+        var engine = fixture.Engine;
         var panel = exit!.exit_Panel!;
-        void Frames(int n) { for (int i = 0; i < n; i++) engine.Frame(1 / 60f); }
+        void Frames(int n) => fixture.Frames(n);
 
         Frames(3);
         Assert.False(panel.ActiveSelf);

@@ -7,7 +7,7 @@ public class LifecycleTests
     public void OneFrameRunsStartsPhysicsUpdatesSequencesDelayedCallsLateUpdatesThenEndOfFrame()
     {
         var calls = new List<string>();
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             var r = new GameObject("r").AddComponent<Recorder>();
             r.Calls = calls;
@@ -33,7 +33,7 @@ public class LifecycleTests
     public void ASequenceStartedInAnUpdateRunsItsFirstStepAtOnceAndItsNextInTheNextFrame()
     {
         var calls = new List<string>();
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             var r = new GameObject("r").AddComponent<Recorder>();
             r.Calls = calls;
@@ -51,7 +51,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         Recorder? r = null;
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             r = new GameObject("r").AddComponent<Recorder>();
             r.Calls = calls;
@@ -75,7 +75,7 @@ public class LifecycleTests
     {
         var calls = new List<string>();
         GameObject? parent = null;
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             parent = new GameObject("parent");
             parent.SetActive(false);
@@ -93,7 +93,7 @@ public class LifecycleTests
     public void AnObjectSpawnedDuringAPhysicsStepStartsBeforeItsFirstUpdate()
     {
         var calls = new List<string>();
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             var spawner = new GameObject("spawner").AddComponent<Recorder>();
             spawner.OnFixed = self =>

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RoadCrew.Platform.Tests;
 
 /// <summary>The mouse as one touch: a click needs the press and the release on the same control.</summary>
-public class PointerRoutingTests
+public sealed class PointerRoutingTests : IDisposable
 {
     private readonly List<string> _events = new();
     private Button _left = null!, _right = null!;
@@ -73,4 +73,6 @@ public class PointerRoutingTests
         Pointer(OnLeft, false);
         Assert.Empty(_events);
     }
+
+    public void Dispose() => _fixture.Dispose();
 }

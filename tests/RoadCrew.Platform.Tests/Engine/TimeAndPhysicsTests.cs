@@ -33,7 +33,7 @@ public class TimeAndPhysicsTests
     public void PauseSlowsPhysicsAndGameTimeButNotRealTime()
     {
         Waits? w = null;
-        var fixture = new EngineFixture(_ => w = new GameObject("w").AddComponent<Waits>());
+        using var fixture = new EngineFixture(_ => w = new GameObject("w").AddComponent<Waits>());
         fixture.Engine.Clock.TimeScale = 0.001f;
         w!.Invoke(nameof(Waits.Ping), 0.2f);
         fixture.Frames(60);
@@ -49,7 +49,7 @@ public class TimeAndPhysicsTests
     public void DelayedCallsRunOnceByNameAndCanBeCancelled()
     {
         Waits? w = null;
-        var fixture = new EngineFixture(_ => w = new GameObject("w").AddComponent<Waits>());
+        using var fixture = new EngineFixture(_ => w = new GameObject("w").AddComponent<Waits>());
         w!.Invoke(nameof(Waits.Ping), 0.1f);
         w.Invoke(nameof(Waits.Ping), 0.3f);
         fixture.Frames(12); // 0.2 s
@@ -68,7 +68,7 @@ public class TimeAndPhysicsTests
     public void ABodyDrivingAtAWallStopsAtItsFace()
     {
         Rigidbody? body = null;
-        var fixture = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             var wall = new GameObject("Wall");
             wall.Transform.Position = new Vector3(5, 0.5f, 0);

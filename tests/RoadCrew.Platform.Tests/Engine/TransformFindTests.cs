@@ -7,7 +7,7 @@ public class TransformFindTests
     public void FindsNestedChildrenByPathAndNothingElse()
     {
         Transform root = null!, leaf = null!;
-        _ = new EngineFixture(_ =>
+        using var fixture = new EngineFixture(_ =>
         {
             root = new GameObject("Root").Transform;
             var arm = new GameObject("Arm", root).Transform;

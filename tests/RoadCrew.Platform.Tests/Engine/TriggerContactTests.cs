@@ -3,7 +3,7 @@ using System.Numerics;
 namespace RoadCrew.Platform.Tests;
 
 /// <summary>Trigger contacts, step by step: enter, one stay per physics step, exit; silent ends; child colliders.</summary>
-public class TriggerContactTests
+public sealed class TriggerContactTests : IDisposable
 {
     private readonly List<string> _calls = new();
     private GameObject _volume = null!, _vehicle = null!;
@@ -107,4 +107,6 @@ public class TriggerContactTests
         Steps(3);
         Assert.Empty(Contacts());
     }
+
+    public void Dispose() => _fixture.Dispose();
 }

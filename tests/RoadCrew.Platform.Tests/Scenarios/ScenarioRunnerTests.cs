@@ -39,7 +39,7 @@ public class ScenarioRunnerTests
     public sealed class Bot : Component, IAutopilot
     {
         public bool on;
-        public void SetAutopilot(bool value) => on = value;
+        public void SetAutopilot(bool on) => this.on = on;
     }
 
     private static void BuildTest(Scene scene)

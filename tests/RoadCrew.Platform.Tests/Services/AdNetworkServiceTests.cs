@@ -1,16 +1,19 @@
 namespace RoadCrew.Platform.Tests;
 
-public class AdNetworkServiceTests
+public sealed class AdNetworkServiceTests : IDisposable
 {
     private readonly List<string> _events = new();
+    private readonly EngineFixture _fixture;
     private readonly Engine _engine;
 
     public AdNetworkServiceTests()
     {
-        _engine = new Engine(new SceneList().Add("Menu", _ => { }), new MemoryPreferenceStore(), new Services(new ServiceSettings { VideoSeconds = 1 }));
-        _engine.LoadSceneNow("Menu");
-        _engine.Frame(1 / 60f);
+        _fixture = new EngineFixture(_ => { }, services: new Services(new ServiceSettings { VideoSeconds = 1 }));
+        _engine = _fixture.Engine;
+        _fixture.Frames(1);
     }
+
+    public void Dispose() => _fixture.Dispose();
 
     private RewardedAd NewAd()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Levels.RoadPiece;
 using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Levels;
@@ -185,8 +186,4 @@ public static class ConstructionLevels
             },
             IntroFlight: true),
     };
-
-    /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
-    private static RoadPiece[] Straight(float end) => new[] { new RoadPiece(0, -14, 0, end) };
-
 }

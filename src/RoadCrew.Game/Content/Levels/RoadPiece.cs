@@ -1,4 +1,8 @@
 namespace RoadCrew.Game.Content.Levels;
 
 /// <summary>A straight stretch of asphalt from (X0, Z0) to (X1, Z1), Width metres wide.</summary>
-public readonly record struct RoadPiece(float X0, float Z0, float X1, float Z1, float Width = 16);
+public readonly record struct RoadPiece(float X0, float Z0, float X1, float Z1, float Width = 16)
+{
+    /// <summary>A straight road along +z from behind the start to <paramref name="end"/>.</summary>
+    public static RoadPiece[] Straight(float end, float width = 16) => new[] { new RoadPiece(0, -14, 0, end, width) };
+}

@@ -144,11 +144,4 @@ public static class SiteProps
         Part(t, "Trunk", Shape.Cylinder, new Vector3(0, size * 0.4f, 0), new Vector3(size * 0.12f, size * 0.8f, size * 0.12f), Bark);
         Part(t, "Crown", Shape.Sphere, new Vector3(0, size * 1.05f, 0), new Vector3(size * 0.8f, size * 0.9f, size * 0.8f), Leaves, shadow: true);
     }
-
-    private static void Solid(GameObject obj, Vector3 centre, Vector3 size)
-    {
-        var box = obj.AddComponent<BoxCollider>();
-        box.Center = centre;
-        box.Size = size;
-    }
 }

@@ -4,6 +4,8 @@ using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Water;
+using RoadCrew.Game.Content.Sounds;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Content.Machines;
@@ -39,6 +41,8 @@ public static class MachineModels
     public const string Arm = "Turntable/Arm";
     public const string SprayBar = "SprayBar";
     public const string Effect = "WorkEffect";
+    public const string Spray = "SprayBar/Spray";
+    public const string WaterSensor = "WaterSensor";
 
     /// <summary>Seconds of one unloading: the bed goes up, holds while the load slides out, and comes down.</summary>
     public const float UnloadSeconds = 3f;
@@ -54,6 +58,7 @@ public static class MachineModels
         MachineKind.SlabCarrier => "Slab Carrier",
         MachineKind.Roller => "Roller",
         MachineKind.Crane => "Truck Crane",
+        MachineKind.WaterTanker => "Water Tanker",
         _ => kind.ToString(),
     };
 
@@ -109,7 +114,36 @@ public static class MachineModels
             foreach (var part in model.TurningParts ?? Array.Empty<Transform>()) part.GameObject.AddComponent<WheelRotation>();
         }
         if (model.Hook != null) AddCrane(root, model);
+        if (model.Spray != null) AddSpray(root, model.Spray);
         return root;
+    }
+
+    /// <summary>
+    /// The tanker's spray, off until the water task runs it: two fan sheets and a cloud of drops with the sound
+    /// of rushing water, and a small trigger tagged "WaterOn" at the spray bar that the task's mat reacts to.
+    /// </summary>
+    private static void AddSpray(GameObject root, Transform spray)
+    {
+        var effect = spray.GameObject.AddComponent<WaterSpray>();
+        effect.sheets = ModelParts.Group(spray, "Sheets");
+        foreach (float x in new[] { -0.6f, 0.6f })
+            ModelParts.Part(effect.sheets, "Sheet", Shape.Plane, new Vector3(x, -0.25f, -0.6f), new Vector3(1.6f, 1, 1.2f), GameMaterials.Water, new Vector3(-25, 0, 0));
+        effect.drops = ModelParts.Group(spray, "Drops");
+        for (int i = 0; i < 90; i++)
+            ModelParts.Part(effect.drops, "Drop" + i, Shape.Sphere, Vector3.Zero, Vector3.One * 0.15f, GameMaterials.Water);
+        effect.wet = ModelParts.Part(spray, "WetRoad", Shape.Plane, Vector3.Zero, Vector3.One, GameMaterials.WetRoad).Transform;
+        var sound = spray.GameObject.AddComponent<AudioSource>();
+        sound.Clip = GameSounds.WaterSpray;
+        sound.Loop = true;
+        sound.Volume = 0.6f;
+        sound.PlayOnEnable = true;
+        spray.GameObject.SetActive(false);
+
+        var sensor = new GameObject(WaterSensor, root.Transform) { Tag = MatContloer.SprayerTag };
+        sensor.Transform.Position = spray.Parent!.Position + new Vector3(0, 0.3f, 0);
+        var trigger = sensor.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Size = new Vector3(2f, 1f, 0.8f);
     }
 
     /// <summary>
@@ -126,6 +160,7 @@ public static class MachineModels
         var hang = hookObject.AddComponent<CraneHook>();
         hang.tip = model.Hook.Parent;
         hang.CableLength = CraneModel.CableLength;
+        hang.cable = model.Hook.Find("Cable");
         var trigger = hookObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         // Hook and hanging load together, so the load is what meets a marker.
@@ -143,6 +178,12 @@ public static class MachineModels
         guide.spot = ModelParts.Part(guide.Transform, "HookSpot", Shape.Cylinder, Vector3.Zero, new Vector3(1.6f, 0.02f, 1.6f), guide.spotMaterial).Transform;
 
         if (model.Outriggers != null) model.Outriggers.GameObject.AddComponent<OutriggerDeploy>().hook = hook;
+        var stow = root.AddComponent<BoomStow>();
+        stow.boom = model.Arm?.Find("Boom");
+        stow.hang = hang;
+        stow.hook = hook;
+        stow.WorkPitch = -CraneModel.BoomRaise;
+        stow.WorkCable = CraneModel.CableLength;
     }
 
     private static (GameObject Root, MachineModel Model) Compose(MachineKind kind, Transform? parent)
@@ -159,6 +200,7 @@ public static class MachineModels
             MachineKind.SlabCarrier => CarrierModel.Build(t, pipes: false),
             MachineKind.Roller => RollerModel.Build(t),
             MachineKind.Crane => CraneModel.Build(t),
+            MachineKind.WaterTanker => WaterTankerModel.Build(t),
             _ => Unknown(t, kind),
         };
         return (root, model);
@@ -185,6 +227,7 @@ public static class MachineModels
             MachineKind.PipeCarrier => (8f, 4f, 4f, 6f, 16f),
             MachineKind.SlabCarrier => (7.5f, 4f, 3.8f, 6f, 16f),
             MachineKind.Crane => (7f, 3.5f, 3.2f, 7f, 18f),
+            MachineKind.WaterTanker => (8f, 4f, 4f, 6f, 16f),
             _ => (5.5f, 3.5f, 3f, 5f, 12f),
         };
         drive.MaxSpeed = top;

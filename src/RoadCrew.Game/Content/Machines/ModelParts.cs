@@ -30,6 +30,14 @@ public static class ModelParts
         return r;
     }
 
+    /// <summary>A solid box collider on <paramref name="obj"/>: something a machine cannot drive through.</summary>
+    public static void Solid(GameObject obj, Vector3 centre, Vector3 size)
+    {
+        var box = obj.AddComponent<BoxCollider>();
+        box.Center = centre;
+        box.Size = size;
+    }
+
     /// <summary>A glass cab on <paramref name="floor"/> with a painted roof, steel posts and the orange beacon on top.</summary>
     public static Transform Cab(Transform parent, Vector3 floor, Vector3 size)
     {

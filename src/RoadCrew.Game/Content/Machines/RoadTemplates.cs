@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
@@ -30,7 +31,10 @@ public static class RoadTemplates
     public static readonly Template YellowLine = new("yellowline", p => BuildLine(p, "yellowline", GameMaterials.LineYellow));
     public static readonly Template ParkingMarker = new("ParkingMarker", BuildParkingMarker);
 
-    /// <summary>Add the scene's template registry to <paramref name="host"/>, filled with the pieces above.</summary>
+    /// <summary>
+    /// Add the scene's template registry to <paramref name="host"/>, filled with the pieces above and the level
+    /// scenery of <see cref="SceneryTemplates"/> (set <c>CurrentLevel</c> to the layout index for <c>ObjectScript</c>).
+    /// </summary>
     public static RoadController AddRegistry(GameObject host, GameObject? environment = null)
     {
         var road = host.AddComponent<RoadController>();
@@ -40,6 +44,12 @@ public static class RoadTemplates
         road.DropLevel4 = Slab;
         road.SlapLarge = SlabLarge;
         road.parkingobject = ParkingMarker;
+        road.Level6 = SceneryTemplates.Level6;
+        road.Level7 = SceneryTemplates.Level7;
+        road.level8 = SceneryTemplates.Level8;
+        road.level9 = SceneryTemplates.Level9;
+        road.level10 = SceneryTemplates.Level10;
+        road.RoadCurrentObjects = SceneryTemplates.PerLayout;
         return road;
     }
 

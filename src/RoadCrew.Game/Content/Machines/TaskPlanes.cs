@@ -48,6 +48,10 @@ public static class TaskPlanes
         return plane;
     }
 
+    /// <summary>A change bay: a marked patch of concrete with a trigger, where a machine is left for the next one.</summary>
+    public static GameObject Bay(Transform? parent, Vector3 position, Vector2 size, float yaw) =>
+        Patch(parent, "ChangeBay", position, size, yaw, ProceduralTextures.Concrete, Palette.SafetyOrange);
+
     /// <summary>The ground before and after the machine has worked it.</summary>
     private static (Texture2D Before, Texture2D After) Surfaces(MachineKind kind) => kind switch
     {
@@ -58,7 +62,10 @@ public static class TaskPlanes
         _ => (ProceduralTextures.Gravel, ProceduralTextures.Gravel),
     };
 
-    private static PlaneHandler Build(Transform? parent, string name, Vector3 position, Vector2 size, float yaw, Texture2D surface, Color border)
+    private static PlaneHandler Build(Transform? parent, string name, Vector3 position, Vector2 size, float yaw, Texture2D surface, Color border) =>
+        Patch(parent, name, position, size, yaw, surface, border).AddComponent<PlaneHandler>();
+
+    private static GameObject Patch(Transform? parent, string name, Vector3 position, Vector2 size, float yaw, Texture2D surface, Color border)
     {
         var obj = new GameObject(name, parent);
         var t = obj.Transform;
@@ -73,7 +80,7 @@ public static class TaskPlanes
         trigger.Center = new Vector3(0, TriggerHeight / 2, 0);
         trigger.Size = new Vector3(1, TriggerHeight, 1);
         Border(t, size, border);
-        return obj.AddComponent<PlaneHandler>();
+        return obj;
     }
 
     /// <summary>A painted frame 0.25 m wide around the plane, in the plane's own (scaled) space.</summary>

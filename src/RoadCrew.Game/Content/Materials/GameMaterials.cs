@@ -15,7 +15,7 @@ public static class GameMaterials
     /// <summary>Metres covered by one repeat of a ground texture.</summary>
     public const float GroundTile = 4f;
 
-    private static Material? _paint, _rubber, _steel, _darkSteel, _glass, _beacon, _headlight, _rock, _dust, _hazard, _water, _pallet;
+    private static Material? _paint, _rubber, _steel, _darkSteel, _glass, _beacon, _headlight, _rock, _dust, _hazard, _water, _wet, _pallet;
     private static Material? _asphalt, _asphaltLines, _gravel, _soil, _grass, _concrete, _lineWhite, _lineYellow, _orange;
 
     public static Material MachinePaint => _paint ??= new Material("MachinePaint", Palette.MachineYellow) { Gloss = 0.55f };
@@ -28,6 +28,7 @@ public static class GameMaterials
     public static Material Rock => _rock ??= new Material("Rock", new Color(215, 205, 190), ProceduralTextures.Gravel);
     public static Material Dust => _dust ??= new Material("Dust", Palette.Dust) { Unlit = true };
     public static Material Hazard => _hazard ??= new Material("Hazard", Color.White, ProceduralTextures.HazardStripes) { Gloss = 0.4f };
+    public static Material WetRoad => _wet ??= new Material("WetRoad", new Color(30, 34, 42, 120)) { Gloss = 1f };
     public static Material Pallet => _pallet ??= new Material("Pallet", Palette.Wood);
     public static Material Water => _water ??= new Material("Water", Palette.Water) { Unlit = true };
     public static Material SafetyOrange => _orange ??= new Material("SafetyOrange", Palette.SafetyOrange) { Gloss = 0.3f };

@@ -243,12 +243,5 @@ public static class ParkingLot
         }
     }
 
-    private static void Solid(GameObject obj, Vector3 centre, Vector3 size)
-    {
-        var box = obj.AddComponent<BoxCollider>();
-        box.Center = centre;
-        box.Size = size;
-    }
-
     private static Vector3 Ground(Vector2 xz, float y) => new(xz.X, y, xz.Y);
 }

@@ -4,7 +4,7 @@ namespace RoadCrew.Game.Content.Sounds;
 
 /// <summary>
 /// The game's sounds, made in code once and shared: a button click, the line vehicle's spray, stones
-/// tipping out, a machine's engine (a loop), the crane's hydraulic motor (a loop), coins, the level-complete jingle, the failure tone, a result star's
+/// tipping out, a machine's engine (a loop), the crane's hydraulic motor (a loop), the tanker's water spray (a loop), coins, the level-complete jingle, the failure tone, a result star's
 /// chime, the count-up tick (a loop), a panel's whoosh, the building site's ambience (a loop) and the menu's music (a loop).
 /// </summary>
 public static class GameSounds
@@ -20,6 +20,9 @@ public static class GameSounds
     /// <summary>A hydraulic pump's hum under a steady whine; whole cycles of every tone, so it loops without a click.</summary>
     public static AudioClip CraneMotor => Get("CraneMotor", 1.0f, (t, r) =>
         0.22f * Saw(t, 70) + Tone(t, 420, 0.12f) * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 6 * t)) + 0.05f * (r.NextSingle() * 2 - 1));
+    /// <summary>Water rushing from the spray bar: hiss with a slow surge, faded at the seam so it loops softly.</summary>
+    public static AudioClip WaterSpray => Get("WaterSpray", 2.0f, (t, r) =>
+        (r.NextSingle() * 2 - 1) * 0.35f * (0.8f + 0.2f * MathF.Sin(2 * MathF.PI * 1.5f * t)) * Envelope(t, 2.0f, 0.08f));
     public static AudioClip Coin => Get("Coin", 0.35f, (t, _) =>
         (t < 0.08f ? Tone(t, 988, 0.4f) : Tone(t, 1319, 0.4f)) * Decay(t, 8));
     public static AudioClip Complete => Get("Complete", 1.2f, (t, _) =>

@@ -35,7 +35,7 @@ public sealed class CranCollision : Component
 
     public override void OnCreate()
     {
-        pipeobj ??= new GameObject("pipeobj");
+        pipeobj ??= new GameObject("pipeobj", GameObject.Scene!);
         ispipe = false;
         instance = this;
         isparked = false;

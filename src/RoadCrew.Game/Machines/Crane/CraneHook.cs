@@ -12,6 +12,8 @@ public sealed class CraneHook : Component
 {
     public Transform? tip;
     public float CableLength = 6f;
+    /// <summary>The cable's shape, a unit cylinder stretched from the hook up to the tip.</summary>
+    public Transform? cable;
 
     public override void OnStart() => Hang();
     public override void OnLateUpdate() => Hang();
@@ -21,5 +23,8 @@ public sealed class CraneHook : Component
         if (tip == null) return;
         Transform.Position = tip.Position - new Vector3(0, CableLength, 0);
         Transform.Rotation = MathUtil.Yaw(MathUtil.YawOf(tip.Forward));
+        if (cable == null) return;
+        cable.LocalPosition = new Vector3(0, CableLength / 2, 0);
+        cable.LocalScale = new Vector3(cable.LocalScale.X, CableLength, cable.LocalScale.Z);
     }
 }

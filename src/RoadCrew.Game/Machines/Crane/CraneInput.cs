@@ -3,8 +3,9 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
-/// The crane's keys and gamepad stick, and its motor sound. While the crane panel is shown, J and L turn the
-/// body, I lowers and K raises the arm, and the gamepad's right stick does both; each press and release goes
+/// The crane's keys and gamepad stick, and its motor sound. While the crane panel is shown, the crane's bound
+/// keys and gamepad buttons (J and L, I and K, and the pad's cross by default) turn the body and lower and
+/// raise the arm, and the gamepad's right stick does both; each press and release goes
 /// through the controller's button operations, so keys, stick and on-screen buttons share the same hold flags.
 /// A key still held after <see cref="CraneController.ResetAll"/> does nothing until it is pressed again.
 /// The motor runs while any hold flag is set, whoever set it.
@@ -26,11 +27,11 @@ public sealed class CraneInput : Component
         bool shown = panel == null || panel.ActiveInHierarchy;
         float stickX = Input.GetGamepadAxis(GamepadAxis.RightX);
         float stickY = Input.GetGamepadAxis(GamepadAxis.RightY);
-        Follow(ref _left, shown && (Input.GetKey(Key.J) || stickX < -StickThreshold), crane.LeftButton);
-        Follow(ref _right, shown && (Input.GetKey(Key.L) || stickX > StickThreshold), crane.RightButton);
+        Follow(ref _left, shown && (Input.GetAction(InputAction.CraneLeft) || stickX < -StickThreshold), crane.LeftButton);
+        Follow(ref _right, shown && (Input.GetAction(InputAction.CraneRight) || stickX > StickThreshold), crane.RightButton);
         // The stick pushed away from the player (negative y) lowers the arm, like the I key above K.
-        Follow(ref _down, shown && (Input.GetKey(Key.I) || stickY < -StickThreshold), crane.DownButton);
-        Follow(ref _up, shown && (Input.GetKey(Key.K) || stickY > StickThreshold), crane.upButton);
+        Follow(ref _down, shown && (Input.GetAction(InputAction.CraneDown) || stickY < -StickThreshold), crane.DownButton);
+        Follow(ref _up, shown && (Input.GetAction(InputAction.CraneUp) || stickY > StickThreshold), crane.upButton);
 
         if (crane.AnyHeld) crane.playSound();
         else crane.StopSound();

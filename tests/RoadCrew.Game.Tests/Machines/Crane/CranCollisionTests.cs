@@ -25,7 +25,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void Five_drops_read_a_fifth_each_and_the_bar_stays_full()
+    public void FiveDropsReadAFifthEachAndTheBarStaysFull()
     {
         using var site = new CraneSite(lifts: 6);
         var shown = new List<string>();
@@ -42,7 +42,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void A_pick_up_touched_while_not_parked_and_a_drop_touched_empty_are_ignored()
+    public void APickUpTouchedWhileNotParkedAndADropTouchedEmptyAreIgnored()
     {
         using var site = new CraneSite();
         DirectToParking.instance!.ChangeTarget();               // the load is the current target, the crane is not parked
@@ -59,7 +59,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void The_stop_hands_over_to_the_crane_and_the_drop_hands_back()
+    public void TheStopHandsOverToTheCraneAndTheDropHandsBack()
     {
         using var site = new CraneSite();
         site.ParkAtFirstStop();
@@ -90,7 +90,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void A_pipe_rides_on_the_hook_and_is_hidden_at_the_drop()
+    public void APipeRidesOnTheHookAndIsHiddenAtTheDrop()
     {
         using var site = new CraneSite(pipe: true);
         Park(site);
@@ -111,7 +111,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void The_crane_view_keeps_hook_and_marker_in_sight_and_hands_back_after_the_drop()
+    public void TheCraneViewKeepsHookAndMarkerInSightAndHandsBackAfterTheDrop()
     {
         using var site = new CraneSite();
         var drive = site.Engine.ActiveScene!.FindComponent<DriveCamera>()!.GetComponent<Camera>()!;
@@ -138,7 +138,7 @@ public class CranCollisionTests
     }
 
     [Fact]
-    public void The_bot_parks_lifts_and_drops_every_load()
+    public void TheBotParksLiftsAndDropsEveryLoad()
     {
         using var site = new CraneSite(lifts: 3, pickAngle: 75, dropAngle: -110);
         site.SetAutopilot(true);

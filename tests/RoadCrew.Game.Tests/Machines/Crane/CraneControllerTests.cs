@@ -11,7 +11,7 @@ public class CraneControllerTests
     [Theory]
     [InlineData(60, 60f)]
     [InlineData(30, 30f)]
-    public void A_step_of_one_degree_turns_the_body_by_frames_not_seconds(int fps, float degreesInASecond)
+    public void AStepOfOneDegreeTurnsTheBodyByFramesNotSeconds(int fps, float degreesInASecond)
     {
         using var site = new CraneSite();
         site.Controller.MainBodyRot = 1;
@@ -30,7 +30,7 @@ public class CraneControllerTests
     [InlineData(90f)]
     [InlineData(180f)]
     [InlineData(250f)]
-    public void The_arm_stops_at_the_same_tilts_whichever_way_machine_and_body_face(float heading)
+    public void TheArmStopsAtTheSameTiltsWhicheverWayMachineAndBodyFace(float heading)
     {
         using var site = new CraneSite();
         site.Crane.Transform.Rotation = MathUtil.Yaw(heading);
@@ -48,7 +48,7 @@ public class CraneControllerTests
     }
 
     [Fact]
-    public void Each_limit_is_tested_before_the_step_so_the_arm_passes_it_by_one_step()
+    public void EachLimitIsTestedBeforeTheStepSoTheArmPassesItByOneStep()
     {
         using var site = new CraneSite();
         var c = site.Controller;
@@ -73,7 +73,7 @@ public class CraneControllerTests
     }
 
     [Fact]
-    public void After_ResetAll_every_flag_is_clear_and_the_crane_waits_for_a_new_press()
+    public void AfterResetAllEveryFlagIsClearAndTheCraneWaitsForANewPress()
     {
         using var site = new CraneSite();
         site.ParkAtFirstStop();
@@ -102,7 +102,7 @@ public class CraneControllerTests
     }
 
     [Fact]
-    public void Keys_stick_and_buttons_share_the_flags_and_the_motor_runs_while_any_is_held()
+    public void KeysStickAndButtonsShareTheFlagsAndTheMotorRunsWhileAnyIsHeld()
     {
         using var site = new CraneSite();
         var c = site.Controller;

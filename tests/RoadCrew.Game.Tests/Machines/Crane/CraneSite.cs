@@ -69,7 +69,7 @@ internal sealed class CraneSite : IDisposable
         for (int i = 0; i < lifts; i++)
             CraneTask.Lift(Route, new Vector2(0, FirstStop + i * StopSpacing), 0, pickAngle, dropAngle, pipe);
         Route.GameObject.AddComponent<DirectToParking>();
-        managers.AddComponent<ConstructionAutopilot>().vehicle = vehicle;
+        managers.AddComponent<ConstructionAutopilot>();
         extra?.Invoke(this);
     }
 

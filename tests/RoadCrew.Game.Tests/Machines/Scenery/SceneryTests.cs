@@ -13,7 +13,7 @@ public class SceneryTests
     [InlineData(9, true)]
     [InlineData(10, false)]
     [InlineData(19, false)]
-    public void The_fence_follows_the_builder_level(int? level, bool first)
+    public void TheFenceFollowsTheBuilderLevel(int? level, bool first)
     {
         GameObject fence1 = null!, fence2 = null!;
         using var scene = new EngineFixture(_ =>
@@ -34,7 +34,7 @@ public class SceneryTests
     [Theory]
     [InlineData(60, 60f)]
     [InlineData(30, 30f)]
-    public void RotateMe_turns_by_the_frame_and_ObjectRotate_by_the_second(int fps, float rotateMeDegrees)
+    public void RotateMeTurnsByTheFrameAndObjectRotateByTheSecond(int fps, float rotateMeDegrees)
     {
         Transform perFrame = null!, perSecond = null!;
         using var scene = new EngineFixture(_ =>
@@ -52,7 +52,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Chained_objects_appear_when_the_one_before_goes_and_Destroy5_waits_its_delay()
+    public void ChainedObjectsAppearWhenTheOneBeforeGoesAndDestroy5WaitsItsDelay()
     {
         GameObject first = null!, next = null!, large = null!, lonely = null!, timed = null!;
         using var scene = new EngineFixture(_ =>
@@ -82,7 +82,7 @@ public class SceneryTests
     }
 
     [Fact]
-    public void Spawning_markers_put_their_templates_at_their_pose_and_stay()
+    public void SpawningMarkersPutTheirTemplatesAtTheirPoseAndStay()
     {
         var names = new[] { "L6", "L7", "L8", "L9", "L10", "Large", "Slab", "Current" };
         Template T(string name) => new(name, p => new GameObject(name, p));

@@ -55,7 +55,8 @@ internal static class CraneModel
             Part(root, "MudguardRear", Shape.Cube, new(x * 1.15f, 1.65f, -2.6f), new(0.55f, 0.08f, 2.6f), GameMaterials.DarkSteel);
             Part(root, "Toolbox", Shape.Cube, new(x * 1.0f, 1.1f, 0.1f), new(0.45f, 0.5f, 1.4f), GameMaterials.Steel);
         }
-        Part(root, "BoomRest", Shape.Cube, new(0.25f, 2.2f, 2.9f), new(0.9f, 0.9f, 0.2f), GameMaterials.DarkSteel);
+        // The boom lies on this rest while the crane drives.
+        Part(root, "BoomRest", Shape.Cube, new(0.25f, 2.55f, 2.9f), new(0.9f, 1.4f, 0.2f), GameMaterials.DarkSteel);
     }
 
     /// <summary>Four striped outrigger beams, each with its jack and pad; they slide out while the crane works.</summary>

@@ -1,0 +1,30 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Levels;
+
+namespace RoadCrew.Game.Content.Builder;
+
+/// <summary>
+/// One Builder layout (or the Free Drive yard) as data: its asphalt, the jobs in the order the player does
+/// them, one machine each, the two places of the final parking area, the obstacles and the pipes already
+/// laid. Every job but the last leaves the task open; the last job has one work plane, which finishes the
+/// task (the final parking area appears and the clock stops). Ground points are (x, z) in metres.
+/// </summary>
+/// <param name="Title">Shown on the start panel and the mission line.</param>
+/// <param name="Mission">The whole job in one sentence.</param>
+/// <param name="Road">The asphalt; the site fence runs around it.</param>
+/// <param name="Jobs">The machines' jobs in order.</param>
+/// <param name="ParkingRight">The final parking area's place on the right (Builder levels 0-4 and 10-14).</param>
+/// <param name="ParkingLeft">Its place on the left (levels 5-9 and 15-19).</param>
+/// <param name="ParkingYaw">The way a parked machine faces.</param>
+/// <param name="Obstacles">Solid things in the way.</param>
+/// <param name="Pipes">Pipes already laid.</param>
+public sealed record BuilderLayout(
+    string Title,
+    string Mission,
+    RoadPiece[] Road,
+    BuilderJob[] Jobs,
+    Vector2 ParkingRight,
+    Vector2 ParkingLeft,
+    float ParkingYaw,
+    Obstacle[] Obstacles,
+    PipeMarker[]? Pipes = null);

@@ -1,0 +1,41 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines.Crane;
+
+/// <summary>
+/// Lays the crane's boom down over the cab, its hook reeled in, while the crane drives, and raises it to its
+/// working angle with the full cable while it works, so the boom does not stand up in the middle of the
+/// driving view. It moves the boom within the arm; the arm's own tilt and limits are the controller's.
+/// </summary>
+public sealed class BoomStow : Component
+{
+    public Transform? boom;
+    public CraneHook? hang;
+    public CranCollision? hook;
+    /// <summary>Pitch of the boom within the arm (negative raises it), working and stowed.</summary>
+    public float WorkPitch = -38f;
+    public float StowPitch = -6f;
+    public float WorkCable = 6.4f;
+    public float StowCable = 1.2f;
+    /// <summary>Share of the whole movement per second.</summary>
+    public float Speed = 0.8f;
+
+    private float _raised;
+
+    public override void OnStart() => Apply();
+
+    public override void OnUpdate()
+    {
+        bool working = hook != null && (hook.isparked || hook.matirialcollected);
+        _raised = MathUtil.MoveTowards(_raised, working ? 1 : 0, Speed * Time.DeltaTime);
+        Apply();
+    }
+
+    private void Apply()
+    {
+        // Eased, so the boom starts and stops gently.
+        float t = _raised * _raised * (3 - 2 * _raised);
+        if (boom != null) boom.LocalEulerAngles = new System.Numerics.Vector3(MathUtil.Lerp(StowPitch, WorkPitch, t), 0, 0);
+        if (hang != null) hang.CableLength = MathUtil.Lerp(StowCable, WorkCable, t);
+    }
+}

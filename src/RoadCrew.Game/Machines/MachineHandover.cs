@@ -1,0 +1,54 @@
+using System.Numerics;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Machines;
+
+/// <summary>
+/// A change bay of a level that needs more than one machine. The player's machine drives in and is left
+/// there: it gives way to a model of itself where it stopped, so the level keeps one drivable machine at a
+/// time (the one the task planes, the crane hook and the camera see). The machine waiting beside the bay
+/// (switched off, with a model standing in for it) wakes and becomes the player's, the guidance arrow moves
+/// over to it, and the route moves on to its job. The bay works once.
+/// </summary>
+public sealed class MachineHandover : Component
+{
+    /// <summary>The next machine, switched off until the player climbs in.</summary>
+    public GameObject? next;
+    /// <summary>The model standing in for it meanwhile.</summary>
+    public GameObject? waiting;
+    /// <summary>A model of the machine the player leaves here, hidden until then.</summary>
+    public GameObject? parked;
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Tag != PlaneHandler.VehicleTag || next == null) return;
+        var old = other.Transform.Parent?.GameObject;
+        var current = CollissionController.instance;
+        if (old == null || current == null || current.GameObject != old) return;
+
+        if (parked != null)
+        {
+            parked.Transform.Position = old.Transform.Position;
+            parked.Transform.Rotation = old.Transform.Rotation;
+            parked.SetActive(true);
+        }
+        if (waiting != null) GameObject.Destroy(waiting);
+        next.SetActive(true);
+        MoveArrow(next);
+        GameObject.Destroy(old);
+        Log.Info("Machine change: the player leaves the machine in the bay and climbs into the next one.");
+        GameObject.Destroy(GameObject);
+        DirectToParking.instance?.ChangeTarget();
+    }
+
+    private static void MoveArrow(GameObject machine)
+    {
+        var arrow = LookAtTargetController.instance?.Transform;
+        if (arrow == null) return;
+        var local = arrow.LocalPosition;
+        arrow.SetParent(machine.Transform, false);
+        arrow.LocalPosition = local;
+        arrow.LocalRotation = Quaternion.Identity;
+    }
+}

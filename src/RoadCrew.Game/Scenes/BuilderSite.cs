@@ -1,0 +1,111 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>
+/// Turns a <see cref="BuilderLayout"/> into its objects under one root: the site, the first machine ready to
+/// drive, the later machines waiting beside their change bays, the work planes, the wash pad and the crane
+/// stops, the route (per job: its change bay, its guidance points and work planes, its wash pad, its lifts;
+/// at the end the final parking area) with its parking manager, and the pipes already laid. Everything the
+/// layout needs lives under the root, so a scene can hold several layouts and switch one on; only the scene's
+/// one crane controller is installed by the caller (<see cref="CraneTask.Install"/>), for the layout it shows.
+/// </summary>
+public static class BuilderSite
+{
+    private static readonly Vector2 BaySize = new(4.6f, 7.5f);
+    /// <summary>The guidance point this far behind a crane stop brings the crane in straight.</summary>
+    private const float LeadIn = 15f;
+
+    /// <summary>Builds the layout; returns its root and its truck crane, if it has one.</summary>
+    public static (GameObject Root, GameObject? Crane) Build(Transform? parent, string name, BuilderLayout layout, GameObject controls, GameObject driveCamera)
+    {
+        var root = new GameObject(name, parent);
+        var t = root.Transform;
+        var first = layout.Jobs[0];
+        ConstructionSite.Build(t, layout.Road, layout.Obstacles, first.Start, first.StartYaw);
+        var planes = new GameObject("TaskPlanes", t).Transform;
+        var route = new GameObject("Route", t);
+        route.AddComponent<DirectToParking>();
+
+        GameObject? crane = null;
+        for (int j = 0; j < layout.Jobs.Length; j++)
+        {
+            var job = layout.Jobs[j];
+            var machine = Drivable(t, job, last: j == layout.Jobs.Length - 1, controls);
+            if (j == 0) RouteProps.Arrow(machine.Transform);
+            else ChangeBay(t, planes, route.Transform, job, machine, layout.Jobs[j - 1].Machine);
+            if (job.Machine == MachineKind.Crane) crane = machine;
+
+            ConstructionSite.Route(planes, route.Transform, job.Route, job.Start, job.PlaneSize, job.Machine);
+            if (job.Wash is { } wash) WaterTask.Place(route.Transform, wash.At, wash.Yaw, machine, driveCamera, controls);
+            foreach (var lift in job.Lifts ?? Array.Empty<CraneLift>()) Lift(route.Transform, lift, machine);
+        }
+        ConstructionSite.ParkingArea(route.Transform, t, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);
+
+        foreach (var pipe in layout.Pipes ?? Array.Empty<PipeMarker>())
+        {
+            var marker = new GameObject("LaidPipe", t);
+            marker.Transform.Position = ConstructionSite.Ground(new Vector2(pipe.X, pipe.Z));
+            marker.Transform.Rotation = MathUtil.Yaw(pipe.Yaw);
+            marker.AddComponent<PipeInsController>();
+        }
+        return (root, crane);
+    }
+
+    /// <summary>
+    /// A drivable machine at the job's start. Every job but the last leaves the task open (its planes never
+    /// finish it); the last job's plane does.
+    /// </summary>
+    private static GameObject Drivable(Transform parent, BuilderJob job, bool last, GameObject controls)
+    {
+        var machine = MachineModels.Build(job.Machine, parent);
+        machine.Name = "PlayerMachine";
+        machine.Transform.Position = ConstructionSite.Ground(job.Start);
+        machine.Transform.Rotation = MathUtil.Yaw(job.StartYaw);
+        machine.GetComponent<VehicleController>()!.Controls = controls;
+        var task = machine.GetComponent<CollissionController>()!;
+        task.totalPlanes = last ? 0 : 1;
+        task.isYellow = job.YellowLine;
+        return machine;
+    }
+
+    /// <summary>
+    /// A later job's machine sleeps (switched off) until the change bay wakes it; a model of it stands in its
+    /// place meanwhile, and a model of the machine before it waits, hidden, to stand where that one is left.
+    /// The bay and its route target come before the job's own targets.
+    /// </summary>
+    private static void ChangeBay(Transform parent, Transform planes, Transform route, BuilderJob job, GameObject machine, MachineKind before)
+    {
+        machine.SetActive(false);
+        var waiting = MachineModels.BuildModel(job.Machine, parent);
+        waiting.Name = "Waiting" + waiting.Name;
+        waiting.Transform.Position = machine.Transform.Position;
+        waiting.Transform.Rotation = machine.Transform.Rotation;
+        var parked = MachineModels.BuildModel(before, parent);
+        parked.Name = "Parked" + parked.Name;
+        parked.SetActive(false);
+
+        var bay = TaskPlanes.Bay(planes, ConstructionSite.Ground(job.Bay), BaySize, job.StartYaw);
+        var handover = bay.AddComponent<MachineHandover>();
+        handover.next = machine;
+        handover.waiting = waiting;
+        handover.parked = parked;
+        RouteProps.WorkMarker(route, job.Bay);
+    }
+
+    /// <summary>A guidance point that brings the crane in along the stop's heading, then the lift's three targets.</summary>
+    private static void Lift(Transform route, CraneLift lift, GameObject crane)
+    {
+        var leadIn = lift.Stop - ConstructionSite.Forward(lift.Yaw) * LeadIn;
+        RouteProps.GuidePoint(route, leadIn, lift.Yaw);
+        CraneTask.Lift(route, lift.Stop, lift.Yaw, lift.PickAngle, lift.DropAngle, lift.Pipe);
+        if (lift.Pipe && crane.GetComponentInChildren<CranCollision>(includeInactive: true) is { } hook) hook.rock = RoadTemplates.Pipe;
+    }
+}

@@ -1,0 +1,41 @@
+using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>
+/// "GamePlay 2", Free Drive: the open yard with a job for every machine, on the construction-level rules with
+/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done. Its replay
+/// buttons load this scene again by its build index (<see cref="levelUnlockSystem.LoadLevel"/>).
+/// </summary>
+public static class FreeDriveScene
+{
+    public static void Build(Scene scene)
+    {
+        ConstructionSite.Dress(scene);
+        int layoutIndex = Math.Clamp(Progress.LayoutIndex(Prefs.GetInt(StringKeys.Key_Loop)), 0, Timer.BuilderLimits.Length - 1);
+        int limit = Timer.BuilderLimits[layoutIndex];
+        var yard = FreeDriveYard.Layout;
+
+        LevelScene.Services();
+        RoadTemplates.AddRegistry(new GameObject("RoadController"));
+        var (driveCam, _) = ConstructionSite.ChaseCamera();
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, limit, new[] { yard.Title });
+        // The one mission line serves whichever Builder level the key holds.
+        while (run.Outcome.DisplayPlanel.Count < Timer.BuilderLimits.Length) run.Outcome.DisplayPlanel.Add(run.Outcome.DisplayPlanel[0]);
+        var controls = run.Controls(ui);
+
+        var (_, crane) = BuilderSite.Build(null, "FreeDriveYard", yard, controls, driveCam);
+        if (crane != null) CraneTask.Install(ui, run.Outcome, crane);
+        var unlock = run.Managers.AddComponent<levelUnlockSystem>();
+        Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
+        var play = run.StartPanel(ui, BuilderScene.StartOf(yard, limit));
+        run.Panels(ui, new LevelNavigation(replay, replay, replay));
+        run.Autopilot(play);
+    }
+}

@@ -1,0 +1,172 @@
+using System.Numerics;
+using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
+using RoadCrew.Platform;
+using static RoadCrew.Game.Scenes.MenuWidgets;
+
+namespace RoadCrew.Game.Scenes;
+
+/// <summary>
+/// The settings screen, the same in the menu and in a level's pause menu: three columns (picture, sound and
+/// window, controls) of rows laid out by the tables below, a message line, and reset and close buttons.
+/// </summary>
+internal static class SettingsScreen
+{
+    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 44, FirstRow = -150;
+    private static readonly float[] Columns = { -400, 0, 400 };
+
+    private enum RowKind { Toggle, Slider, WindowSize }
+
+    /// <summary>A row of the first two columns: what it sets and where it sits (column, row).</summary>
+    private sealed record Row(string Name, string Key, RowKind Kind, int Column, int Index, float Min = 0, float Max = 1);
+
+    private static readonly Row[] Rows =
+    {
+        new("ShowFPS", "settings.fps", RowKind.Toggle, 0, 0),
+        new("Bloom", "settings.bloom", RowKind.Toggle, 0, 1),
+        new("AmplifyColor", "settings.grading", RowKind.Toggle, 0, 2),
+        new("Fog", "settings.fog", RowKind.Toggle, 0, 3),
+        new("ViewDistance", "settings.view", RowKind.Slider, 0, 4, GameSettings.NearestView, GameSettings.FarthestView),
+        new("AntiAliasing", "settings.aa", RowKind.Toggle, 0, 5),
+        new("AmbientSound", "settings.ambient", RowKind.Toggle, 1, 0),
+        new("MasterVolume", "settings.master", RowKind.Slider, 1, 1),
+        new("MusicVolume", "settings.music", RowKind.Slider, 1, 2),
+        new("EffectsVolume", "settings.effects", RowKind.Slider, 1, 3),
+        new("WindowSize", "settings.window", RowKind.WindowSize, 1, 4),
+        new("Fullscreen", "settings.fullscreen", RowKind.Toggle, 1, 5),
+        new("VSync", "settings.vsync", RowKind.Toggle, 1, 6),
+    };
+
+    private static readonly string[] Headers = { "settings.picture", "settings.soundwindow", "settings.controls" };
+    private static readonly Widget Reset = new("ResetControls", "settings.reset", Bottom, new(260, 60), new(-150, 24), Neutral, 22);
+    private static readonly Widget Close = new("Close", "common.close", Bottom, new(260, 60), new(150, 24), Accent, 24);
+
+    /// <summary>The screen as a hidden dialog over <paramref name="parent"/>; closing hides it.</summary>
+    public static GameObject Build(Transform parent)
+    {
+        var (panel, card) = Dialog(parent, "SettingsPanel", new Vector2(1220, 650), "settings.title");
+        var settings = panel.AddComponent<SettingsPanel>();
+        for (int c = 0; c < Headers.Length; c++)
+            Label(card, "Header" + c, Headers[c], 20, Muted, Top, new Vector2(ColumnWidth, 30), new Vector2(Columns[c], -96));
+        foreach (var row in Rows) Place(card, row, settings);
+        Bindings(card, settings);
+        settings.statusText = Plain(card, "Status", "", 20, new Color(255, 200, 120), Bottom, new Vector2(1100, 30), new Vector2(0, 96));
+        Buttons(card, new[] { Reset, Close }, new Dictionary<string, Action>
+        {
+            ["ResetControls"] = settings.ResetControls,
+            ["Close"] = () => panel.SetActive(false),
+        });
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Vector2 At(int column, float y) => new(Columns[column], y);
+
+    private static void Place(Transform card, Row row, SettingsPanel settings)
+    {
+        var back = Box(card, row.Name, Top, new Vector2(ColumnWidth, RowHeight), At(row.Column, FirstRow - row.Index * RowPitch), Card, 14);
+        back.Outline = 1;
+        var t = back.Transform;
+        switch (row.Kind)
+        {
+            case RowKind.Toggle:
+            {
+                var toggle = back.GameObject.AddComponent<Toggle>();
+                var box = Box(t, "Box", new Vector2(0f, 0.5f), new Vector2(34, 34), new Vector2(8, 0), Neutral, 8);
+                box.RaycastTarget = false;
+                toggle.CheckMark = Icon(box.Transform, "Check", MenuIcons.Tick, Centre, new Vector2(32, 32), Vector2.Zero);
+                toggle.CheckMark.GameObject.SetActive(false);
+                Label(t, "Label", row.Key, 20, Color.White, new Vector2(1f, 0.5f), new Vector2(ColumnWidth - 60, 40), new Vector2(-10, 0), TextAnchor.MiddleLeft);
+                WireToggle(row.Name, toggle, settings);
+                break;
+            }
+            case RowKind.Slider:
+            {
+                Label(t, "Label", row.Key, 20, Color.White, new Vector2(0f, 0.5f), new Vector2(110, 40), new Vector2(10, 0), TextAnchor.MiddleLeft);
+                var bar = Box(t, "Bar", new Vector2(0f, 0.5f), new Vector2(170, 20), new Vector2(124, 0), Neutral, 10);
+                var fill = Box(bar.Transform, "Fill", Centre, new Vector2(170, 20), Vector2.Zero, Accent, 10);
+                fill.Type = ImageType.Filled;
+                fill.RaycastTarget = false;
+                var slider = bar.GameObject.AddComponent<Slider>();
+                slider.MinValue = row.Min;
+                slider.MaxValue = row.Max;
+                slider.Fill = fill;
+                var value = Plain(t, "Value", "", 18, Muted, new Vector2(1f, 0.5f), new Vector2(70, 40), new Vector2(-6, 0), TextAnchor.MiddleRight);
+                WireSlider(row.Name, slider, value, settings);
+                break;
+            }
+            case RowKind.WindowSize:
+            {
+                Label(t, "Label", row.Key, 20, Color.White, new Vector2(0f, 0.5f), new Vector2(110, 40), new Vector2(10, 0), TextAnchor.MiddleLeft);
+                Button(t, "Smaller", "", new Vector2(0f, 0.5f), new Vector2(44, 38), new Vector2(124, 0), Neutral, () => settings.StepWindowSize(-1))
+                    .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
+                settings.windowSizeText = Plain(t, "Size", "", 20, Color.White, new Vector2(0f, 0.5f), new Vector2(130, 40), new Vector2(172, 0));
+                Button(t, "Larger", "", new Vector2(0f, 0.5f), new Vector2(44, 38), new Vector2(306, 0), Neutral, () => settings.StepWindowSize(1))
+                    .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
+                break;
+            }
+        }
+    }
+
+    private static void WireToggle(string name, Toggle toggle, SettingsPanel s)
+    {
+        Action<bool> set = name switch
+        {
+            "AmbientSound" => s.SetAmbientSound,
+            "ShowFPS" => s.SetShowFps,
+            "Bloom" => s.SetBloom,
+            "AmplifyColor" => s.SetColorGrading,
+            "Fog" => s.SetFog,
+            "Fullscreen" => s.SetFullscreen,
+            "VSync" => s.SetVSync,
+            _ => s.SetAntiAliasing,
+        };
+        toggle.OnValueChanged.AddListener(set);
+        switch (name)
+        {
+            case "AmbientSound": s.ambientSound = toggle; break;
+            case "ShowFPS": s.showFps = toggle; break;
+            case "Bloom": s.bloom = toggle; break;
+            case "AmplifyColor": s.colorGrading = toggle; break;
+            case "Fog": s.fog = toggle; break;
+            case "Fullscreen": s.fullscreen = toggle; break;
+            case "VSync": s.vsync = toggle; break;
+            default: s.antiAliasing = toggle; break;
+        }
+    }
+
+    private static void WireSlider(string name, Slider slider, Text value, SettingsPanel s)
+    {
+        switch (name)
+        {
+            case "ViewDistance":
+                s.viewDistance = slider;
+                s.viewDistanceText = value;
+                slider.OnValueChanged.AddListener(s.SetViewDistance);
+                return;
+            case "MasterVolume": s.masterVolume = slider; slider.OnValueChanged.AddListener(s.SetMasterVolume); break;
+            case "MusicVolume": s.musicVolume = slider; slider.OnValueChanged.AddListener(s.SetMusicVolume); break;
+            default: s.effectsVolume = slider; slider.OnValueChanged.AddListener(s.SetEffectsVolume); break;
+        }
+        // A volume shows its share in per cent.
+        slider.OnValueChanged.AddListener(v => value.Content = ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
+    }
+
+    /// <summary>One row per action: its name, the key button and the gamepad button, each waiting for a press when clicked.</summary>
+    private static void Bindings(Transform card, SettingsPanel settings)
+    {
+        var actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var action = actions[i];
+            var y = FirstRow - i * BindingPitch;
+            var row = Screen(card, "Bind" + action);
+            row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, 40), At(2, y));
+            Plain(row.Transform, "Action", SettingsPanel.ActionName(action), 19, Color.White, new Vector2(0f, 0.5f), new Vector2(130, 36), new Vector2(0, 0), TextAnchor.MiddleLeft);
+            var key = Button(row.Transform, "Key", "", new Vector2(0f, 0.5f), new Vector2(110, 36), new Vector2(134, 0), Neutral, () => settings.Listen(action, pad: false), 17);
+            var pad = Button(row.Transform, "Pad", "", new Vector2(0f, 0.5f), new Vector2(120, 36), new Vector2(250, 0), Neutral, () => settings.Listen(action, pad: true), 15);
+            settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+            settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using RoadCrew.Game.Content.Sounds;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Settings;
+
+/// <summary>
+/// What the stored settings do in a scene, from the moment it is built: the picture and volume levels, the
+/// frame-rate counter, and the scene's backdrop sound (the site ambience of a level, which the ambient-sound
+/// setting switches together with the master volume, or the menu's music). In a level scene it also sets
+/// the fog and the view distance: every camera's far plane, with the fog thick enough to hide the world there.
+/// </summary>
+public sealed class SceneSettings : Component
+{
+    public static SceneSettings? instance;
+
+    public bool levelScene;
+    public AudioSource? backdrop;
+    public GameObject? frameRate;
+
+    /// <summary>Give the scene its settings (call once its sound is installed).</summary>
+    public static SceneSettings Install(bool levelScene)
+    {
+        var root = new GameObject("Settings");
+        var settings = root.AddComponent<SceneSettings>();
+        settings.levelScene = levelScene;
+        settings.backdrop = root.AddComponent<AudioSource>();
+        settings.backdrop.Clip = levelScene ? GameSounds.Ambience : GameSounds.Music;
+        settings.backdrop.Group = levelScene ? AudioGroup.Effects : AudioGroup.Music;
+        settings.backdrop.Volume = levelScene ? 0.5f : 0.35f;
+        settings.backdrop.Loop = true;
+        settings.frameRate = FrameRateCounter.Build(root.Transform);
+        return settings;
+    }
+
+    public override void OnCreate()
+    {
+        instance = this;
+        var stored = GameSettings.Load();
+        // The sound setting has set the master volume already; a switched-off ambience silences it too.
+        if (!stored.AmbientSound) AudioListener.Volume = 0f;
+        Show(stored);
+    }
+
+    public override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    /// <summary>Settings changed on the settings screen take effect at once.</summary>
+    public static void Apply(GameSettings settings)
+    {
+        if (instance != null) instance.Show(settings);
+        else settings.ApplyTo(Engine.Current);
+    }
+
+    private void Show(GameSettings settings)
+    {
+        settings.ApplyTo(Engine.Current);
+        frameRate?.SetActive(settings.ShowFps);
+        bool backdropOn = !levelScene || settings.AmbientSound;
+        if (backdrop != null && backdropOn != backdrop.IsPlaying)
+        {
+            if (backdropOn) backdrop.Play(); else backdrop.Stop();
+        }
+        if (!levelScene) return;
+        var scene = GameObject.Scene!;
+        scene.Environment.FogDensity = settings.FogDensity;
+        foreach (var camera in scene.FindAllComponents<Camera>()) camera.FarClip = settings.ViewDistance;
+    }
+}

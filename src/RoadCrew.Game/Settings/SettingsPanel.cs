@@ -1,0 +1,207 @@
+using System.Collections;
+using System.Globalization;
+using RoadCrew.Game.Menu;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Settings;
+
+/// <summary>
+/// The settings screen: shows the stored settings each time it opens, applies a change at once, and stores
+/// everything at the end of the frame in which something changed. A binding button waits for the next key
+/// or gamepad button; a key another action has, or a reserved one, is refused with a message.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public Toggle? ambientSound, showFps, bloom, colorGrading, fog, fullscreen, vsync, antiAliasing;
+    public Slider? viewDistance, masterVolume, musicVolume, effectsVolume;
+    public Text? viewDistanceText, windowSizeText, statusText;
+    /// <summary>Captions of the key and gamepad buttons, one per action in <see cref="InputBindings.Actions"/> order.</summary>
+    public List<Text> keyTexts = new(), padTexts = new();
+
+    private GameSettings _settings = new();
+    private bool _showing;
+    private bool _savePending;
+    private (InputAction Action, bool Pad)? _listening;
+
+    private static InputBindings Bindings => Engine.Current.Input.Bindings;
+
+    public GameSettings Current => _settings;
+
+    public override void OnEnable()
+    {
+        _settings = GameSettings.Load();
+        _listening = null;
+        Show();
+        if (statusText != null) statusText.Content = "";
+    }
+
+    /// <summary>A change made just before the screen closes is stored all the same.</summary>
+    public override void OnDisable()
+    {
+        if (_savePending) Save();
+    }
+
+    // ---- the controls' operations ----
+
+    /// <summary>Site ambience on or off; like the stored setting it also switches the master volume on (1) or off (0).</summary>
+    public void SetAmbientSound(bool on) => Change(s =>
+    {
+        s.AmbientSound = on;
+        AudioListener.Volume = on ? 1f : 0f;
+    });
+
+    public void SetShowFps(bool on) => Change(s => s.ShowFps = on);
+    public void SetBloom(bool on) => Change(s => s.Bloom = on);
+    public void SetColorGrading(bool on) => Change(s => s.ColorGrading = on);
+    public void SetFog(bool on) => Change(s => s.Fog = on);
+    public void SetViewDistance(float metres) => Change(s => s.ViewDistance = metres);
+    public void SetMasterVolume(float level) => Change(s => s.MasterVolume = level);
+    public void SetMusicVolume(float level) => Change(s => s.MusicVolume = level);
+    public void SetEffectsVolume(float level) => Change(s => s.EffectsVolume = level);
+    public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
+    public void SetVSync(bool on) => Change(s => s.VSync = on);
+    public void SetAntiAliasing(bool on) => Change(s => s.AntiAliasing = on);
+
+    /// <summary>The next (+1) or previous (−1) window size of the list.</summary>
+    public void StepWindowSize(int step) => Change(s =>
+    {
+        var sizes = GameSettings.WindowSizes;
+        int at = Array.IndexOf(sizes, (s.WindowWidth, s.WindowHeight));
+        at = at < 0 ? 1 : (at + step + sizes.Length) % sizes.Length;
+        (s.WindowWidth, s.WindowHeight) = sizes[at];
+    });
+
+    /// <summary>Wait for the key (or, with <paramref name="pad"/>, the gamepad button) to bind to an action.</summary>
+    public void Listen(InputAction action, bool pad)
+    {
+        _listening = (action, pad);
+        Say(Text("settings.press", ActionName(action), MenuTexts.Get(pad ? "settings.pad" : "settings.key")));
+    }
+
+    public void ResetControls()
+    {
+        Bindings.Reset();
+        _listening = null;
+        Say(MenuTexts.Get("settings.defaults"));
+        Change(_ => { });
+    }
+
+    /// <summary>Bind a key to an action, as a key press on a binding button does; false when refused.</summary>
+    public bool BindKey(InputAction action, Key key)
+    {
+        _listening = null;
+        if (!Bindings.TryBindKey(action, key, out var refusal))
+        {
+            Say(Text("settings.refused", refusal ?? ""));
+            return false;
+        }
+        Say(Text("settings.bound", ActionName(action)));
+        Change(_ => { });
+        return true;
+    }
+
+    public bool BindButton(InputAction action, GamepadButton button)
+    {
+        _listening = null;
+        if (!Bindings.TryBindButton(action, button, out var refusal))
+        {
+            Say(Text("settings.refused", refusal ?? ""));
+            return false;
+        }
+        Say(Text("settings.bound", ActionName(action)));
+        Change(_ => { });
+        return true;
+    }
+
+    public override void OnUpdate()
+    {
+        if (_listening is not { } wanted) return;
+        var input = Engine.Current.Input;
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            _listening = null;
+            Say("");
+            return;
+        }
+        if (wanted.Pad)
+        {
+            foreach (var button in Enum.GetValues<GamepadButton>())
+                if (input.GetGamepadButtonDown(button)) { BindButton(wanted.Action, button); return; }
+            return;
+        }
+        foreach (var key in Enum.GetValues<Key>())
+            if (key != Key.None && input.GetKeyDown(key)) { BindKey(wanted.Action, key); return; }
+    }
+
+    // ---- showing and storing ----
+
+    private void Change(Action<GameSettings> change)
+    {
+        if (_showing) return;
+        change(_settings);
+        SceneSettings.Apply(_settings);
+        _settings.ApplyWindowTo(Engine.Current);
+        Show();
+        if (_savePending) return;
+        _savePending = true;
+        StartSequence(SaveAtEndOfFrame());
+    }
+
+    private IEnumerator SaveAtEndOfFrame()
+    {
+        yield return Wait.EndOfFrame;
+        if (_savePending) Save();
+    }
+
+    private void Save()
+    {
+        _savePending = false;
+        _settings.Save();
+        GameSettings.SaveBindings(Bindings);
+    }
+
+    /// <summary>Put the settings on the controls without taking that for a change.</summary>
+    private void Show()
+    {
+        _showing = true;
+        var s = _settings;
+        Set(ambientSound, s.AmbientSound);
+        Set(showFps, s.ShowFps);
+        Set(bloom, s.Bloom);
+        Set(colorGrading, s.ColorGrading);
+        Set(fog, s.Fog);
+        Set(fullscreen, s.Fullscreen);
+        Set(vsync, s.VSync);
+        Set(antiAliasing, s.AntiAliasing);
+        if (viewDistance != null) viewDistance.Value = s.ViewDistance;
+        if (masterVolume != null) masterVolume.Value = s.MasterVolume;
+        if (musicVolume != null) musicVolume.Value = s.MusicVolume;
+        if (effectsVolume != null) effectsVolume.Value = s.EffectsVolume;
+        if (viewDistanceText != null) viewDistanceText.Content = ((int)s.ViewDistance).ToString(CultureInfo.InvariantCulture) + " m";
+        if (windowSizeText != null)
+            windowSizeText.Content = s.WindowWidth.ToString(CultureInfo.InvariantCulture) + "x" + s.WindowHeight.ToString(CultureInfo.InvariantCulture);
+        var actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            if (i < keyTexts.Count) keyTexts[i].Content = Bindings.KeyOf(actions[i]).ToString();
+            if (i < padTexts.Count) padTexts[i].Content = Bindings.ButtonOf(actions[i]).ToString();
+        }
+        _showing = false;
+    }
+
+    private static void Set(Toggle? toggle, bool on)
+    {
+        if (toggle != null) toggle.IsOn = on;
+    }
+
+    private void Say(string text)
+    {
+        if (statusText != null) statusText.Content = text;
+    }
+
+    public static string ActionName(InputAction action) => MenuTexts.Get("action." + action);
+
+    /// <summary>A message of the player's language with its blanks ({0}, {1}) filled in.</summary>
+    private static string Text(string key, string first, string second = "") =>
+        MenuTexts.Get(key).Replace("{0}", first, StringComparison.Ordinal).Replace("{1}", second, StringComparison.Ordinal);
+}

@@ -1,0 +1,108 @@
+using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Rules;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+using Xunit.Abstractions;
+
+namespace RoadCrew.Game.Tests.Level;
+
+/// <summary>Every Builder level and the Free Drive yard, played headless by the autopilot from a fresh store.</summary>
+public class BuilderLevelsTests(ITestOutputHelper output)
+{
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i <= StringKeys.loopmax; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheAutopilotFinishesTheBuilderLevelInItsTimeLimit(int level)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        store.SetInt(StringKeys.Key_Loop, level);
+        store.SetInt(Progress.BuilderUnlock, level);
+        var (engine, clock) = Play(store, GameScenes.Builder);
+        int layout = level % 10;
+        output.WriteLine($"layout {layout} level {level}: {clock:F1} s of {Timer.BuilderLimits[layout]} s");
+
+        Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
+        Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.BuilderUnlock));
+        Assert.Equal(layout, ActiveLayout(engine));
+        var route = DirectToParking.instance!;
+        Assert.Equal("ParkingArea", route.parkingDirection[route.current].Name);
+        float limit = Timer.BuilderLimits[layout];
+        if (layout > 0) Assert.InRange(1 - clock / limit, 0.25f, 0.60f);
+        else Assert.True(1 - clock / limit > 0.60f);
+    }
+
+    [Fact]
+    public void WithNoBuilderLevelStoredTheSceneShowsTheFirstLayoutOnItsFirstLimit()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.Builder);
+        engine.Frame(1 / 60f);
+
+        Assert.Equal(0, ActiveLayout(engine));
+        Assert.Equal(Timer.BuilderLimits[0], Timer.instance!.timer);
+        Assert.Equal(BuilderLayouts.All[0].Title, engine.ActiveScene!.FindComponent<StartUpPanel>()!.GameObject.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Content);
+        // The first machine is the player's; the next waits as a model until the player reaches its change bay.
+        Assert.Equal((int)MachineKind.Dumper, RoadCrew.Game.Machines.CollissionController.instance!.changeindex);
+        Assert.NotNull(GameObject.Find("LevelManager")!.Transform.Find("Layout0/WaitingRoller"));
+    }
+
+    [Fact]
+    public void TheAutopilotFinishesTheFreeDriveYardForJustTheCompletionCoins()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Free);
+        var (_, clock) = Play(store, GameScenes.Free);
+        output.WriteLine($"free drive: {clock:F1} s of {Timer.BuilderLimits[0]} s");
+        Assert.Equal(LevelPay.CompletionCoins, store.GetInt(Progress.TotalCoins));
+        Assert.Equal(0, store.GetInt(Progress.BuilderUnlock));
+        Assert.True(clock < Timer.BuilderLimits[1], "the yard fits the tightest Builder limit");
+    }
+
+    /// <summary>Plays the scene with the autopilot until the complete panel; returns the time the clock ran.</summary>
+    private static (Engine Engine, float Clock) Play(MemoryPreferenceStore store, string scene)
+    {
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(scene);
+        // The construction bot drives; the crane bot, where the level has a crane, works its buttons.
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        var outcome = UIManager.instance!;
+        var timer = Timer.instance!;
+        float limit = timer.timer;
+        for (int frame = 0; frame < (limit + 5) * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++) engine.Frame(1 / 60f);
+
+        Assert.True(outcome.levelcompleteplane!.ActiveSelf,
+            $"not complete; {timer.timer:F1} s left, route at {DirectToParking.instance?.current}, machine {CollissionController()}");
+        Assert.False(outcome.levelfaildplane!.ActiveSelf);
+        Assert.True(timer.timer > 0);
+        return (engine, limit - timer.timer);
+    }
+
+    private static string CollissionController()
+    {
+        var machine = RoadCrew.Game.Machines.CollissionController.instance;
+        return machine == null ? "none" : $"{machine.GameObject.Name} at {machine.Transform.Position}";
+    }
+
+    private static int ActiveLayout(Engine engine)
+    {
+        var root = GameObject.Find("LevelManager")!.Transform;
+        int shown = -1;
+        for (int i = 0; i < root.ChildCount; i++)
+            if (root.GetChild(i).GameObject.ActiveSelf) { Assert.Equal(-1, shown); shown = i; }
+        return shown;
+    }
+}
