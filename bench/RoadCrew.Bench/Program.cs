@@ -7,8 +7,10 @@ using RoadCrew.Bench;
 // Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
 // "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "levels": the level frames only.
 // BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--prefs-writer PATH" writes preferences
-// without end, for the test that kills a writing process.
+// without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
+// seeded monkey for FRAMES frames in all (a million by default) over ten seeds.
 if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
+else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
 else if (args is ["levels"]) LevelFrames.Run();
@@ -24,3 +26,4 @@ else
         LevelFrames.Run();
     }
 }
+return 0;
