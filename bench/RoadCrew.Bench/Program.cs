@@ -8,9 +8,11 @@ using RoadCrew.Bench;
 // "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "levels": the level frames only.
 // BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--prefs-writer PATH" writes preferences
 // without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
-// seeded monkey for FRAMES frames in all (a million by default) over ten seeds.
+// seeded monkey for FRAMES frames in all (a million by default) over ten seeds; "--post-effects" measures
+// window frames with bloom and grading off and on (needs a display).
 if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
 else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
+else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
 else if (args is ["levels"]) LevelFrames.Run();
