@@ -18,7 +18,7 @@ public static class LevelFrames
     public static void Run()
     {
         Console.WriteLine($"Headless level frames, {Frames} after {WarmFrames} warm");
-        Console.WriteLine($"  {"scene",-24} {"ms/frame",9} {"B/frame",8} {"gen0 GCs",9}");
+        PrintHeader();
         Measure("menu", GameScenes.Garage, store => store.SetInt(Progress.LanguageSelect, 1));
         Measure("construction level 6", GameScenes.ConstructionTasks, store =>
         {
@@ -33,6 +33,8 @@ public static class LevelFrames
         Console.WriteLine();
     }
 
+    public static void PrintHeader() => Console.WriteLine($"  {"scene",-24} {"ms/frame",9} {"B/frame",8} {"gen0 GCs",9}");
+
     private static void Measure(string title, string scene, Action<IPreferenceStore> prepare)
     {
         var store = new MemoryPreferenceStore();
@@ -41,14 +43,20 @@ public static class LevelFrames
         engine.LoadSceneNow(scene);
         engine.Frame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
-        for (int i = 0; i < WarmFrames; i++) engine.Frame(1 / 60f);
+        Measure(engine, title, WarmFrames, Frames);
+    }
+
+    /// <summary>One row: the engine's frames once warm, timed, with the bytes and collections they cost.</summary>
+    public static void Measure(Engine engine, string title, int warmFrames, int frames)
+    {
+        for (int i = 0; i < warmFrames; i++) engine.Frame(1 / 60f);
 
         int collections = GC.CollectionCount(0);
         long before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++) engine.Frame(1 / 60f);
+        for (int i = 0; i < frames; i++) engine.Frame(1 / 60f);
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"  {title,-24} {watch.Elapsed.TotalMilliseconds / Frames,9:F3} {(double)bytes / Frames,8:F1} {GC.CollectionCount(0) - collections,9}");
+        Console.WriteLine($"  {title,-24} {watch.Elapsed.TotalMilliseconds / frames,9:F3} {(double)bytes / frames,8:F1} {GC.CollectionCount(0) - collections,9}");
     }
 }

@@ -15,7 +15,11 @@ else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
-else if (args is ["levels"]) LevelFrames.Run();
+else if (args is ["levels"])
+{
+    LevelFrames.Run();
+    BuilderLevelBench.Run();
+}
 else
 {
     // In process: the benchmarks need no separate build, and the runtime's tiering is warmed by the pilot runs.
@@ -26,6 +30,7 @@ else
     {
         BenchmarkRunner.Run(benchmarks, config);
         LevelFrames.Run();
+        BuilderLevelBench.Run();
     }
 }
 return 0;
