@@ -8,4 +8,5 @@ else
     FrameBench.Run();
     PhysicsBench.Run();
     ConstructionLevelBench.Run();
+    CraneLiftBench.Run();
 }
