@@ -1,8 +1,10 @@
 using RoadCrew.Bench;
 
 // Engine figures, headless: run with -c Release. "--prefs-writer PATH" instead writes preferences
-// without end, for the test that kills a writing process.
+// without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
+// seeded monkey for FRAMES frames in all (a million by default) over ten seeds.
 if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
+else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else
 {
     FrameBench.Run();
@@ -10,3 +12,4 @@ else
     ConstructionLevelBench.Run();
     CraneLiftBench.Run();
 }
+return 0;

@@ -1,3 +1,5 @@
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
@@ -10,10 +12,15 @@ public static class GameApp
     /// <summary>The scene a player's start opens.</summary>
     public const string BootScene = GameScenes.Boot;
 
-    /// <summary>The engine with the game's scenes, and the stored settings and key bindings already in force.</summary>
+    /// <summary>
+    /// The engine with the game's scenes, every text of the game in its string table, and the stored settings
+    /// and key bindings already in force.
+    /// </summary>
     public static Engine CreateEngine(IPreferenceStore prefs, Services? services = null)
     {
         var engine = new Engine(GameScenes.Create(), prefs, services);
+        MenuTexts.Register(engine.Services.Localization);
+        LevelTexts.Register(engine.Services.Localization);
         var settings = GameSettings.Load();
         settings.ApplyTo(engine);
         settings.ApplyWindowTo(engine);

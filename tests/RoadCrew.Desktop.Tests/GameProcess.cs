@@ -22,7 +22,10 @@ public static class GameProcess
     public static string? WhyNoWindow => HasDisplay || XvfbRun != null ? null
         : "there is no display (DISPLAY is unset) and xvfb-run is not installed (apt-get install xvfb)";
 
-    public static Result Run(string stateFolder, bool window, params string[] args)
+    public static Result Run(string stateFolder, bool window, params string[] args) => Run(stateFolder, window, new Dictionary<string, string?>(), args);
+
+    /// <summary>A run with some environment variables set (or removed, for a null value).</summary>
+    public static Result Run(string stateFolder, bool window, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && !HasDisplay)
@@ -35,6 +38,7 @@ public static class GameProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_STATE_HOME"] = stateFolder;
         start.Environment["LOCALAPPDATA"] = stateFolder;
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

@@ -8,6 +8,11 @@ public class GameRunTests
     [InlineData(0, "--screenshot PATH", "--help")]
     [InlineData(2, "Unknown option \"--fast\"", "--fast")]
     [InlineData(2, "no scene \"Nowhere\"", "--headless", "--frames", "1", "--scene", "Nowhere")]
+    [InlineData(2, "--prefs expects a file path, not an empty text", "--headless", "--frames", "1", "--prefs", "")]
+    [InlineData(2, "--script expects a file path, not an empty text", "--headless", "--script", "")]
+    [InlineData(2, "--screenshot expects a file path, not an empty text", "--screenshot", "")]
+    [InlineData(2, "is a folder", "--headless", "--frames", "1", "--prefs", "/")]
+    [InlineData(2, "there is no scenario file \"/nowhere/x.scenario\"", "--headless", "--script", "/nowhere/x.scenario")]
     public void CommandLineAnswersWithoutAWindow(int exitCode, string expected, params string[] args)
     {
         using var temp = new TempFolder();
@@ -15,6 +20,40 @@ public class GameRunTests
         Assert.Equal(exitCode, run.ExitCode);
         Assert.Contains(expected, run.Output + run.Errors);
         Assert.DoesNotContain("RoadCrew started", run.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", run.Output + run.Errors, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display (DISPLAY is not set)")]
+    [InlineData(":93", "no X server answers at DISPLAY=:93")]
+    public void WithoutADisplayTheGameSaysSoInOneLineAndHowToRunIt(string? display, string expected)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var temp = new TempFolder();
+        var run = GameProcess.Run(temp.Path, false, new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "1");
+        Assert.Equal(1, run.ExitCode);
+        var line = Assert.Single(run.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(expected, line);
+        Assert.Contains("--headless", line);
+        Assert.Contains("xvfb-run", line);
+        Assert.Empty(run.Output);
+    }
+
+    [Fact]
+    public void AScenarioThatNeverEndsOrCannotBeReadFailsWithoutATrace()
+    {
+        using var temp = new TempFolder();
+        var prefs = temp.File("prefs.json");
+        File.WriteAllText(temp.File("bad.scenario"), "boot\nkey F12,Digit4 0.1\n");
+
+        var zero = GameProcess.Run(temp.Path, window: false, "--headless", "--prefs", prefs, "--script", "/dev/zero");
+        Assert.Equal(1, zero.ExitCode);
+        Assert.Contains("is empty or is not a regular file", zero.Errors);
+
+        var bad = GameProcess.Run(temp.Path, window: false, "--headless", "--prefs", prefs, "--script", temp.File("bad.scenario"));
+        Assert.Equal(1, bad.ExitCode);
+        Assert.Contains("line 2: unknown key F12,Digit4", bad.Errors);
+        Assert.DoesNotContain("   at ", bad.Output + bad.Errors, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ public sealed class AdsScript : Component
     public string _API_Level = "";
     public static AdsScript? instance;
 
+    /// <summary>The error line of a failed video: the game's one error that is no fault (a player can always meet it).</summary>
+    public const string VideoFailedLine = "Video failed! No Internet Connection";
+
     /// <summary>Ask the video-ad service for a rewarded video; a blank placement means <see cref="DefaultPlacement"/>.</summary>
     public static void ShowVideo(string? placement, Action<VideoResult> onResult) =>
         Engine.Current.Services.VideoAds.Show(string.IsNullOrWhiteSpace(placement) ? DefaultPlacement : placement, onResult);
@@ -49,7 +52,7 @@ public sealed class AdsScript : Component
     /// </summary>
     public static bool IsFinished(VideoResult result)
     {
-        if (result == VideoResult.Failed) Log.Error("Video failed! No Internet Connection");
+        if (result == VideoResult.Failed) Log.Error(VideoFailedLine);
         else if (result == VideoResult.Skipped) Log.Warning("Video was skipped.");
         return result == VideoResult.Finished;
     }

@@ -18,6 +18,6 @@ public sealed class CoinBalanceText : Component
         int coins = Prefs.GetInt(Progress.TotalCoins);
         if (coins == _shown || text == null) return;
         _shown = coins;
-        text.Content = "Your coins: " + coins.ToString(CultureInfo.InvariantCulture);
+        text.Content = LevelTexts.Format("Your coins: {0}", coins);
     }
 }

@@ -154,7 +154,7 @@ public static class LevelHud
     public static GameObject StartPanel(Transform canvas, string title, string mission, string detail, Action play)
     {
         var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460), SlideType.FromLeft, 0.1f);
-        Title(card, title, Accent);
+        Title(card, title, Accent, 40);
         var text = Ui.Label(card, "Mission", "", 30, Color.White);
         text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 130), new Vector2(0, 50));
         Typed(text, mission);
@@ -251,9 +251,9 @@ public static class LevelHud
         return slide;
     }
 
-    public static void Title(Transform card, string text, Color color)
+    public static void Title(Transform card, string text, Color color, float size = 54)
     {
-        var title = Ui.Label(card, "Title", text, 54, color);
+        var title = Ui.Label(card, "Title", text, size, color);
         title.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(600, 80), new Vector2(0, -22));
         Gradient(title, color);
     }
@@ -272,7 +272,8 @@ public static class LevelHud
     {
         var typing = text.GameObject.AddComponent<AnimatedText>();
         typing.TextArea = text;
-        typing.MissionStateMent.Add(statement);
+        // Typed a letter at a time, so it is put in the player's language whole, before the first letter.
+        typing.MissionStateMent.Add(Engine.Current.Services.Localization.Translate(statement));
     }
 
     /// <summary>

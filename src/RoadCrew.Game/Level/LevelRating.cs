@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -21,12 +22,13 @@ public sealed class LevelRating : Component
         if (stars != null) stars.ea = Math.Min(rating, stars.starFX.Count);
         float used = timer.limit - MathF.Max(0, timer.timer);
         var mode = Progress.CurrentMode;
-        string line = "Time " + LevelRecords.Clock(used);
+        string line = LevelTexts.Format("Time {0}", LevelRecords.Clock(used));
         if (Progress.UnlockKeyOf(mode) != null)
         {
             int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
             LevelRecords.Record(mode, level, used, rating);
-            if (LevelRecords.BestTime(mode, level) is { } best) line += "   Best " + LevelRecords.Clock(best);
+            if (LevelRecords.BestTime(mode, level) is { } best)
+                line = LevelTexts.Format("Time {0}   Best {1}", LevelRecords.Clock(used), LevelRecords.Clock(best));
         }
         if (timeText != null) timeText.Content = line;
     }

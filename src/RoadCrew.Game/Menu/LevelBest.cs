@@ -17,7 +17,7 @@ public sealed class LevelBest : Component
     {
         var best = LevelRecords.BestTime(mode, level);
         int earned = LevelRecords.BestStars(mode, level);
-        if (timeText != null) timeText.Content = best is { } seconds ? "Best " + LevelRecords.Clock(seconds) : "";
+        if (timeText != null) timeText.Content = best is { } seconds ? LevelTexts.Format("Best {0}", LevelRecords.Clock(seconds)) : "";
         for (int i = 0; i < stars.Count; i++)
         {
             stars[i].GameObject.SetActive(best != null);

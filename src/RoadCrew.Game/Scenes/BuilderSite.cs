@@ -1,10 +1,13 @@
 using System.Numerics;
+using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -13,7 +16,8 @@ namespace RoadCrew.Game.Scenes;
 /// Turns a <see cref="BuilderLayout"/> into its objects under one root: the site, the first machine ready to
 /// drive, the later machines waiting beside their change bays, the work planes, the wash pad and the crane
 /// stops, the route (per job: its change bay, its guidance points and work planes, its wash pad, its lifts;
-/// at the end the final parking area) with its parking manager, and the pipes already laid. Everything the
+/// at the end the final parking area) with its parking manager, the pipes already laid, the level's fence
+/// set and the scenery by the start. Everything the
 /// layout needs lives under the root, so a scene can hold several layouts and switch one on; only the scene's
 /// one crane controller is installed by the caller (<see cref="CraneTask.Install"/>), for the layout it shows.
 /// </summary>
@@ -48,6 +52,7 @@ public static class BuilderSite
             foreach (var lift in job.Lifts ?? Array.Empty<CraneLift>()) Lift(route.Transform, lift, machine);
         }
         ConstructionSite.ParkingArea(route.Transform, t, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);
+        Scenery(t, layout.Road[0]);
 
         foreach (var pipe in layout.Pipes ?? Array.Empty<PipeMarker>())
         {
@@ -98,6 +103,41 @@ public static class BuilderSite
         handover.waiting = waiting;
         handover.parked = parked;
         RouteProps.WorkMarker(route, job.Bay);
+    }
+
+    /// <summary>
+    /// Along the verges of the first stretch of road, the fence of the level: red and white barriers for
+    /// Builder levels 0 to 9, a row of cones for levels 10 to 19 (<see cref="FenceManager"/>); by the start a
+    /// turning road-works sign, and behind it slabs stacked from the template registry.
+    /// </summary>
+    private static void Scenery(Transform root, RoadPiece road)
+    {
+        var fences = new GameObject("Fences", root);
+        var barriers = new GameObject("Fence1", fences.Transform).Transform;
+        var cones = new GameObject("Fence2", fences.Transform).Transform;
+        float side = road.Width / 2 + 2;
+        for (float z = 12; z <= 96; z += 7)
+            foreach (float x in new[] { road.X0 - side, road.X0 + side })
+            {
+                SiteProps.Place(barriers, Obstacle.Barrier(x, z, 90));
+                SiteProps.Place(cones, Obstacle.Cone(x, z));
+                SiteProps.Place(cones, Obstacle.Cone(x, z + 3.5f));
+            }
+        var manager = fences.AddComponent<FenceManager>();
+        manager.Fence1 = barriers.GameObject;
+        manager.Fence2 = cones.GameObject;
+
+        var sign = ModelParts.Group(root, "RoadWorksSign", ConstructionSite.Ground(new Vector2(road.X0 + side + 1.5f, 4)));
+        ModelParts.Part(sign, "Pole", Shape.Cylinder, new Vector3(0, 1.5f, 0), new Vector3(0.14f, 3f, 0.14f), GameMaterials.Steel);
+        var board = ModelParts.Group(sign, "Board", new Vector3(0, 3.4f, 0));
+        ModelParts.Part(board, "Face", Shape.Cube, Vector3.Zero, new Vector3(1.6f, 1.1f, 0.08f), GameMaterials.Hazard);
+        board.GameObject.AddComponent<ObjectRotate>();
+        for (int i = 0; i < 3; i++)
+        {
+            var slab = new GameObject("SlabStack", root);
+            slab.Transform.Position = ConstructionSite.Ground(new Vector2(road.X0 - road.Width / 2 + 3.5f, -9)) + new Vector3(0, i * 0.32f, 0);
+            slab.AddComponent<SlapLargIns>();
+        }
     }
 
     /// <summary>A guidance point that brings the crane in along the stop's heading, then the lift's three targets.</summary>

@@ -65,7 +65,9 @@ public sealed class ConstructionRun
     public Button StartPanel(Transform ui, StartInfo start)
     {
         StartUpPanel? startUp = null;
-        string detail = start.Machines + "  |  Time limit " + start.Limit.ToString(CultureInfo.InvariantCulture) + " s";
+        // The machines are named one by one, so each shows in the player's language.
+        var machines = string.Join(" > ", start.Machines.Split(" > ").Select(Engine.Current.Services.Localization.Translate));
+        string detail = LevelTexts.Format("{0}  |  Time limit {1} s", machines, start.Limit);
         var panel = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, () => startUp?.Play());
         startUp = panel.AddComponent<StartUpPanel>();
         return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;

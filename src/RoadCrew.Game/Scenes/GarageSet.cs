@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
+using static RoadCrew.Game.Content.Machines.ModelParts;
 
 namespace RoadCrew.Game.Scenes;
 
@@ -166,15 +167,4 @@ internal static class GarageSet
 
     private static Texture2D DoorTexture() => new Texture2D("RollerDoor", 16, 64).Fill((x, y) =>
         y % 8 == 0 ? new Color(120, 126, 134) : new Color(186, 192, 200));
-
-    private static MeshRenderer Part(Transform parent, string name, Shape shape, Vector3 pos, Vector3 size, Material mat)
-    {
-        var t = new GameObject(name, parent).Transform;
-        t.LocalPosition = pos;
-        t.LocalScale = size;
-        var r = t.GameObject.AddComponent<MeshRenderer>();
-        r.Shape = shape;
-        r.Material = mat;
-        return r;
-    }
 }

@@ -60,7 +60,7 @@ public sealed class Engine : IDisposable
         var entry = Scenes.Find(name);
         if (entry == null)
         {
-            Log.Warning($"Scene \"{name}\" is not in this build; the current scene stays. Add it to the game's scene list.");
+            Scenes.ReportMissing(name);
             return false;
         }
         _pending = entry;

@@ -99,13 +99,28 @@ public sealed class Scene
         WalkActivation(obj);
     }
 
+    /// <summary>
+    /// Create, enable or disable what an activation change reaches, in tree order. A component or child that
+    /// leaves its list in its own hook (destroyed in OnEnable, say) does not make the walk skip the next one:
+    /// the walk steps back onto the one that moved into its place (refreshing twice changes nothing).
+    /// </summary>
     private void WalkActivation(GameObject obj)
     {
         if (obj.IsDestroyed) return;
         var comps = obj.Components;
-        for (int i = 0; i < comps.Count; i++) RefreshEnableState(comps[i]);
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            RefreshEnableState(c);
+            if (i < comps.Count && comps[i] != c) i--;
+        }
         var t = obj.Transform;
-        for (int i = 0; i < t.ChildCount; i++) WalkActivation(t.GetChild(i).GameObject);
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i);
+            WalkActivation(child.GameObject);
+            if (i < t.ChildCount && t.GetChild(i) != child) i--;
+        }
     }
 
     internal void RefreshEnableState(Component c)
@@ -201,7 +216,15 @@ public sealed class Scene
         for (int i = 0; i < n; i++)
         {
             var c = _walk[i];
-            if (c.HasStarted && c.IsActiveAndEnabled) Call(c, hook);
+            if (!c.HasStarted || !c.IsActiveAndEnabled) continue;
+            // Called directly rather than through Call: this loop runs for every component every frame.
+            try
+            {
+                if (hook == Hook.OnUpdate) c.OnUpdate();
+                else if (hook == Hook.OnFixedUpdate) c.OnFixedUpdate();
+                else c.OnLateUpdate();
+            }
+            catch (Exception e) { ReportFailure(c, hook, e); }
         }
         _walk.Release(n);
     }

@@ -16,7 +16,7 @@ public static class SceneLoader
         var target = engine.Scenes.Find(name);
         if (target == null)
         {
-            Log.Warning($"The scene loader cannot load \"{name}\": the scene is not in this build. The current scene stays.");
+            engine.Scenes.ReportMissing(name);
             return false;
         }
         engine.LoadSceneEntry(new SceneList.Entry(LoadingSceneName, -1, scene => LoadingScreen.Build(scene, target)));

@@ -114,6 +114,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
     }
 
+    /// <summary>Whether a store file would load whole (for checks from outside, such as the monkey run); nothing is moved or written.</summary>
+    public static bool CanRead(string path, out string problem) => TryRead(path, out _, out _, out problem, out _);
+
     /// <summary>
     /// Read a store file; false when it is not a readable JSON object of valid UTF-8. Entries of an unknown
     /// shape, or whose key or text cannot be decoded, are counted and skipped.

@@ -2,7 +2,9 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// A small string table per language. <see cref="Get"/> answers in the chosen language, falls back to
-/// English, then to the key itself. The choice is kept in the preference store so it outlives the run.
+/// English, then to the key itself. <see cref="Translate"/> turns a text given in English (as a scene builder
+/// or a level table writes it) into the chosen language, so every text the interface shows follows the
+/// language without each builder looking it up. The choice is kept in the preference store so it outlives the run.
 /// </summary>
 public sealed class Localization
 {
@@ -10,6 +12,8 @@ public sealed class Localization
     public const string LanguageKey = "Language";
 
     private readonly Dictionary<string, Dictionary<string, string>> _tables = new() { [English] = new() };
+    /// <summary>The key of every English text, so a text given in English can be found in the other tables.</summary>
+    private readonly Dictionary<string, string> _keyOfEnglish = new();
 
     public IReadOnlyCollection<string> Languages => _tables.Keys;
 
@@ -27,7 +31,34 @@ public sealed class Localization
     public void Add(string language, IReadOnlyDictionary<string, string> texts)
     {
         if (!_tables.TryGetValue(language, out var table)) _tables[language] = table = new();
-        foreach (var (key, text) in texts) table[key] = text;
+        foreach (var (key, text) in texts)
+        {
+            table[key] = text;
+            if (language == English) _keyOfEnglish[text] = key;
+        }
+    }
+
+    /// <summary>An English text in the chosen language; a text that is not English, or has no translation, as given.</summary>
+    public string Translate(string text)
+    {
+        var language = Language;
+        if (language == English || !_keyOfEnglish.TryGetValue(text, out var key)) return text;
+        return _tables[language].TryGetValue(key, out var translated) ? translated : text;
+    }
+
+    /// <summary>Whether the chosen language's table has this text as one of its own, or as one of its patterns filled in ("Best {0}").</summary>
+    public bool IsTranslated(string text)
+    {
+        var language = Language;
+        if (language == English) return true;
+        foreach (var value in _tables[language].Values)
+        {
+            if (value == text) return true;
+            if (!value.Contains('{')) continue;
+            var pattern = "^" + System.Text.RegularExpressions.Regex.Replace(System.Text.RegularExpressions.Regex.Escape(value), @"\\\{\d+}", ".+") + "$";
+            if (System.Text.RegularExpressions.Regex.IsMatch(text, pattern)) return true;
+        }
+        return false;
     }
 
     public bool SetLanguage(string code)

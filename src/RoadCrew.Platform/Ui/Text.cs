@@ -18,10 +18,16 @@ public sealed class Text : Graphic
 
     public Text() { RaycastTarget = false; }
 
+    /// <summary>What the text shows: given in English, it shows in the player's language where the string table has it.</summary>
     public string Content
     {
         get => _content;
-        set { value ??= ""; if (!ReferenceEquals(_content, value) && _content != value) { _content = value; _dirty = true; } }
+        set
+        {
+            value ??= "";
+            if (value.Length > 0 && Engine.HasCurrent) value = Engine.Current.Services.Localization.Translate(value);
+            if (!ReferenceEquals(_content, value) && _content != value) { _content = value; _dirty = true; }
+        }
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }

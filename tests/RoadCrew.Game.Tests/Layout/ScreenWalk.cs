@@ -15,6 +15,27 @@ internal static class ScreenWalk
 
     public static IEnumerable<string> Problems(Scene scene, string where)
     {
+        var problems = new List<string>();
+        EachScreen(scene, (canvas, name) => problems.AddRange(Check(canvas, canvas.LayoutRect).Select(p => $"{where} {name}: {p}")));
+        return problems;
+    }
+
+    /// <summary>Every text with content that some screen of the scene shows.</summary>
+    public static IEnumerable<Text> VisibleTexts(Scene scene)
+    {
+        var texts = new HashSet<Text>();
+        EachScreen(scene, (canvas, _) =>
+        {
+            var drawn = new List<Graphic>();
+            Drawn(canvas.Transform, drawn);
+            foreach (var g in drawn) if (g is Text t) texts.Add(t);
+        });
+        return texts;
+    }
+
+    /// <summary>Show each screen of each canvas in turn (with the screens it sits in), then put everything back.</summary>
+    private static void EachScreen(Scene scene, Action<Canvas, string> visit)
+    {
         foreach (var canvas in scene.FindAllComponents<Canvas>())
         {
             if (!canvas.GameObject.ActiveInHierarchy) continue;
@@ -29,8 +50,7 @@ internal static class ScreenWalk
                 // A panel that slides in is checked where it comes to rest.
                 foreach (var slide in scene.FindAllComponents<UI_SlideIn>())
                     if (slide.IsActiveAndEnabled && slide.rectObject != null) slide.rectObject.AnchoredPosition = slide.anchoredPosition;
-                var name = shown == canvas.GameObject ? "(base)" : PathOf(shown);
-                foreach (var p in Check(canvas, window)) yield return $"{where} {name}: {p}";
+                visit(canvas, shown == canvas.GameObject ? "(base)" : PathOf(shown));
             }
             foreach (var (s, active) in built) s.SetActive(active);
         }

@@ -36,6 +36,10 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
         Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.BuilderUnlock));
         Assert.Equal(layout, ActiveLayout(engine));
+        // Levels 10 to 19 play the same layout behind the second fence set.
+        var fences = GameObject.Find("LevelManager")!.Transform.Find($"Layout{layout}/Fences")!;
+        Assert.Equal(level < 10, fences.Find("Fence1")!.GameObject.ActiveSelf);
+        Assert.Equal(level >= 10, fences.Find("Fence2")!.GameObject.ActiveSelf);
         var route = DirectToParking.instance!;
         Assert.Equal("ParkingArea", route.parkingDirection[route.current].Name);
         float limit = Timer.BuilderLimits[layout];

@@ -201,4 +201,25 @@ public class EnginePromiseTests
         Assert.True(expected.SequenceEqual(heard), $"{@case}: {string.Join(", ", heard)}");
         Assert.Empty(log.Of(LogLevel.Error));
     }
+
+    private sealed class GoneOnEnable : Component
+    {
+        public override void OnEnable() => GameObject.Destroy(this);
+    }
+
+    [Fact]
+    public void AComponentDestroyingItselfWhenEnabledDoesNotKeepTheNextFromBeingEnabled()
+    {
+        var calls = new List<string>();
+        GameObject panel = null!;
+        using var fixture = new EngineFixture(_ =>
+        {
+            panel = new GameObject("Panel");
+            panel.SetActive(false);
+            panel.AddComponent<GoneOnEnable>();
+            panel.AddComponent(new Recorder { Calls = calls });
+        });
+        panel.SetActive(true);
+        Assert.Equal(new[] { "Panel.create", "Panel.enable" }, calls);
+    }
 }

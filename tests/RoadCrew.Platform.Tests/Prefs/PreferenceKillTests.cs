@@ -20,6 +20,9 @@ public class PreferenceKillTests
             lastConfirmed = Math.Max(lastConfirmed, RunAndKill(path, random.Next(0, 40)));
             using var log = new LogRecorder();
 
+            // A backup is there after every kill, whole: the old one is replaced by a rename, never unlinked first.
+            Assert.True(File.Exists(path + ".bak"), $"round {round}: the backup is missing");
+            Assert.True(FilePreferenceStore.CanRead(path + ".bak", out var backupProblem), $"round {round}: the backup {backupProblem}");
             var store = new FilePreferenceStore(path);
 
             Assert.True(log.Of(LogLevel.Warning).Count == 0, string.Join("\n", log.Of(LogLevel.Warning)));

@@ -1,3 +1,4 @@
+using CsCheck;
 using System.Numerics;
 using RoadCrew.Platform.Scenarios;
 
@@ -190,6 +191,18 @@ public class ScenarioRunnerTests
     [InlineData("scene \"Twice\"\nautopilot on\nexpect field Bot.on == true", 3, "has 2 Bot components (2 active), so Bot does not name one")]
     [InlineData("screenshot \"out.png\"", 1, "a screenshot needs the window (run without --headless)")]
     [InlineData("expect scene \"Test\"", 1, "found no scene")]
+    // Lines that once crashed the parser or reached past the game.
+    [InlineData("key F12,Digit4 0.1", 1, "unknown key F12,Digit4")]
+    [InlineData("key 1234 0.1", 1, "unknown key 1234")]
+    [InlineData("press Probe.items[99999999999]", 1, "expected a selector")]
+    [InlineData("press Probe.items[\u0661]", 1, "expected a selector")]
+    [InlineData("wait 1e30", 1, "a step lasts at most 3600 s")]
+    [InlineData("frames 99999999999", 1, "expected a number of frames")]
+    [InlineData("boot\ncall Environment.Exit 7", 2, "no class named Environment among the game's components")]
+    [InlineData("boot\ncall File.WriteAllText \"/tmp/roadcrew-scenario-wrote\" \"x\"", 2, "no class named File")]
+    [InlineData("boot\ncall Assembly.Load \"System.Diagnostics.Process\"", 2, "no class named Assembly")]
+    [InlineData("boot\nexpect field Environment.ExitCode == 0", 2, "no class named Environment")]
+    [InlineData("boot\nframes 1\ncall Probe.GetType", 3, "no public operation \"GetType\"")]
     public void AFaultyLineStopsTheRunNamingItsLine(string text, int line, string message)
     {
         var (_, runner) = Create();
@@ -198,6 +211,34 @@ public class ScenarioRunnerTests
         Assert.Equal(line, result.Line);
         Assert.StartsWith($"scenario bad.scenario failed: line {line}: ", result.Message);
         Assert.Contains(message, result.Message);
+    }
+
+    /// <summary>Generated lines of scenario words and noise: a run ends with a result, never an exception.</summary>
+    [Fact]
+    public void AnyTextGivesAResultAndNeverThrows()
+    {
+        string[] words = ["boot", "wait", "frames", "press", "hold", "key", "call", "expect", "field", "pref", "set", "scene", "\"Test\"",
+            "Probe.count", "Probe.items[1]", "Probe.Add", "==", "<", "1", "-1", "0.5", "1e9", "99999999999", "\"", "#", "F12,W", "[", "\u0663", "\t", "\0"];
+        var line = Gen.OneOf<string>(Gen.OneOf(words), Gen.String).Array[0, 6].Select(parts => string.Join(" ", parts));
+        line.Array[1, 5].Sample(lines =>
+        {
+            var (_, runner) = Create();
+            var result = runner.Run(string.Join("\n", lines), "generated.scenario");
+            return result.Passed || (result.Line >= 1 && result.Line <= lines.Length && result.Message.Contains($"line {result.Line}:"));
+        }, iter: 300, threads: 1);
+    }
+
+    [Fact]
+    public void AScenarioFileMustBeARegularFileOfAtMostTenMegabytes()
+    {
+        var (_, runner) = Create();
+        Assert.Contains("is empty or is not a regular file", runner.RunFile("/dev/zero").Message);
+        using var folder = new TempFolder();
+        var big = folder.File("big.scenario");
+        File.WriteAllBytes(big, new byte[ScenarioRunner.MaxFileBytes + 1]);
+        var result = runner.RunFile(big);
+        Assert.False(result.Passed);
+        Assert.Contains("more than the 10485760 bytes", result.Message);
     }
 
     [Fact]

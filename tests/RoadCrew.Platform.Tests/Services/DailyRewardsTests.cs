@@ -34,6 +34,21 @@ public class DailyRewardsTests
         Assert.Equal(_now, DateTime.Parse(_prefs.GetString(DailyRewards.LastRewardTimeKey)));
     }
 
+    [Theory]
+    [InlineData(int.MaxValue, DailyRewards.MaxDebugHours)]
+    [InlineData(int.MinValue, -DailyRewards.MaxDebugHours)]
+    public void AHugeDebugTimeMovesTheClockByTenYearsAtMostWithOneWarning(int stored, int used)
+    {
+        using var log = new LogRecorder();
+        _rewards.Claim();
+        _prefs.SetInt(DailyRewards.DebugTimeKey, stored);
+
+        Assert.Equal(_now.AddHours(used), _rewards.Now);
+        Assert.True(_rewards.CanClaim); // years later, or with the last claim in the future: a new week
+        Assert.Equal(1, _rewards.NextDay);
+        Assert.Contains("more than the 87840", Assert.Single(log.Of(LogLevel.Warning)));
+    }
+
     [Fact]
     public void AMissedDayStartsTheWeekAgain()
     {

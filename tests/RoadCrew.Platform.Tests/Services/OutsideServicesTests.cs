@@ -53,6 +53,25 @@ public class OutsideServicesTests : IDisposable
     }
 
     [Fact]
+    public void SettingsThatCannotBeDecodedOrNeverEndGiveDefaultsWithOneWarning()
+    {
+        var path = _folder.File(ServiceSettings.FileName);
+        File.WriteAllBytes(path, [.. "{ \"StorePageAddress\": \"https://a"u8, 0xFF, .. "\" }"u8]);
+        Assert.Equal(new ServiceSettings().StorePageAddress, ServiceSettings.Load(path).StorePageAddress);
+        Assert.Contains("not valid UTF-8", Assert.Single(_log.Of(LogLevel.Warning)));
+
+        File.WriteAllBytes(path, [.. "\uFEFF{ \"VideoSeconds\": 1e30 }"u8]);
+        Assert.Equal(ServiceSettings.MaxVideoSeconds, ServiceSettings.Load(path).VideoSeconds);
+
+        if (OperatingSystem.IsWindows()) return;
+        File.Delete(path);
+        File.CreateSymbolicLink(path, "/dev/zero");
+        _log.Clear();
+        Assert.True(ServiceSettings.Load(path).VideoAvailable);
+        Assert.Contains("not a regular file", Assert.Single(_log.Of(LogLevel.Warning)));
+    }
+
+    [Fact]
     public void AnalyticsEventsAreAppendedToTheirFile()
     {
         var sink = new FileAnalytics(Path.Combine(_folder.Path, "state", "analytics.log"));

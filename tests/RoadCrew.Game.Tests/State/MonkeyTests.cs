@@ -1,0 +1,20 @@
+using RoadCrew.Bench;
+
+namespace RoadCrew.Game.Tests.State;
+
+/// <summary>A short seeded monkey run over every scene, as CI runs it; the benchmark project runs a million frames.</summary>
+public class MonkeyTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void RandomPlayKeepsEveryInvariant(int seed)
+    {
+        using var folder = new TempFolder();
+        var result = new Monkey(seed, folder.File("preferences.json")).Run(6000);
+        Assert.True(result.Passed, result.Failure);
+        Assert.Equal(6000, result.Frames);
+    }
+}
