@@ -11,7 +11,8 @@ namespace RoadCrew.Game.Settings;
 public sealed class GameSettings
 {
     public const float NearestView = 120f, FarthestView = 600f, DefaultView = 400f;
-    public const int SmallestWindow = 640, LargestWindow = 7680;
+    /// <summary>The window sizes a stored width or height is kept within (the window's own minimum is 320×200).</summary>
+    public const int SmallestWindow = 320, LargestWindow = 7680;
     /// <summary>Samples of the window's anti-aliasing when it is on.</summary>
     public const int MsaaSamples = 4;
 
@@ -23,6 +24,7 @@ public sealed class GameSettings
     public bool Bloom;
     public bool ColorGrading;
     public bool Fog = true;
+    public bool Shadows = true;
     /// <summary>Metres to the far plane; the fog thickens to match.</summary>
     public float ViewDistance = DefaultView;
     public float MasterVolume = 1f;
@@ -43,6 +45,7 @@ public sealed class GameSettings
         s.Bloom = Toggle(Progress.Bloom, s.Bloom);
         s.ColorGrading = Toggle(Progress.AmplifyColor, s.ColorGrading);
         s.Fog = Toggle(Progress.Fog, s.Fog);
+        s.Shadows = Toggle(Progress.Shadows, s.Shadows);
         s.ViewDistance = Number(Progress.ViewDistance, s.ViewDistance, NearestView, FarthestView);
         s.MasterVolume = Number(Progress.MasterVolume, s.MasterVolume, 0, 1);
         s.MusicVolume = Number(Progress.MusicVolume, s.MusicVolume, 0, 1);
@@ -62,6 +65,7 @@ public sealed class GameSettings
         SetToggle(Progress.Bloom, Bloom);
         SetToggle(Progress.AmplifyColor, ColorGrading);
         SetToggle(Progress.Fog, Fog);
+        SetToggle(Progress.Shadows, Shadows);
         Prefs.SetFloat(Progress.ViewDistance, ViewDistance);
         Prefs.SetFloat(Progress.MasterVolume, MasterVolume);
         Prefs.SetFloat(Progress.MusicVolume, MusicVolume);
@@ -78,6 +82,7 @@ public sealed class GameSettings
     {
         engine.Quality.Bloom = Bloom;
         engine.Quality.ColorGrading = ColorGrading;
+        engine.Quality.Shadows = Shadows;
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;
@@ -157,6 +162,6 @@ public sealed class GameSettings
     {
         if (!Prefs.HasKey(key)) return fallback;
         int stored = Prefs.GetInt(key, fallback);
-        return Math.Clamp(stored, SmallestWindow / 2, LargestWindow);
+        return Math.Clamp(stored, SmallestWindow, LargestWindow);
     }
 }

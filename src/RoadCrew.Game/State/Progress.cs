@@ -66,6 +66,8 @@ public static class Progress
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
     public const string Msaa = "Msaa";
+    /// <summary>Sun shadows from the shadow map (on), or soft blob shadows only (off): a toggle.</summary>
+    public const string Shadows = "Shadows";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;
