@@ -27,11 +27,11 @@ public sealed class CraneInput : Component
         bool shown = panel == null || panel.ActiveInHierarchy;
         float stickX = Input.GetGamepadAxis(GamepadAxis.RightX);
         float stickY = Input.GetGamepadAxis(GamepadAxis.RightY);
-        if (Changed(ref _left, shown && (Input.GetKey(Key.J) || stickX < -StickThreshold))) crane.LeftButton(_left);
-        if (Changed(ref _right, shown && (Input.GetKey(Key.L) || stickX > StickThreshold))) crane.RightButton(_right);
+        if (Changed(ref _left, shown && (Input.GetAction(InputAction.CraneLeft) || stickX < -StickThreshold))) crane.LeftButton(_left);
+        if (Changed(ref _right, shown && (Input.GetAction(InputAction.CraneRight) || stickX > StickThreshold))) crane.RightButton(_right);
         // The stick pushed away from the player (negative y) lowers the arm, like the I key above K.
-        if (Changed(ref _down, shown && (Input.GetKey(Key.I) || stickY < -StickThreshold))) crane.DownButton(_down);
-        if (Changed(ref _up, shown && (Input.GetKey(Key.K) || stickY > StickThreshold))) crane.upButton(_up);
+        if (Changed(ref _down, shown && (Input.GetAction(InputAction.CraneDown) || stickY < -StickThreshold))) crane.DownButton(_down);
+        if (Changed(ref _up, shown && (Input.GetAction(InputAction.CraneUp) || stickY > StickThreshold))) crane.upButton(_up);
 
         if (crane.AnyHeld) crane.playSound();
         else crane.StopSound();
