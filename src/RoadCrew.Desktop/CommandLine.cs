@@ -23,6 +23,8 @@ public sealed class CommandLine
           --screenshot PATH  save the last frame as a PNG
           --headless         run without a window (needs --frames or --script)
           --script FILE      run a scenario file; the exit code tells whether it passed
+          --replay FILE      play a run record headless; exit 0 when it matches the recorded run, 1 naming
+                             the first second that differs
         """;
 
     public bool Help { get; private set; }
@@ -39,6 +41,7 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
     public string? ScriptPath { get; private set; }
+    public string? ReplayPath { get; private set; }
 
     /// <summary>What was wrong with the arguments, or null when they are fine.</summary>
     public string? Error { get; private set; }
@@ -95,6 +98,10 @@ public sealed class CommandLine
                     if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file");
                     if (FilePathProblem(flag, ScriptPath) is { } scriptProblem) return scriptProblem;
                     break;
+                case "--replay":
+                    if ((ReplayPath = Value()) == null) return Missing(flag, "a run record file");
+                    if (FilePathProblem(flag, ReplayPath) is { } replayProblem) return replayProblem;
+                    break;
                 default:
                     return flag.StartsWith("--", StringComparison.Ordinal)
                         ? $"Unknown option \"{flag}\"."
@@ -103,7 +110,9 @@ public sealed class CommandLine
         }
         if (Windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
         if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
-        if (Headless && Frames == null && ScriptPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";
+        if (ReplayPath != null && (ScriptPath != null || ScreenshotPath != null || Scene != null))
+            return "--replay plays its record alone; leave out --script, --screenshot and --scene.";
+        if (Headless && Frames == null && ScriptPath == null && ReplayPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";
         return null;
     }
 
