@@ -109,6 +109,16 @@ public static class LevelTexts
         ["Drive every machine in the yard: one job each, then park in the bay."] = "Conduzca cada máquina del patio: una tarea cada una, y aparque en la plaza.",
 
         // Parking.
+        ["Open Bay"] = "Plaza abierta",
+        ["Right Turn"] = "Giro a la derecha",
+        ["Cone Gates"] = "Puertas de conos",
+        ["Between Two"] = "Entre dos",
+        ["Back It In"] = "Marcha atrás",
+        ["Two Corners"] = "Dos esquinas",
+        ["Row Reverse"] = "Fila marcha atrás",
+        ["Narrow Reverse"] = "Estrecha marcha atrás",
+        ["Long Lane"] = "Carril largo",
+        ["Tight Bay"] = "Plaza justa",
         ["Drive into the marked bay and hold still."] = "Entre en la plaza marcada y quédese quieto.",
         ["Turn right into the bay between the barriers."] = "Gire a la derecha hacia la plaza entre las barreras.",
         ["Weave through the cone gates and park ahead."] = "Pase entre las puertas de conos y aparque delante.",
@@ -121,11 +131,26 @@ public static class LevelTexts
         ["Reverse all the way down the narrow lane."] = "Recorra marcha atrás todo el carril estrecho.",
     };
 
-    /// <summary>Give the platform's string table the level texts: English as written, and their translations.</summary>
+    /// <summary>
+    /// Give the platform's string table the level texts: English as written, and their translations. A level
+    /// title's name after its number ("Stone Delivery" of "Level 1: Stone Delivery") is a text of its own, as
+    /// the level lists show it.
+    /// </summary>
     public static void Register(Localization table)
     {
-        table.Add(Localization.English, Spanish.Keys.ToDictionary(english => english));
-        table.Add("es", Spanish);
+        var spanish = new Dictionary<string, string>(Spanish);
+        foreach (var (english, translated) in Spanish)
+            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal))
+                spanish.TryAdd(NameOf(english), NameOf(translated));
+        table.Add(Localization.English, spanish.Keys.ToDictionary(english => english));
+        table.Add("es", spanish);
+    }
+
+    /// <summary>A level title's name after its number: "Stone Delivery" of "Level 1: Stone Delivery".</summary>
+    public static string NameOf(string title)
+    {
+        int colon = title.IndexOf(": ", StringComparison.Ordinal);
+        return colon < 0 ? title : title[(colon + 2)..];
     }
 
     /// <summary>A text with numbers or names in it: its pattern in the player's language, filled in.</summary>

@@ -1,3 +1,6 @@
+using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Content.Builder;
 using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
@@ -94,37 +97,64 @@ public sealed partial class GarageScene
         return view;
     }
 
+    /// <summary>Ten level cards in two rows of five; card i plays level first + i.</summary>
     private static void LevelGrid(Transform parent, GameMode mode, int first, int count, List<Button> buttons, Action<int> onLevel)
     {
         for (int k = 0; k < count; k++)
         {
             int level = first + k;
-            var pos = new Vector2(-360 + k % 5 * 180, k < 5 ? 70 : -110);
+            var pos = new Vector2(-460 + k % 5 * 230, k < 5 ? 84 : -126);
             buttons.Add(LevelButton(parent, mode, level, pos, () => onLevel(level)));
         }
     }
 
     /// <summary>
-    /// A level button: its number (child 0), a caption (1), a stripe (2), the lock mark (3), and the level's
-    /// best time and stars once it has been finished.
+    /// A level card: its number (child 0); its details (1): the caption, the level's name, a picture of its
+    /// machine, and its best time and stars once it has been finished; a stripe (2); the lock mark (3), whose
+    /// veil covers all of them.
     /// </summary>
     private static Button LevelButton(Transform parent, GameMode mode, int level, Vector2 pos, Action onClick)
     {
-        var button = Ui.Button(parent, "Level" + level, (level + 1).ToString(CultureInfo.InvariantCulture), Centre, new Vector2(150, 150), pos, Neutral, onClick);
+        var button = Ui.Button(parent, "Level" + level, (level + 1).ToString(CultureInfo.InvariantCulture), Centre, LevelCardSize, pos, Neutral, onClick);
         var number = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        number.FontSize = 50;
-        number.RectTransform.Place(Centre, new Vector2(140, 64), new Vector2(0, 14));
-        Label(button.Transform, "Caption", "levels.level", 18, Muted, Top, new Vector2(140, 30), new Vector2(0, -10));
-        var stripe = Box(button.Transform, "Stripe", Bottom, new Vector2(110, 8), new Vector2(0, 14), Accent, 4);
-        stripe.RaycastTarget = false;
-        LockMark(button.Transform);
+        number.FontSize = 42;
+        number.RectTransform.Place(Top, new Vector2(200, 46), new Vector2(0, -28));
+        var details = Screen(button.Transform, "Details").Transform;
+        Label(details, "Caption", "levels.level", 16, Muted, Top, new Vector2(200, 22), new Vector2(0, -10));
+        var (name, machine) = LevelCard(mode, level);
+        Plain(details, "Name", name, 17, Color.White, Bottom, new Vector2(200, 24), new Vector2(0, 36));
+        var icon = Icon(details, "Machine", machine, Bottom, new Vector2(MachineIcons.Width, MachineIcons.Height), new Vector2(0, 62));
+        // A parking level is driven with the machine chosen in the garage, so its card shows that one.
+        if (mode == GameMode.Parking) icon.GameObject.AddComponent<ChosenMachineIcon>().image = icon;
         var best = button.GameObject.AddComponent<LevelBest>();
         best.mode = mode;
         best.level = level;
-        best.timeText = Plain(button.Transform, "Best", "", 16, Color.White, Bottom, new Vector2(140, 22), new Vector2(0, 24));
+        best.timeText = Plain(details, "Best", "", 15, Color.White, Bottom, new Vector2(116, 22), new Vector2(42, 8), TextAnchor.MiddleRight);
         for (int i = 0; i < 3; i++)
-            best.stars.Add(Icon(button.Transform, "Star" + i, HudPictures.Slot, Bottom, new Vector2(18, 18), new Vector2((i - 1) * 20, 46)));
+            best.stars.Add(Icon(details, "Star" + i, HudPictures.Slot, Bottom, new Vector2(18, 18), new Vector2(-72 + i * 20, 10)));
+        var stripe = Box(button.Transform, "Stripe", Top, new Vector2(120, 6), new Vector2(0, -3), Accent, 3);
+        stripe.RaycastTarget = false;
+        // The padlock sits in the corner, so the name stays readable under the veil.
+        LockMark(button.Transform).Transform.GetChild(0).GameObject.GetComponent<RectTransform>()!.Place(TopRight, new Vector2(30, 30), new Vector2(-10, -10));
         return button;
+    }
+
+    private static readonly Vector2 LevelCardSize = new(210, 190);
+
+    /// <summary>The name a level card shows (the level title after its number) and the picture of its machine.</summary>
+    private static (string Name, Texture2D Machine) LevelCard(GameMode mode, int level)
+    {
+        switch (mode)
+        {
+            case GameMode.Parking:
+                return (ParkingLevels.All[Math.Clamp(level, 0, ParkingLevels.All.Count - 1)].Name, MachineIcons.OfGarageMachine(0));
+            case GameMode.ConstructionTasks:
+                var ct = ConstructionLevels.All[Math.Clamp(level, 0, ConstructionLevels.All.Count - 1)];
+                return (LevelTexts.NameOf(ct.Title), MachineIcons.Of(ct.Machine));
+            default:
+                var builder = BuilderLayouts.All[Math.Clamp(Progress.LayoutIndex(level), 0, BuilderLayouts.All.Count - 1)];
+                return (LevelTexts.NameOf(builder.Title), MachineIcons.Of(builder.Jobs[0].Machine));
+        }
     }
 
     private GameObject BuilderView(Transform parent)

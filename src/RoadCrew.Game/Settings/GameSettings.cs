@@ -11,7 +11,8 @@ namespace RoadCrew.Game.Settings;
 public sealed class GameSettings
 {
     public const float NearestView = 120f, FarthestView = 600f, DefaultView = 400f;
-    public const int SmallestWindow = 640, LargestWindow = 7680;
+    /// <summary>The window sizes a stored width or height is kept within (the window's own minimum is 320×200).</summary>
+    public const int SmallestWindow = 320, LargestWindow = 7680;
     /// <summary>Samples of the window's anti-aliasing when it is on.</summary>
     public const int MsaaSamples = 4;
 
@@ -157,6 +158,6 @@ public sealed class GameSettings
     {
         if (!Prefs.HasKey(key)) return fallback;
         int stored = Prefs.GetInt(key, fallback);
-        return Math.Clamp(stored, SmallestWindow / 2, LargestWindow);
+        return Math.Clamp(stored, SmallestWindow, LargestWindow);
     }
 }

@@ -25,8 +25,6 @@ public sealed class SettingsPanel : Component
 
     private static InputBindings Bindings => Engine.Current.Input.Bindings;
 
-    public GameSettings Current => _settings;
-
     public override void OnEnable()
     {
         _settings = GameSettings.Load();

@@ -252,9 +252,9 @@ public sealed class ScenarioRunner
         var name = token.Text;
         if (name.Length == 1 && char.IsAsciiDigit(name[0])) name = "Digit" + name;
         if (string.Equals(name, "Esc", StringComparison.OrdinalIgnoreCase) || string.Equals(name, "Back", StringComparison.OrdinalIgnoreCase)) name = "Escape";
-        // Only one key by its name: the enum parser would also take numbers and lists such as "F12,Digit4".
+        // One key by its name only: the enum parser alone would also take numbers and lists such as "F12,Digit4".
         if (!token.Quoted && name.All(char.IsAsciiLetterOrDigit) && !char.IsAsciiDigit(name[0])
-            && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key)) return key;
+            && Enum.TryParse<Key>(name, ignoreCase: true, out var key) && key != Key.None) return key;
         throw new ScenarioFailure($"unknown key {token} (letters, digits, Up, Down, Left, Right, Space, Enter, Escape, F1..F12, ...)");
     }
 

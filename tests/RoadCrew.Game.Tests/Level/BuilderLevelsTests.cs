@@ -1,8 +1,10 @@
+using System.Numerics;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Level;
-using RoadCrew.Game.Rules;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
+using RoadCrew.Game.Rules;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -60,8 +62,40 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Equal(Timer.BuilderLimits[0], Timer.instance!.timer);
         Assert.Equal(BuilderLayouts.All[0].Title, engine.ActiveScene!.FindComponent<StartUpPanel>()!.GameObject.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Content);
         // The first machine is the player's; the next waits as a model until the player reaches its change bay.
-        Assert.Equal((int)MachineKind.Dumper, RoadCrew.Game.Machines.CollissionController.instance!.changeindex);
+        Assert.Equal((int)MachineKind.Dumper, CollissionController.instance!.changeindex);
         Assert.NotNull(GameObject.Find("LevelManager")!.Transform.Find("Layout0/WaitingRoller"));
+    }
+
+    [Fact]
+    public void DrivingIntoTheChangeBayHandsTheControlsCameraAndArrowToTheWaitingMachine()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.Builder);
+        engine.Frame(1 / 60f);
+        engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
+        var dumper = CollissionController.instance!.GameObject;
+        // Layout 0 leaves the dumper in the bay at (4.5, 164); the roller waits beside it.
+        dumper.Transform.Position = new Vector3(4.5f, 0, 152);
+        dumper.GetComponent<Rigidbody>()!.ResetInterpolation();
+        dumper.GetComponent<VehicleController>()!.BotInput = (0.6f, 0, false);
+        for (int i = 0; i < 300 && CollissionController.instance!.GameObject == dumper; i++) engine.Frame(1 / 60f);
+
+        var roller = CollissionController.instance!;
+        Assert.NotSame(dumper, roller.GameObject);
+        Assert.True(dumper.IsDestroyed);
+        var layout = GameObject.Find("LevelManager")!.Transform.Find("Layout0")!;
+        Assert.Null(layout.Find("WaitingRoller"));
+        var parked = layout.Find("ParkedDumper")!;
+        Assert.True(parked.GameObject.ActiveSelf);
+        Assert.InRange(parked.Position.Z, 158f, 166f);
+        Assert.Same(roller.Transform, LookAtTargetController.instance!.Transform.Parent);
+        Assert.Same(roller.Transform, GameObject.FindWithTag("DriveCamera")!.GetComponent<DriveCamera>()!.Target);
+        var drive = roller.GetComponent<VehicleController>()!;
+        Assert.Same(drive, ConstructionRun.CurrentMachine());
+        Assert.Same(UIManager.instance!.uicar, drive.Controls);
+        Assert.Single(engine.ActiveScene!.FindAllComponents<VehicleController>(), v => v.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -89,15 +123,15 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         for (int frame = 0; frame < (limit + 5) * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++) engine.Frame(1 / 60f);
 
         Assert.True(outcome.levelcompleteplane!.ActiveSelf,
-            $"not complete; {timer.timer:F1} s left, route at {DirectToParking.instance?.current}, machine {CollissionController()}");
+            $"not complete; {timer.timer:F1} s left, route at {DirectToParking.instance?.current}, machine {MachineInfo()}");
         Assert.False(outcome.levelfaildplane!.ActiveSelf);
         Assert.True(timer.timer > 0);
         return (engine, limit - timer.timer);
     }
 
-    private static string CollissionController()
+    private static string MachineInfo()
     {
-        var machine = RoadCrew.Game.Machines.CollissionController.instance;
+        var machine = CollissionController.instance;
         return machine == null ? "none" : $"{machine.GameObject.Name} at {machine.Transform.Position}";
     }
 

@@ -14,6 +14,7 @@ public static class ParkingLevels
     {
         // 0: open bay straight ahead.
         new ParkingLayout(
+            Name: "Open Bay",
             Hint: "Drive into the marked bay and hold still.",
             Start: new(0, -18),
             StartYaw: 0,
@@ -23,6 +24,7 @@ public static class ParkingLevels
 
         // 1: a right turn into a bay between barriers.
         new ParkingLayout(
+            Name: "Right Turn",
             Hint: "Turn right into the bay between the barriers.",
             Start: new(-12, -16),
             StartYaw: 0,
@@ -32,6 +34,7 @@ public static class ParkingLevels
 
         // 2: a slalom through two cone gates.
         new ParkingLayout(
+            Name: "Cone Gates",
             Hint: "Weave through the cone gates and park ahead.",
             Start: new(0, -22),
             StartYaw: 0,
@@ -41,6 +44,7 @@ public static class ParkingLevels
 
         // 3: a bay between two parked machines.
         new ParkingLayout(
+            Name: "Between Two",
             Hint: "Park between the two machines.",
             Start: new(-12, -12),
             StartYaw: 60,
@@ -50,6 +54,7 @@ public static class ParkingLevels
 
         // 4: reverse straight back into a bay behind.
         new ParkingLayout(
+            Name: "Back It In",
             Hint: "The road ahead is closed: reverse into the bay behind you.",
             Start: new(0, 2),
             StartYaw: 0,
@@ -59,6 +64,7 @@ public static class ParkingLevels
 
         // 5: a lane with two corners between barrier walls.
         new ParkingLayout(
+            Name: "Two Corners",
             Hint: "Follow the lane round both corners to the bay.",
             Start: new(-20, -22),
             StartYaw: 0,
@@ -73,6 +79,7 @@ public static class ParkingLevels
 
         // 6: drive past a bay in a row of parked machines, then reverse into it.
         new ParkingLayout(
+            Name: "Row Reverse",
             Hint: "Drive past the bay, then reverse into it between the machines.",
             Start: new(-22, 4.25f),
             StartYaw: 90,
@@ -90,6 +97,7 @@ public static class ParkingLevels
 
         // 7: the same move the other way round, into a narrower bay.
         new ParkingLayout(
+            Name: "Narrow Reverse",
             Hint: "Pass the narrow bay and back into it.",
             Start: new(22, 4.25f),
             StartYaw: 270,
@@ -107,6 +115,7 @@ public static class ParkingLevels
 
         // 8: reverse down a long, narrow lane.
         new ParkingLayout(
+            Name: "Long Lane",
             Hint: "Reverse all the way down the narrow lane.",
             Start: new(0, 14),
             StartYaw: 0,
@@ -116,6 +125,7 @@ public static class ParkingLevels
 
         // 9: up the side aisle, then reverse into a tight bay in a row of machines.
         new ParkingLayout(
+            Name: "Tight Bay",
             Hint: "Go up the aisle and reverse into the tight bay.",
             Start: new(-24, -22),
             StartYaw: 0,
