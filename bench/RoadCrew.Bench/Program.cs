@@ -13,5 +13,6 @@ else
     PhysicsBench.Run();
     ConstructionLevelBench.Run();
     BuilderLevelBench.Run();
+    RecordingBench.Run();
 }
 return 0;

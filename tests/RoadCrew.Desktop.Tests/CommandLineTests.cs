@@ -56,6 +56,8 @@ public class CommandLineTests
     [InlineData("--script expects a scenario file", "--script")]
     [InlineData("Choose one of --windowed and --fullscreen", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "x.png")]
+    [InlineData("--replay expects a run record file", "--replay")]
+    [InlineData("--replay plays its record alone", "--replay", "a.rcrun", "--script", "a.scenario")]
     public void BadArgumentsAreNamed(string expected, params string[] args)
     {
         var error = CommandLine.Parse(args).Error;

@@ -35,12 +35,12 @@ public sealed class FrameTape
         bool pointer = f.PointerX != _last.PointerX || f.PointerY != _last.PointerY;
         bool screen = f.ScreenWidth != _last.ScreenWidth || f.ScreenHeight != _last.ScreenHeight;
         byte more = (byte)((screen ? ScreenBit : 0) | (f.Scroll != _last.Scroll ? ScrollBit : 0));
-        byte mask = (byte)((f.Ticks != _last.Ticks ? TimeBit : 0) | (f.Keys != _last.Keys ? KeysBit : 0)
+        byte mask = (byte)((BitConverter.SingleToUInt32Bits(f.DeltaSeconds) != BitConverter.SingleToUInt32Bits(_last.DeltaSeconds) ? TimeBit : 0) | (f.Keys != _last.Keys ? KeysBit : 0)
             | (f.Buttons != _last.Buttons ? ButtonsBit : 0) | (f.Axes != _last.Axes ? AxesBit : 0)
             | (pointer ? PointerBit : 0) | (f.PointerDown ? DownBit : 0) | (f.Bot ? BotBit : 0) | (more != 0 ? MoreBit : 0));
         Put(mask);
         if (more != 0) Put(more);
-        if ((mask & TimeBit) != 0) Put(f.Ticks, 2);
+        if ((mask & TimeBit) != 0) Put(BitConverter.SingleToUInt32Bits(f.DeltaSeconds), 4);
         if ((mask & KeysBit) != 0) Put(f.Keys, 8);
         if ((mask & ButtonsBit) != 0) Put(f.Buttons, 2);
         if ((mask & AxesBit) != 0) Put(f.Axes, 6);
@@ -63,7 +63,7 @@ public sealed class FrameTape
         {
             byte mask = Byte();
             byte more = (mask & MoreBit) != 0 ? Byte() : (byte)0;
-            if ((mask & TimeBit) != 0) _frame.Ticks = (ushort)Take(2);
+            if ((mask & TimeBit) != 0) _frame.DeltaSeconds = BitConverter.UInt32BitsToSingle((uint)Take(4));
             if ((mask & KeysBit) != 0) _frame.Keys = Take(8);
             if ((mask & ButtonsBit) != 0) _frame.Buttons = (ushort)Take(2);
             if ((mask & AxesBit) != 0) _frame.Axes = Take(6);

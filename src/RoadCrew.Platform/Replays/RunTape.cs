@@ -268,7 +268,7 @@ public sealed class RunTape
         var input = _engine.Input;
         var f = new TapeFrame
         {
-            Ticks = TapeFrame.TicksOf(Math.Clamp(deltaSeconds, 0f, GameTime.MaxFrameTime)),
+            DeltaSeconds = Math.Clamp(deltaSeconds, 0f, GameTime.MaxFrameTime),
             Keys = input.RawKeyBits,
             Buttons = input.RawButtonBits,
             PointerX = (short)Math.Clamp(MathF.Round(input.RawPointer.X), short.MinValue, short.MaxValue),

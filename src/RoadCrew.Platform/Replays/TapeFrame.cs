@@ -1,15 +1,13 @@
 namespace RoadCrew.Platform;
 
 /// <summary>
-/// What one frame of a run is made of, quantised as it is stored: the frame's time in 10 µs ticks, the raw keys
+/// What one frame of a run is made of, quantised as it is stored: the frame's time as it was, the raw keys
 /// and gamepad buttons as bits, the six gamepad axes in 1/127 steps packed in one number, the pointer in whole
 /// pixels, the wheel in quarter steps, the window size and whether the bot was on.
 /// </summary>
 public struct TapeFrame
 {
-    public const float Tick = 1e-5f;
-
-    public ushort Ticks;
+    public float DeltaSeconds;
     public ulong Keys;
     public ushort Buttons;
     public ulong Axes;
@@ -18,10 +16,6 @@ public struct TapeFrame
     public sbyte Scroll;
     public ushort ScreenWidth, ScreenHeight;
     public bool Bot;
-
-    public readonly float DeltaSeconds => Ticks * Tick;
-
-    public static ushort TicksOf(float seconds) => (ushort)Math.Clamp(MathF.Round(seconds / Tick), 0, ushort.MaxValue);
 
     public static sbyte AxisStep(float value) => (sbyte)Math.Clamp(MathF.Round(value * 127f), -127, 127);
 
