@@ -40,6 +40,9 @@ public static class BuilderLevelBench
         foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         // The level manager switches the layout on in the first frame.
         engine.Frame(1 / 60f);
-        FrameMeter.Measure(engine, $"Builder level {BusiestLevel}, bots driving ({engine.Physics.ColliderCount} colliders live, {engine.ActiveScene!.AllComponents.Count} components in all ten layouts)", WarmFrames, Frames);
+        Console.WriteLine($"Builder level {BusiestLevel}, bots driving ({engine.Physics.ColliderCount} colliders live, {engine.ActiveScene!.AllComponents.Count} components in all ten layouts)");
+        LevelFrames.PrintHeader();
+        LevelFrames.Measure(engine, $"Builder level {BusiestLevel}", WarmFrames, Frames);
+        Console.WriteLine();
     }
 }

@@ -1,18 +1,38 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Jobs;
+using BenchmarkDotNet.Running;
+using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using RoadCrew.Bench;
 
-// Engine figures, headless: run with -c Release. "--prefs-writer PATH" instead writes preferences
+// Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
+// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "levels": the level frames only.
+// BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--prefs-writer PATH" writes preferences
 // without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
 // seeded monkey for FRAMES frames in all (a million by default) over ten seeds; "--post-effects" measures
 // window frames with bloom and grading off and on (needs a display).
 if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
 else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["--post-effects"]) PostEffectsBench.Run();
-else
+else if (args is ["window"]) WindowBench.Run(msaa: 0);
+else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
+else if (args is ["levels"])
 {
-    FrameBench.Run();
-    PhysicsBench.Run();
-    ConstructionLevelBench.Run();
+    LevelFrames.Run();
     BuilderLevelBench.Run();
     RecordingBench.Run();
+}
+else
+{
+    // In process: the benchmarks need no separate build, and the runtime's tiering is warmed by the pilot runs.
+    var config = DefaultConfig.Instance.AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance));
+    var benchmarks = new[] { typeof(HeadlessFrameBenchmarks), typeof(PhysicsStepBenchmarks), typeof(StoreWriteBenchmarks) };
+    if (args.Length > 0) BenchmarkSwitcher.FromTypes(benchmarks).Run(args, config);
+    else
+    {
+        BenchmarkRunner.Run(benchmarks, config);
+        LevelFrames.Run();
+        BuilderLevelBench.Run();
+        RecordingBench.Run();
+    }
 }
 return 0;

@@ -22,16 +22,20 @@ public static class RecordingBench
         engine.LoadScene(GameScenes.ConstructionTasks);
         engine.Frame(1 / 60f);
         engine.Runs.SetBots(true);
-        FrameMeter.Measure(engine, $"Construction Tasks level {Level}, bot driving, run recorded", WarmFrames, Frames);
+        Console.WriteLine($"Recording a run: construction level {Level} driven by the bot, {Frames} frames after {WarmFrames} warm");
+        LevelFrames.PrintHeader();
+        LevelFrames.Measure(engine, "run recorded", WarmFrames, Frames);
         RecordingAlone(engine);
         var record = engine.Runs.Finish(completed: false, clockLeft: 0)!;
-        FrameMeter.Measure(engine, $"the same, recording ended ({record.FrameCount} frames kept in {record.Frames.Length} bytes)", 0, Frames);
+        LevelFrames.Measure(engine, "recording ended", 0, Frames);
+        Console.WriteLine($"  ({record.FrameCount} frames kept in {record.Frames.Length} bytes of tape)");
         engine.Dispose();
 
         var replay = GameApp.CreateEngine(new MemoryPreferenceStore(record.Store));
         replay.Runs.Play(record, paced: false);
-        FrameMeter.Measure(replay, "the same run played back from its record", WarmFrames, Frames);
+        LevelFrames.Measure(replay, "the run played back", WarmFrames, Frames);
         replay.Dispose();
+        Console.WriteLine();
     }
 
     /// <summary>The recorder's own work without the rest of the frame: a frame appended to the tape, the level's state hashed every 60th.</summary>
@@ -49,7 +53,6 @@ public static class RecordingBench
             if (i % 60 == 0) sum += RoadCrew.Game.Replays.LevelRuns.StateHash();
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"recording alone: {(double)bytes / 100_000:F2} bytes/frame over 100000 frames ({tape.Length} bytes of tape, hash {sum % 1000})");
-        Console.WriteLine();
+        Console.WriteLine($"  recording alone: {(double)bytes / 100_000:F2} B/frame over 100000 frames ({tape.Length} bytes of tape, hash {sum % 1000})");
     }
 }

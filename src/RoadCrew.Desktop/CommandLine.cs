@@ -25,6 +25,10 @@ public sealed class CommandLine
           --script FILE      run a scenario file; the exit code tells whether it passed
           --replay FILE      play a run record headless; exit 0 when it matches the recorded run, 1 naming
                              the first second that differs
+          --msaa N           anti-aliasing: 4 or 0 (off) for this run
+          --vsync on|off     wait for the display's refresh, or not, for this run
+          --no-frame-cap     draw frames as fast as possible
+          --frame-log FILE   write one line of timings per frame to FILE
         """;
 
     public bool Help { get; private set; }
@@ -42,6 +46,10 @@ public sealed class CommandLine
     public bool Headless { get; private set; }
     public string? ScriptPath { get; private set; }
     public string? ReplayPath { get; private set; }
+    public int? Msaa { get; private set; }
+    public bool? VSync { get; private set; }
+    public bool NoFrameCap { get; private set; }
+    public string? FrameLogPath { get; private set; }
 
     /// <summary>What was wrong with the arguments, or null when they are fine.</summary>
     public string? Error { get; private set; }
@@ -66,6 +74,23 @@ public sealed class CommandLine
                 case "--windowed": Windowed = true; break;
                 case "--fullscreen": Fullscreen = true; break;
                 case "--headless": Headless = true; break;
+                case "--no-frame-cap": NoFrameCap = true; break;
+                case "--msaa":
+                {
+                    var v = Value();
+                    if (v == null) return Missing(flag, "4 or 0");
+                    if (v is not ("0" or "4")) return $"--msaa expects 4 (anti-aliasing on) or 0 (off); got \"{v}\".";
+                    Msaa = v == "4" ? 4 : 0;
+                    break;
+                }
+                case "--vsync":
+                {
+                    var v = Value();
+                    if (v is not ("on" or "off")) return v == null ? Missing(flag, "on or off") : $"--vsync expects on or off; got \"{v}\".";
+                    VSync = v == "on";
+                    break;
+                }
+                case "--frame-log": if ((FrameLogPath = Value()) == null) return Missing(flag, "a file path"); break;
                 case "--size":
                 {
                     var v = Value();
@@ -110,6 +135,7 @@ public sealed class CommandLine
         }
         if (Windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
         if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
+        if (Headless && FrameLogPath != null) return "--frame-log times the window's frames; leave out --headless.";
         if (ReplayPath != null && (ScriptPath != null || ScreenshotPath != null || Scene != null))
             return "--replay plays its record alone; leave out --script, --screenshot and --scene.";
         if (Headless && Frames == null && ScriptPath == null && ReplayPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";

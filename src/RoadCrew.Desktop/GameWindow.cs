@@ -22,16 +22,25 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
     private readonly PostEffects _post;
+    private readonly bool _frameCap;
     private Scene? _drawnScene;
     private int _targetFps = -1;
     // The window as it was last set up, to follow the game's wishes when they change.
     private bool _fullscreen, _vsync;
     private (int Width, int Height) _size;
+    private bool _showMeter;
+    private string _meterText = "";
+    private double _meterAge = double.MaxValue;
 
-    /// <summary>Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing.</summary>
-    public GameWindow(Engine engine)
+    /// <summary>
+    /// Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing. A frame log
+    /// path writes the frame meter's figures there; without the frame cap frames run as fast as they can.
+    /// </summary>
+    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true)
     {
         _engine = engine;
+        _frameCap = frameCap;
+        Meter = new FrameMeter(frameLogPath);
         var wish = engine.Quality;
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
@@ -58,6 +67,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
         KeepScreenSize();
     }
 
+    /// <summary>The figures of every frame (F3 shows them; --frame-log writes them).</summary>
+    public FrameMeter Meter { get; }
+
     /// <summary>The player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => WindowShouldClose() || _engine.QuitRequested;
 
@@ -67,6 +79,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         InputReader.Read(_engine.Input);
         bool toggleFullscreen = IsKeyPressed(Rl.KeyboardKey.F11);
         bool screenshot = IsKeyPressed(Rl.KeyboardKey.F12);
+        if (IsKeyPressed(Rl.KeyboardKey.F3)) _showMeter = !_showMeter;
         if (toggleFullscreen) _engine.Quality.Fullscreen = !_engine.Quality.Fullscreen;
         RunFrame(GetFrameTime());
         if (screenshot)
@@ -78,14 +91,13 @@ public sealed class GameWindow : IFrameHost, IDisposable
 
     public void RunFrame(float dt)
     {
-        if (_engine.Clock.TargetFrameRate != _targetFps)
-        {
-            _targetFps = _engine.Clock.TargetFrameRate;
-            SetTargetFPS(Math.Max(0, _targetFps));
-        }
+        Meter.BeginFrame();
+        int fps = _frameCap ? Math.Max(0, _engine.Clock.TargetFrameRate) : 0;
+        if (fps != _targetFps) SetTargetFPS(_targetFps = fps);
         FollowDisplayWishes();
         KeepScreenSize();
         _engine.Tick(dt);
+        Meter.EndTick();
         if (_engine.ActiveScene != _drawnScene)
         {
             // The old scene's textures and clips are gone with it.
@@ -96,6 +108,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         BeginDrawing();
         Draw();
         EndDrawing();
+        Meter.EndFrame();
+        if (Meter.Last.Frame == 1) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
         _engine.EndFrame();
         _audio.Update(_engine.Audio);
     }
@@ -132,12 +146,33 @@ public sealed class GameWindow : IFrameHost, IDisposable
             ClearBackground(new Rl.Color(0, 0, 0, 255));
             return;
         }
+        var camera = Camera.Main;
+        if (camera != null) _world.PrepareShadows(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
         _post.Begin(_engine.Quality, GetScreenWidth(), GetScreenHeight());
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
-        var camera = Camera.Main;
-        if (camera != null) _world.Draw(scene, camera);
+        if (camera != null) _world.Draw();
         _post.End(_engine.Quality);
+        Rl.Rlgl.DrawRenderBatchActive();
+        Meter.EndWorld(_world.DrawCalls, _world.Triangles);
         _ui.Draw(scene, GetScreenHeight());
+        if (_showMeter) DrawMeter();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Meter.EndInterface();
+    }
+
+    /// <summary>The F3 figures in the corner, refreshed twice a second so they can be read.</summary>
+    private void DrawMeter()
+    {
+        _meterAge += GetFrameTime();
+        if (_meterAge >= 0.5)
+        {
+            var s = Meter.Last;
+            _meterText = $"frame {s.FrameMs:F2} ms  tick {s.TickMs:F2}  3D {s.WorldMs:F2}  ui {s.UiMs:F2}  present {s.PresentMs:F2}\n"
+                + $"{s.DrawCalls} draws  {s.Triangles} triangles  {s.Bytes} B allocated";
+            _meterAge = 0;
+        }
+        DrawRectangle(8, 8, 560, 52, new Rl.Color(0, 0, 0, 170));
+        DrawText(_meterText, 16, 14, 18, new Rl.Color(255, 255, 255, 255));
     }
 
     /// <summary>Full screen, window size and vsync as the settings now ask; anti-aliasing stays as the window opened.</summary>
@@ -159,6 +194,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
             _vsync = wish.VSync;
             if (_vsync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
         }
+        _world.RealShadows = wish.Shadows;
     }
 
     private void KeepScreenSize()
@@ -169,6 +205,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
 
     public void Dispose()
     {
+        Meter.Dispose();
         _audio.Dispose();
         _post.Dispose();
         _world.Dispose();

@@ -52,7 +52,9 @@ public static class Runner
         // The command line's window options win over the stored ones for this run.
         if (options.SizeGiven) (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (options.Width, options.Height);
         if (options.Fullscreen || options.Windowed) engine.Quality.Fullscreen = options.Fullscreen;
-        try { window = new GameWindow(engine); }
+        if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+        if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
+        try { window = new GameWindow(engine, options.FrameLogPath, frameCap: !options.NoFrameCap); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);

@@ -33,6 +33,17 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void GraphicsFlagsAreReadAndLeftUnsetWhenAbsent()
+    {
+        var line = CommandLine.Parse(["--msaa", "0", "--vsync", "off", "--no-frame-cap", "--frame-log", "frames.txt"]);
+        Assert.Null(line.Error);
+        Assert.Equal((0, false, true, "frames.txt"), (line.Msaa, line.VSync, line.NoFrameCap, line.FrameLogPath));
+        var plain = CommandLine.Parse([]);
+        Assert.Equal((null, null, false, null), (plain.Msaa, plain.VSync, plain.NoFrameCap, plain.FrameLogPath));
+        Assert.Equal((4, true), (CommandLine.Parse(["--msaa", "4", "--vsync", "on"]).Msaa, CommandLine.Parse(["--vsync", "on"]).VSync));
+    }
+
+    [Fact]
     public void HeadlessRunsNeedAnEnd()
     {
         Assert.Null(CommandLine.Parse(["--headless", "--frames", "10"]).Error);
@@ -58,6 +69,12 @@ public class CommandLineTests
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "x.png")]
     [InlineData("--replay expects a run record file", "--replay")]
     [InlineData("--replay plays its record alone", "--replay", "a.rcrun", "--script", "a.scenario")]
+    [InlineData("--msaa expects 4 (anti-aliasing on) or 0 (off); got \"2\"", "--msaa", "2")]
+    [InlineData("--msaa expects 4 or 0", "--msaa")]
+    [InlineData("--vsync expects on or off; got \"yes\"", "--vsync", "yes")]
+    [InlineData("--vsync expects on or off", "--vsync")]
+    [InlineData("--frame-log expects a file path", "--frame-log")]
+    [InlineData("--frame-log times the window's frames", "--headless", "--frames", "5", "--frame-log", "f.txt")]
     public void BadArgumentsAreNamed(string expected, params string[] args)
     {
         var error = CommandLine.Parse(args).Error;

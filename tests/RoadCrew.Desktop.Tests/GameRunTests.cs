@@ -98,4 +98,22 @@ public class GameRunTests
         Assert.Equal((960, 540), (size.Width, size.Height));
         ScreenshotCheck.AssertShowsTheGame(shot);
     }
+
+    [WindowFact]
+    public void FrameLogHasOneLineOfFiguresPerFrame()
+    {
+        using var temp = new TempFolder();
+        var log = temp.File("frames.txt");
+        var run = GameProcess.Run(temp.Path, window: true, "--scene", "Construction Tasks", "--frames", "30", "--msaa", "0", "--vsync", "off",
+            "--no-frame-cap", "--frame-log", log, "--prefs", temp.File("prefs.json"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var lines = File.ReadAllLines(log);
+        Assert.Equal(FrameMeter.Header, lines[0]);
+        Assert.Equal(30, lines.Length - 1);
+        var last = lines[^1].Split(' ');
+        Assert.Equal(9, last.Length);
+        Assert.Equal("30", last[0]);
+        Assert.True(int.Parse(last[6]) > 0 && int.Parse(last[7]) > 0, $"a level frame draws meshes: {lines[^1]}");
+        Assert.Contains("First frame drawn", run.Output);
+    }
 }

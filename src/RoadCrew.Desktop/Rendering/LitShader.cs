@@ -7,8 +7,8 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: texture × colour, a directional sun with soft ambient light from the sky,
-/// a touch of sheen for glossy paint, and distance fog. Faces are lit from whichever side the eye sees,
-/// so planes and mirrored parts read the same from both sides.
+/// a touch of sheen for glossy paint, the sun's shadow map with soft edges, and distance fog. Faces are lit
+/// from whichever side the eye sees, so both sides of a plane read the same.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -51,6 +51,25 @@ public sealed class LitShader : IDisposable
         uniform float unlit;
         uniform float gloss;
         out vec4 finalColor;
+        #ifdef SHADOWS
+        uniform sampler2DShadow shadowMap;
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+
+        // How much of the sun reaches this point: 1 lit, 0 in shadow. Each lookup compares four texels and
+        // blends them; four lookups half a texel apart soften the edge further.
+        float sunlight(vec3 n)
+        {
+            vec4 p = lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0);
+            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
+            vec2 t = 0.75 / vec2(textureSize(shadowMap, 0));
+            float z = c.z - 0.0015;
+            return 0.25 * (texture(shadowMap, vec3(c.xy + vec2(-t.x, -t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, -t.y), z))
+                + texture(shadowMap, vec3(c.xy + vec2(-t.x, t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, t.y), z)));
+        }
+        #endif
+
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
@@ -61,6 +80,9 @@ public sealed class LitShader : IDisposable
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = -lightDir;
             float diffuse = max(dot(n, l), 0.0);
+            #ifdef SHADOWS
+            diffuse *= sunlight(n);
+            #endif
             float sky = 0.8 + 0.2 * n.y;
             vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
             vec3 h = normalize(l + v);
@@ -74,10 +96,13 @@ public sealed class LitShader : IDisposable
     private Vector2 _lastOffset, _lastScale = Vector2.One;
     private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
+    private readonly int _shadowMap, _lightVP;
 
-    public LitShader()
+    /// <summary>The shader with the shadow-map lookups, or without them (cheaper, for blob shadows only).</summary>
+    public LitShader(bool withShadows)
     {
-        Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
+        WithShadows = withShadows;
+        Shader = LoadShaderFromMemory(VertexCode, withShadows ? FragmentCode.Replace("#version 330\n", "#version 330\n#define SHADOWS\n") : FragmentCode);
         unsafe
         {
             Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
@@ -92,6 +117,9 @@ public sealed class LitShader : IDisposable
         _gloss = GetShaderLocation(Shader, "gloss");
         _texOffset = GetShaderLocation(Shader, "texOffset");
         _texScale = GetShaderLocation(Shader, "texScale");
+        _shadowMap = GetShaderLocation(Shader, "shadowMap");
+        _lightVP = GetShaderLocation(Shader, "lightVP");
+        if (withShadows) SetShaderValue(Shader, GetShaderLocation(Shader, "shadowTexel"), 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
         SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
 
@@ -108,6 +136,29 @@ public sealed class LitShader : IDisposable
         SetShaderValue(Shader, _fogColor, new Vector3(fog.R / 255f, fog.G / 255f, fog.B / 255f), Rl.ShaderUniformDataType.Vec3);
         SetShaderValue(Shader, _fogDensity, Math.Max(0f, env.FogDensity), Rl.ShaderUniformDataType.Float);
     }
+
+    public bool WithShadows { get; }
+
+    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own.</summary>
+    public void SetShadows(ShadowMap map)
+    {
+        SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.EnableTexture(map.DepthTexture);
+        Rl.Rlgl.ActiveTextureSlot(0);
+        SetShaderValue(Shader, _shadowMap, ShadowSlot, Rl.ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Unbind the shadow map, so the next frame can draw into it.</summary>
+    public static void ReleaseShadows()
+    {
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.DisableTexture();
+        Rl.Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>Material maps use the low units; this one is left to the shadow map.</summary>
+    private const int ShadowSlot = 10;
 
     /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
     /// <remarks>Most surfaces share the same values, so only changes reach the GPU.</remarks>

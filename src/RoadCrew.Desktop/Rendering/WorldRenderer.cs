@@ -7,34 +7,67 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// Draws the 3D part of a scene through its main camera: sky, ground, every active, enabled
-/// <see cref="MeshRenderer"/> and a soft shadow under each machine. Rigid bodies (and everything under
-/// them) are drawn at their pose between the last two physics steps.
-/// The game's world has +X to the right of +Z forward with +Y up, the mirror of OpenGL's, so the
-/// projection flips X and both sides of each face are drawn.
+/// <see cref="MeshRenderer"/>, and the sun's shadows. Still scenery is baked into a few meshes when a scene is
+/// first drawn (<see cref="StaticScenery"/>); what moves is drawn part by part, and only what the camera sees.
+/// Rigid bodies (and everything under them) are drawn at their pose between the last two physics steps.
+/// The game's world has +X to the right of +Z forward with +Y up, the mirror of OpenGL's: the projection
+/// flips X once here, which turns every outward face clockwise on screen, so the other side is culled.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
     private const float GroundY = -0.03f;
     private const float ShadowY = 0.04f;
+    private const int CullFront = 0, CullBack = 1;
     private static readonly Platform.Color ShadowColor = new(15, 18, 24, 170);
     private static readonly Platform.Color NoMaterialColor = new(200, 200, 200);
 
+    /// <summary>A moving part of this frame, at the pose it is drawn at.</summary>
+    private struct Part
+    {
+        public MeshRenderer Renderer;
+        public Matrix4x4 World;
+        public Vector3 Center;
+        public float Radius;
+        public int Detail;
+        public bool Mirrored;
+        public bool Transparent;
+    }
+
     private readonly ShapeMeshes _meshes = new();
-    private readonly LitShader _shader = new();
+    private readonly LitShader _plainShader = new(withShadows: false);
+    private readonly LitShader _shadowShader = new(withShadows: true);
+    private LitShader _shader;
     private readonly TextureCache _textures;
-    private readonly GroundShadows _shadows = new();
+    private readonly GroundShadows _blobs = new();
+    private readonly ShadowMap _shadowMap = new();
+    private readonly StaticScenery _scenery;
     private readonly Rl.Texture2D _white;
-    private readonly Rl.Texture2D _shadowTexture;
+    private readonly Rl.Texture2D _blobTexture;
     private Rl.Material _material;
+    private Part[] _parts = new Part[256];
+    private int _partCount;
+    private Scene? _scene;
+    private Camera? _camera;
+    private ViewFrustum _view;
+    private Vector3 _eye;
+    private float _near, _far;
+    private bool _realShadows;
 
     public WorldRenderer(TextureCache textures)
     {
         _textures = textures;
+        _scenery = new StaticScenery(_meshes);
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
-        _shadowTexture = MakeShadowTexture();
+        _blobTexture = MakeBlobTexture();
         _material = LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _shader = _plainShader;
     }
+
+    /// <summary>Sun shadows from the shadow map; off, every machine keeps its soft blob.</summary>
+    public bool RealShadows { get; set; } = true;
+    /// <summary>Mesh draws of the last frame, shadow pass included.</summary>
+    public int DrawCalls { get; private set; }
+    public int Triangles { get; private set; }
 
     /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen.</summary>
     public void DrawSky(SceneEnvironment env, int width, int height)
@@ -43,54 +76,106 @@ public sealed class WorldRenderer : IDisposable
         DrawRectangleGradientV(0, 0, width, height, ToRl(env.SkyColor), ToRl(env.FogColor));
     }
 
-    public void Draw(Scene scene, Camera camera)
+    /// <summary>
+    /// First half of a frame, before anything is drawn to the screen: collect what to draw and draw the sun's
+    /// shadow map (it has a render target of its own, so it must not run inside another one).
+    /// </summary>
+    public void PrepareShadows(Scene scene, Camera camera, float aspect)
     {
-        var eye = camera.Transform.Position;
-        var view = new Rl.Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
-        Rl.Rlgl.SetClipPlanes(Math.Max(0.01f, camera.NearClip), Math.Max(camera.NearClip + 1f, camera.FarClip));
+        DrawCalls = Triangles = 0;
+        _camera = camera;
+        if (scene != _scene)
+        {
+            _scenery.Reset();
+            _scene = scene;
+        }
+        var t = camera.Transform;
+        _eye = t.Position;
+        _near = Math.Max(0.01f, camera.NearClip);
+        _far = Math.Max(camera.NearClip + 1f, camera.FarClip);
+        _view = new ViewFrustum(_eye, t.Forward, t.Up, camera.FieldOfView, aspect, _near, _far);
+
+        _blobs.Clear();
+        _partCount = 0;
+        bool baking = _scenery.Frame == 0;
+        var roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, false, false, baking);
+        _scenery.EndFrame();
+
+        var env = scene.Environment;
+        var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
+        _realShadows = RealShadows && _shadowMap.Ready;
+        if (_realShadows) DrawShadowMap(_eye, t.Forward, light);
+    }
+
+    /// <summary>Second half: the scene through the camera given to <see cref="PrepareShadows"/>.</summary>
+    public void Draw()
+    {
+        if (_camera == null || _scene == null) return;
+        var camera = _camera;
+        var t = camera.Transform;
+        var eye = _eye;
+        var env = _scene.Environment;
+        bool realShadows = _realShadows;
+        float near = _near, far = _far;
+        var view = new Rl.Camera3D(eye, eye + t.Forward, t.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
+        Rl.Rlgl.SetClipPlanes(near, far);
         BeginMode3D(view);
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
         Rl.Rlgl.Scalef(-1, 1, 1);
         Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
-        _shader.SetFrame(scene.Environment, eye);
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.SetCullFace(CullFront);
+        _shader = realShadows ? _shadowShader : _plainShader;
+        _material.Shader = _shader.Shader;
+        _shader.SetFrame(env, eye);
+        if (realShadows) _shader.SetShadows(_shadowMap);
 
-        if (scene.Environment.GroundColor is { } ground)
+        if (env.GroundColor is { } ground)
         {
             float size = Math.Max(camera.FarClip, 100f) * 2.5f;
             var m = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(MathF.Round(eye.X), GroundY, MathF.Round(eye.Z));
-            DrawSurface(Shape.Plane, m, ground, _white, Vector2.Zero, Vector2.One, unlit: false, gloss: 0);
+            SetSurface(ground, null);
+            DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
         }
+        DrawScene(transparent: false);
+        DrawBlobs(realShadows);
+        DrawScene(transparent: true);
 
-        _shadows.Clear();
-        var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) DrawTree(roots[i], Matrix4x4.Identity, false, false);
-        DrawShadows();
-
+        if (realShadows) LitShader.ReleaseShadows();
+        Rl.Rlgl.SetCullFace(CullBack);
+        Rl.Rlgl.DisableBackfaceCulling();
         EndMode3D();
+        _camera = null;
     }
 
-    private void DrawTree(GameObject obj, Matrix4x4 fix, bool hasFix, bool inBodyShadow)
+    /// <summary>
+    /// Walks the tree once: still parts go to the baked scenery (or stay there), moving ones into this frame's
+    /// list, and machines collect their blob shadows.
+    /// </summary>
+    private void Collect(GameObject obj, Matrix4x4 fix, bool hasFix, bool onBody, bool inBodyShadow, bool baking)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<Canvas>() != null) return;
         bool ownsShadow = false;
         var body = obj.GetComponent<Rigidbody>();
         if (body != null && body.IsActiveAndEnabled)
         {
-            var t = obj.Transform;
+            onBody = true;
+            var tr = obj.Transform;
             var drawnPosition = body.InterpolatedPosition;
             var drawnRotation = body.InterpolatedRotation;
-            if (drawnPosition != t.Position || drawnRotation != t.Rotation)
+            if (drawnPosition != tr.Position || drawnRotation != tr.Rotation)
             {
                 // Moves everything under the body from its pose now to the pose it is drawn at.
-                fix = Matrix4x4.CreateTranslation(-t.Position)
-                    * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(t.Rotation))
+                fix = Matrix4x4.CreateTranslation(-tr.Position)
+                    * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(tr.Rotation))
                     * Matrix4x4.CreateFromQuaternion(drawnRotation)
                     * Matrix4x4.CreateTranslation(drawnPosition);
                 hasFix = true;
             }
             if (!body.IsKinematic && !inBodyShadow)
             {
-                _shadows.Begin(Vector3.Transform(Vector3.UnitZ, drawnRotation));
+                _blobs.Begin(Vector3.Transform(Vector3.UnitZ, drawnRotation));
                 ownsShadow = inBodyShadow = true;
             }
         }
@@ -101,35 +186,91 @@ public sealed class WorldRenderer : IDisposable
             if (comps[i] is not MeshRenderer r || !r.Enabled || r.IsDestroyed) continue;
             var world = obj.Transform.WorldMatrix;
             if (hasFix) world *= fix;
-            var mat = r.Material;
-            var texture = mat?.MainTexture is { } tex ? _textures.Get(tex) : _white;
-            var full = _meshes.BaseTransform(r.Shape) * world;
-            DrawSurface(r.Shape, full, mat?.Color ?? NoMaterialColor, texture,
-                mat?.MainTextureOffset ?? Vector2.Zero, mat?.MainTextureScale ?? Vector2.One, mat?.Unlit ?? false, mat?.Gloss ?? 0);
+            if (!onBody && baking) _scenery.Add(r, world);
+            else if (onBody || !_scenery.Keeps(r, world)) AddPart(r, world);
             if (inBodyShadow)
             {
-                if (r.Shape != Shape.Plane) _shadows.Add(world);
+                if (r.Shape != Shape.Plane) _blobs.Add(world);
             }
             else if (r.CastsShadow)
             {
-                _shadows.Begin(Vector3.Transform(Vector3.UnitZ, obj.Transform.Rotation));
-                _shadows.Add(world);
-                _shadows.End();
+                _blobs.Begin(Vector3.Transform(Vector3.UnitZ, obj.Transform.Rotation));
+                _blobs.Add(world);
+                _blobs.End();
             }
         }
 
         var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, fix, hasFix, inBodyShadow);
-        if (ownsShadow) _shadows.End();
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, fix, hasFix, onBody, inBodyShadow, baking);
+        if (ownsShadow) _blobs.End();
     }
 
-    private void DrawShadows()
+    private void AddPart(MeshRenderer r, in Matrix4x4 world)
     {
-        if (_shadows.Count == 0) return;
-        Rl.Rlgl.DisableDepthMask();
-        for (int i = 0; i < _shadows.Count; i++)
+        if (_partCount == _parts.Length) Array.Resize(ref _parts, _parts.Length * 2);
+        ref var p = ref _parts[_partCount++];
+        p.Renderer = r;
+        p.World = world;
+        p.Center = world.Translation;
+        p.Radius = Bounds.Radius(world);
+        p.Detail = ShapeMeshes.DetailFor(r.Shape, world);
+        p.Mirrored = world.GetDeterminant() < 0;
+        p.Transparent = r.Material is { } m && m.Color.A < 255;
+    }
+
+    /// <summary>Casters into the sun's depth map: solid baked meshes and moving parts near the camera.</summary>
+    private void DrawShadowMap(Vector3 eye, Vector3 forward, Vector3 light)
+    {
+        _shadowMap.Begin(eye, forward, light);
+        var material = _shadowMap.Material;
+        var batches = _scenery.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
-            ref readonly var b = ref _shadows[i];
+            var b = batches[i];
+            if (b.HasMesh && !b.Flat && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+        }
+        for (int i = 0; i < _partCount; i++)
+        {
+            ref var p = ref _parts[i];
+            if (p.Renderer.Shape == Shape.Plane || p.Transparent || !_shadowMap.Covers(p.Center, p.Radius)) continue;
+            Count(_meshes.Mesh(p.Renderer.Shape, p.Detail), material, Matrix4x4.Transpose(p.World));
+        }
+        _shadowMap.End();
+    }
+
+    private void DrawScene(bool transparent)
+    {
+        var batches = _scenery.Batches;
+        for (int i = 0; i < batches.Count; i++)
+        {
+            var b = batches[i];
+            if (!b.HasMesh || IsTransparent(b.Material) != transparent || !_view.Sees(b.Center, b.Radius)) continue;
+            SetSurface(b.Material?.Color ?? NoMaterialColor, b.Material);
+            DrawOne(b.Mesh, Matrix4x4.Identity);
+        }
+        for (int i = 0; i < _partCount; i++)
+        {
+            ref var p = ref _parts[i];
+            if (p.Transparent != transparent || !_view.Sees(p.Center, p.Radius)) continue;
+            var mat = p.Renderer.Material;
+            SetSurface(mat?.Color ?? NoMaterialColor, mat);
+            if (p.Mirrored) Rl.Rlgl.SetCullFace(CullBack);
+            DrawOne(_meshes.Mesh(p.Renderer.Shape, p.Detail), p.World);
+            if (p.Mirrored) Rl.Rlgl.SetCullFace(CullFront);
+        }
+    }
+
+    private static bool IsTransparent(Material? m) => m != null && m.Color.A < 255;
+
+    /// <summary>Soft round shadows: all of them without the shadow map, else only those beyond its reach.</summary>
+    private unsafe void DrawBlobs(bool realShadows)
+    {
+        if (_blobs.Count == 0) return;
+        Rl.Rlgl.DisableDepthMask();
+        for (int i = 0; i < _blobs.Count; i++)
+        {
+            ref readonly var b = ref _blobs[i];
+            if (realShadows && _shadowMap.Shades(b.Center)) continue;
             // Plane's X along the shadow's right, its Z along the heading.
             var fwd = new Vector2(-b.Right.Y, b.Right.X);
             var m = new Matrix4x4(
@@ -138,22 +279,35 @@ public sealed class WorldRenderer : IDisposable
                 fwd.X * b.HalfSize.Y * 2, 0, fwd.Y * b.HalfSize.Y * 2, 0,
                 b.Center.X, ShadowY, b.Center.Y, 1);
             var color = ShadowColor with { A = (byte)(ShadowColor.A * b.Strength) };
-            DrawSurface(Shape.Plane, m, color, _shadowTexture, Vector2.Zero, Vector2.One, unlit: true, gloss: 0);
+            _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _blobTexture;
+            SetColor(color);
+            _shader.SetSurface(Vector2.Zero, Vector2.One, unlit: true, gloss: 0);
+            DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
         }
         Rl.Rlgl.EnableDepthMask();
     }
 
-    private unsafe void DrawSurface(Shape shape, in Matrix4x4 world, Platform.Color color, Rl.Texture2D texture,
-        Vector2 offset, Vector2 scale, bool unlit, float gloss)
+    private unsafe void SetSurface(Platform.Color color, Material? mat)
     {
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = texture;
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(color);
-        _shader.SetSurface(offset, scale, unlit, gloss);
-        DrawMesh(_meshes.Mesh(shape), _material, Matrix4x4.Transpose(world));
+        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = mat?.MainTexture is { } tex ? _textures.Get(tex) : _white;
+        SetColor(color);
+        _shader.SetSurface(mat?.MainTextureOffset ?? Vector2.Zero, mat?.MainTextureScale ?? Vector2.One, mat?.Unlit ?? false, mat?.Gloss ?? 0);
+    }
+
+    private unsafe void SetColor(Platform.Color color) => _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(color);
+
+    /// <summary>One mesh with the lit material; <paramref name="world"/> in the game's row-vector layout.</summary>
+    private void DrawOne(Rl.Mesh mesh, in Matrix4x4 world) => Count(mesh, _material, Matrix4x4.Transpose(world));
+
+    private void Count(Rl.Mesh mesh, Rl.Material material, Matrix4x4 transform)
+    {
+        DrawMesh(mesh, material, transform);
+        DrawCalls++;
+        Triangles += mesh.TriangleCount;
     }
 
     /// <summary>A white disc whose alpha holds a dark core and fades softly to nothing at the rim.</summary>
-    private static Rl.Texture2D MakeShadowTexture()
+    private static Rl.Texture2D MakeBlobTexture()
     {
         const int size = 64;
         var image = GenImageColor(size, size, new Rl.Color(255, 255, 255, 0));
@@ -174,8 +328,11 @@ public sealed class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        UnloadTexture(_shadowTexture);
-        _shader.Dispose();
+        _scenery.Dispose();
+        _shadowMap.Dispose();
+        UnloadTexture(_blobTexture);
+        _plainShader.Dispose();
+        _shadowShader.Dispose();
         _meshes.Dispose();
     }
 }

@@ -24,6 +24,7 @@ public sealed class GameSettings
     public bool Bloom;
     public bool ColorGrading;
     public bool Fog = true;
+    public bool Shadows = true;
     /// <summary>Metres to the far plane; the fog thickens to match.</summary>
     public float ViewDistance = DefaultView;
     public float MasterVolume = 1f;
@@ -44,6 +45,7 @@ public sealed class GameSettings
         s.Bloom = Toggle(Progress.Bloom, s.Bloom);
         s.ColorGrading = Toggle(Progress.AmplifyColor, s.ColorGrading);
         s.Fog = Toggle(Progress.Fog, s.Fog);
+        s.Shadows = Toggle(Progress.Shadows, s.Shadows);
         s.ViewDistance = Number(Progress.ViewDistance, s.ViewDistance, NearestView, FarthestView);
         s.MasterVolume = Number(Progress.MasterVolume, s.MasterVolume, 0, 1);
         s.MusicVolume = Number(Progress.MusicVolume, s.MusicVolume, 0, 1);
@@ -63,6 +65,7 @@ public sealed class GameSettings
         SetToggle(Progress.Bloom, Bloom);
         SetToggle(Progress.AmplifyColor, ColorGrading);
         SetToggle(Progress.Fog, Fog);
+        SetToggle(Progress.Shadows, Shadows);
         Prefs.SetFloat(Progress.ViewDistance, ViewDistance);
         Prefs.SetFloat(Progress.MasterVolume, MasterVolume);
         Prefs.SetFloat(Progress.MusicVolume, MusicVolume);
@@ -79,6 +82,7 @@ public sealed class GameSettings
     {
         engine.Quality.Bloom = Bloom;
         engine.Quality.ColorGrading = ColorGrading;
+        engine.Quality.Shadows = Shadows;
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;

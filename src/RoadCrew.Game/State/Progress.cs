@@ -66,6 +66,8 @@ public static class Progress
     public const string Fullscreen = "Fullscreen";
     public const string VSync = "VSync";
     public const string Msaa = "Msaa";
+    /// <summary>Sun shadows from the shadow map (on), or soft blob shadows only (off): a toggle.</summary>
+    public const string Shadows = "Shadows";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;
@@ -208,6 +210,7 @@ public static class Progress
             new(MyLevel, 0, parkingLast, false),
             new(LevelCT, 0, tasksLast, false),
             new(StringKeys.Key_Loop, 0, StringKeys.loopmax, false),
+            new(LevelID, 0, StringKeys.loopmax, false),
             new(ParkingUnlock, 0, parkingLast, true),
             new(CTaskUnlock, 0, tasksLast, true),
             new(BuilderUnlock, 0, StringKeys.loopmax, true),

@@ -22,6 +22,8 @@ public sealed class QualitySettings
     public bool Bloom { get; set; }
     /// <summary>The world's colours are graded warmer, with more contrast.</summary>
     public bool ColorGrading { get; set; }
+    /// <summary>Machines and props cast real shadows from the sun (else soft round ones under each machine).</summary>
+    public bool Shadows { get; set; } = true;
     public bool VSync { get; set; } = true;
     public bool AntiAliasing { get; set; } = true;
     public bool Fullscreen { get; set; }

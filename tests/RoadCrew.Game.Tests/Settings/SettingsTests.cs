@@ -114,6 +114,17 @@ public class SettingsTests
         Assert.Equal(on ? 1f : 0f, game.Engine.Audio.MasterVolume);
     }
 
+    [Theory]
+    [InlineData(null, true)]   // never written: real sun shadows
+    [InlineData(0, false)]     // blob shadows only
+    public void SunShadowsFollowTheStore(int? stored, bool on)
+    {
+        if (stored is { } v) _store.SetInt(Progress.Shadows, v);
+        using var game = Start(GameScenes.ConstructionTasks);
+        game.Frames(1);
+        Assert.Equal(on, game.Engine.Quality.Shadows);
+    }
+
     [Fact]
     public void AConflictingOrReservedBindingIsRefusedAndResetRestoresTheDefaults()
     {

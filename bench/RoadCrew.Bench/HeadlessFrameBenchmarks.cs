@@ -1,23 +1,35 @@
 using System.Numerics;
+using BenchmarkDotNet.Attributes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Bench;
 
 /// <summary>
-/// Headless frames of a scene with 1,000 active objects (100 groups of a parent and nine children),
-/// each with updating components, a renderer on every fourth, ten sequences and a small interface.
-/// Measured once warm: frames per second and managed bytes allocated per frame (the goal is 0).
+/// One headless frame of a scene with 1,000 active objects (100 groups of a parent and nine children), each with
+/// updating components, a renderer on every fourth, ten sequences and a small interface; against a bare C# loop
+/// that makes the same changes to plain arrays. The goal: the engine's frame at most twice the bare loop, 0 B.
 /// </summary>
-public static class FrameBench
+[MemoryDiagnoser]
+public class HeadlessFrameBenchmarks
 {
-    private const int Groups = 100, ChildrenPerGroup = 9, WarmFrames = 300, Frames = 3000;
+    private const int Groups = 100, ChildrenPerGroup = 9;
+    private Engine _engine = null!;
+    private BareScene _bare = null!;
 
-    public static void Run()
+    [GlobalSetup]
+    public void Setup()
     {
-        var engine = new Engine(new SceneList().Add("Bench", Build), new MemoryPreferenceStore());
-        engine.LoadSceneNow("Bench");
-        FrameMeter.Measure(engine, "Headless frame, 1,000 active objects", WarmFrames, Frames);
+        _engine = new Engine(new SceneList().Add("Bench", Build), new MemoryPreferenceStore());
+        _engine.LoadSceneNow("Bench");
+        for (int i = 0; i < 300; i++) _engine.Frame(1 / 60f);
+        _bare = new BareScene(Groups, ChildrenPerGroup);
     }
+
+    [Benchmark]
+    public void EngineFrame() => _engine.Frame(1 / 60f);
+
+    [Benchmark(Baseline = true)]
+    public void BareLoop() => _bare.Frame(1 / 60f);
 
     private static void Build(Scene scene)
     {

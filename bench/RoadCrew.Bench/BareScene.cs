@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace RoadCrew.Bench;
+
+/// <summary>
+/// The headless benchmark's scene as plain arrays, changed the way its components change it: parents turn each
+/// frame, children sway on each 0.02 s step and breathe their scale after the updates, and every tenth parent
+/// counts frames. No engine: the floor the engine's frame is measured against.
+/// </summary>
+public sealed class BareScene
+{
+    private readonly Quaternion[] _turn;
+    private readonly Vector3[] _position, _scale;
+    private readonly float[] _sway;
+    private readonly int[] _frames;
+    private float _now, _stepTime;
+
+    public BareScene(int groups, int childrenPerGroup)
+    {
+        _turn = new Quaternion[groups];
+        Array.Fill(_turn, Quaternion.Identity);
+        _frames = new int[groups / 10];
+        int children = groups * childrenPerGroup;
+        _position = new Vector3[children];
+        _scale = new Vector3[children];
+        _sway = new float[children];
+        for (int c = 0; c < children; c++) _position[c] = new Vector3(c % 3 - 1, c % childrenPerGroup / 3, 0);
+    }
+
+    public void Frame(float dt)
+    {
+        _now += dt;
+        for (_stepTime += dt; _stepTime >= 0.02f; _stepTime -= 0.02f)
+            for (int c = 0; c < _sway.Length; c++)
+            {
+                _sway[c] += 0.02f;
+                _position[c].X = MathF.Sin(_sway[c]) * 0.5f;
+            }
+        var spin = Quaternion.CreateFromYawPitchRoll(45f * MathF.PI / 180 * dt, 0, 0);
+        for (int g = 0; g < _turn.Length; g++) _turn[g] = Quaternion.Normalize(_turn[g] * spin);
+        for (int i = 0; i < _frames.Length; i++) _frames[i]++;
+        var s = new Vector3(1 + 0.05f * MathF.Sin(_now * 3));
+        for (int c = 0; c < _scale.Length; c++) _scale[c] = s;
+    }
+}

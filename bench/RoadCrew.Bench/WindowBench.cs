@@ -1,0 +1,133 @@
+using System.Globalization;
+using System.Numerics;
+using RoadCrew.Desktop;
+using RoadCrew.Desktop.Rendering;
+using RoadCrew.Game;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+using Rl = Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace RoadCrew.Bench;
+
+/// <summary>
+/// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level and the
+/// heaviest parking level drawn by the game (its bots driving), each followed in the same window by a bare raylib
+/// loop that draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit
+/// meshes, no interface, no shadows). Prints median and p99 of both, their ratio, and the game's draws, triangles
+/// and bytes allocated per frame.
+/// </summary>
+public static class WindowBench
+{
+    private const int SettleFrames = 60, WarmFrames = 240, Frames = 900;
+
+    private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color);
+
+    public static void Run(int msaa)
+    {
+        var store = new MemoryPreferenceStore();
+        var engine = GameApp.CreateEngine(store);
+        engine.Quality.AntiAliasing = msaa > 0;
+        engine.Quality.VSync = false;
+        using var window = new GameWindow(engine, frameCap: false);
+        using var meshes = new ShapeMeshes();
+        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames after {WarmFrames} warm (ms)");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8}");
+        Measure(window, engine, meshes, "title", () => OpenTitle(engine, store));
+        Measure(window, engine, meshes, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
+        Measure(window, engine, meshes, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
+        Console.WriteLine();
+    }
+
+    private static void OpenTitle(Engine engine, IPreferenceStore store)
+    {
+        store.SetInt(Progress.LanguageSelect, 1);
+        store.SetInt(DailyRewards.LastRewardKey, 1);
+        store.SetString(DailyRewards.LastRewardTimeKey, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
+        engine.LoadSceneNow(GameScenes.Garage);
+    }
+
+    private static void OpenLevel(Engine engine, IPreferenceStore store, GameMode mode, string levelKey, int level, string scene)
+    {
+        store.SetInt(Progress.Mode, (int)mode);
+        store.SetInt(levelKey, level);
+        engine.LoadSceneNow(scene);
+    }
+
+    private static void Measure(GameWindow window, Engine engine, ShapeMeshes meshes, string title, Action open)
+    {
+        open();
+        for (int i = 0; i < SettleFrames; i++) window.RunFrame(1 / 60f);
+        foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
+        for (int i = 0; i < WarmFrames; i++) window.RunFrame(1 / 60f);
+        var game = new double[Frames];
+        var world = new double[Frames];
+        long draws = 0, triangles = 0, bytes = 0;
+        for (int i = 0; i < Frames; i++)
+        {
+            window.RunFrame(1 / 60f);
+            var s = window.Meter.Last;
+            game[i] = s.FrameMs;
+            world[i] = s.WorldMs;
+            draws += s.DrawCalls;
+            triangles += s.Triangles;
+            bytes += s.Bytes;
+        }
+
+        var parts = Snapshot(engine.ActiveScene!);
+        var bare = BareLoop(meshes, parts, out long bareTriangles);
+        double gm = Percentile(game, 0.5), gp = Percentile(game, 0.99), bm = Percentile(bare, 0.5), bp = Percentile(bare, 0.99);
+        Console.WriteLine($"  {title,-22} {parts.Count,7} {gm,7:F2} {gp,7:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1}");
+    }
+
+    /// <summary>The same shapes, drawn as plainly as raylib allows, from where the game's camera last stood.</summary>
+    private static double[] BareLoop(ShapeMeshes meshes, List<Part> parts, out long triangles)
+    {
+        var camera = Platform.Camera.Main!;
+        var eye = camera.Transform.Position;
+        var view = new Rl.Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
+        var material = LoadMaterialDefault();
+        triangles = 0;
+        foreach (var p in parts) triangles += meshes.Mesh(p.Shape, ShapeMeshes.DetailFor(p.Shape, p.World)).TriangleCount;
+        Rl.Rlgl.EnableBackfaceCulling();
+        var times = new double[Frames];
+        long last = 0;
+        for (int i = -WarmFrames; i < Frames; i++)
+        {
+            BeginDrawing();
+            ClearBackground(new Rl.Color(120, 170, 230, 255));
+            BeginMode3D(view);
+            foreach (var p in parts) DrawPart(meshes, material, p);
+            EndMode3D();
+            EndDrawing();
+            long now = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (i >= 0) times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            last = now;
+        }
+        Rl.Rlgl.DisableBackfaceCulling();
+        return times;
+    }
+
+    private static unsafe void DrawPart(ShapeMeshes meshes, Rl.Material material, Part p)
+    {
+        material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = new Rl.Color(p.Color.R, p.Color.G, p.Color.B, p.Color.A);
+        DrawMesh(meshes.Mesh(p.Shape, ShapeMeshes.DetailFor(p.Shape, p.World)), material, Matrix4x4.Transpose(p.World));
+    }
+
+    private static List<Part> Snapshot(Scene scene)
+    {
+        var parts = new List<Part>();
+        foreach (var r in scene.FindAllComponents<MeshRenderer>())
+            if (r.IsActiveAndEnabled) parts.Add(new Part(r.Shape, r.Transform.WorldMatrix, r.Material?.Color ?? Platform.Color.Grey));
+        return parts;
+    }
+
+    private static double Percentile(double[] values, double p)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    }
+}
