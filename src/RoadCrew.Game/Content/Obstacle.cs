@@ -16,5 +16,6 @@ public readonly record struct Obstacle(ObstacleKind Kind, Vector2 At, float Yaw 
     public static Obstacle Cabin(float x, float z, float yaw) => new(ObstacleKind.Cabin, new(x, z), yaw);
     public static Obstacle Cones(float x0, float z0, float x1, float z1) => new(ObstacleKind.ConeLine, new(x0, z0), End: new(x1, z1));
     public static Obstacle Barriers(float x0, float z0, float x1, float z1) => new(ObstacleKind.BarrierLine, new(x0, z0), End: new(x1, z1));
+    public static Obstacle FenceLine(float x0, float z0, float x1, float z1) => new(ObstacleKind.FenceLine, new(x0, z0), End: new(x1, z1));
     public static Obstacle Parked(int machine, float x, float z, float yaw) => new(ObstacleKind.ParkedMachine, new(x, z), yaw, Machine: machine);
 }

@@ -15,4 +15,6 @@ public enum ObstacleKind
     BarrierLine,
     /// <summary>One of the garage's machines, standing parked.</summary>
     ParkedMachine,
+    /// <summary>A stretch of the building site's fence from the obstacle's place to its end.</summary>
+    FenceLine,
 }

@@ -97,7 +97,7 @@ public static class LevelTexts
         ["Builder 10: Finish the Street"] = "Constructor 10: Terminar la calle",
         ["Tip the stones on the two plots, then change to the roller and roll the stretch."] = "Descargue las piedras en las dos parcelas, cambie a la apisonadora y apisone el tramo.",
         ["Dig the trench with the excavator, lift the pipes into it with the crane, then roll the trench shut."] = "Cave la zanja con la excavadora, baje los tubos con la grúa y cierre la zanja apisonando.",
-        ["Doze the ground, set the five kerb loads with the crane, tip the gravel, roll it round the bend and paint the line."] = "Allane el terreno, coloque las cinco cargas de bordillo con la grúa, descargue la grava, apisónela en la curva y pinte la línea.",
+        ["Doze the ground, set the five kerb loads with the crane, tip the gravel and roll it round the bend."] = "Allane el terreno, coloque las cinco cargas de bordillo con la grúa, descargue la grava y apisónela en la curva.",
         ["Weave the slab carrier past the containers, set the slabs down along the footpath, then roll the path."] = "Esquive los contenedores con el portalosas, coloque las losas en la acera y apisone el camino.",
         ["Break the ground, doze it flat, damp it with the water tanker, tip the stones round the bend and roll the new bed."] = "Abra el terreno, allánelo, riéguelo con la cisterna, descargue las piedras en la curva y apisone la nueva base.",
         ["Take the pipes round the bend and lay them in the drain, then paint the stop line."] = "Lleve los tubos por la curva, colóquelos en el desagüe y pinte la línea de stop.",

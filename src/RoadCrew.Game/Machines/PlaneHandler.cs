@@ -37,6 +37,8 @@ public sealed class PlaneHandler : Component
     public GameObject? Vhichle;
 
     private bool IsParkingPlane => IsParking || IsParkingMain;
+    /// <summary>The machine is in the final bay but not yet all of it.</summary>
+    private bool _waitingToFit;
 
     public override void OnStart()
     {
@@ -48,13 +50,52 @@ public sealed class PlaneHandler : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (other.Tag != VehicleTag) return;
-        if (IsParkingPlane) BeginHold(other);
-        else Work();
+        if (!IsParkingPlane) Work();
+        else if (Parked(other)) BeginHold(other);
+        else _waitingToFit = true;
+    }
+
+    /// <summary>A machine that entered the final bay only half is held once the rest of it is in.</summary>
+    public override void OnTriggerStay(Collider other)
+    {
+        if (!_waitingToFit || other.Tag != VehicleTag || !Parked(other)) return;
+        _waitingToFit = false;
+        BeginHold(other);
+    }
+
+    /// <summary>
+    /// Whether the machine counts as parked here: in the final bay its whole footprint (the ground outline of
+    /// its body box) must lie inside the bay; a stop plane of the crane counts on first contact.
+    /// </summary>
+    private bool Parked(Collider change)
+    {
+        if (!IsParkingMain) return true;
+        var bay = GetComponent<BoxCollider>();
+        var machine = change.Transform.Parent;
+        var hull = machine == null ? null : BodyBox(machine.GameObject);
+        if (bay == null || machine == null || hull == null) return true;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            var local = hull.Center + new Vector3((corner % 2 - 0.5f) * hull.Size.X, 0, (corner / 2 - 0.5f) * hull.Size.Z);
+            var inBay = Transform.InverseTransformPoint(machine.TransformPoint(local)) - bay.Center;
+            if (MathF.Abs(inBay.X) > bay.Size.X / 2 || MathF.Abs(inBay.Z) > bay.Size.Z / 2) return false;
+        }
+        return true;
+    }
+
+    /// <summary>The machine's solid body box (not its trigger sensors).</summary>
+    private static BoxCollider? BodyBox(GameObject machine)
+    {
+        var components = machine.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is BoxCollider { IsTrigger: false } box) return box;
+        return null;
     }
 
     public override void OnTriggerExit(Collider other)
     {
         if (other.Tag != VehicleTag) return;
+        _waitingToFit = false;
         ImageController.isparked = false;
         countDown = HoldSeconds;
         start = false;

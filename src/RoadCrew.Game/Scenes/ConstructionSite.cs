@@ -19,7 +19,7 @@ public static class ConstructionSite
     /// <summary>Chase view height: the arrow over the machine and the work planes read from above.</summary>
     public const float ChaseHeight = 6.5f;
     public const float ChaseDistance = 10f;
-    public static readonly Vector2 ParkingSize = new(4.4f, 7.5f);
+    public static readonly Vector2 ParkingSize = new(5.4f, 8.8f);
 
     /// <summary>Grass between the road's edge and the site fence.</summary>
     private const float Verge = 5f;

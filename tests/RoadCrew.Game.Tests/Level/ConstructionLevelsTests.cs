@@ -39,6 +39,9 @@ public class ConstructionLevelsTests
         Assert.True(outcome.levelcompleteplane!.ActiveSelf, $"level {level} not complete; {Timer.instance!.timer:F1} s left, route at {DirectToParking.instance!.current}");
         Assert.False(outcome.levelfaildplane!.ActiveSelf);
         Assert.True(Timer.instance!.timer > 0);
+        // The bot drives well: a player has room to spare, but not too much, from level 1 on (docs/LEVELS.md).
+        float margin = Timer.instance.timer / limit;
+        if (level >= 1) Assert.True(margin is >= 0.25f and <= 0.60f, $"level {level}: the bot leaves {margin:P0} of {limit} s");
         Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
         Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.CTaskUnlock));
         // The route went through every target, one per step, and ends at the final parking area.

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Scenes;
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
@@ -117,7 +118,7 @@ public class PlaneHandlerTests
     public void AHoldLeftAfterThreeSecondsStartsAgainFromFive()
     {
         PlaneHandler plane = null!;
-        using var site = new MachineSite(MachineKind.Dumper, s => plane = TaskPlanes.Parking(null, PlaneAt, new Vector2(4, 7), 0, main: true));
+        using var site = new MachineSite(MachineKind.Dumper, s => plane = TaskPlanes.Parking(null, PlaneAt, ConstructionSite.ParkingSize, 0, main: true));
 
         site.MoveTo(PlaneAt);
         site.Run(3f);
@@ -150,7 +151,7 @@ public class PlaneHandlerTests
         PlaneHandler plane = null!;
         using var site = new MachineSite(MachineKind.PipeCarrier, s =>
         {
-            plane = TaskPlanes.Parking(null, PlaneAt, new Vector2(4, 7), 0, main: true, arrow: new GameObject("PlaneArrow"), rect: new GameObject("Rect"));
+            plane = TaskPlanes.Parking(null, PlaneAt, ConstructionSite.ParkingSize, 0, main: true, arrow: new GameObject("PlaneArrow"), rect: new GameObject("Rect"));
             plane.IsParking = true;
         });
         var crane = new GameObject("CraneControls");
@@ -166,5 +167,24 @@ public class PlaneHandlerTests
         Assert.False(plane.Arrow!.ActiveSelf);
         Assert.False(plane.ParkingRect!.ActiveSelf);
         Assert.Equal(1, site.Route.current);
+    }
+
+    [Fact]
+    public void AMachineHalfOutsideTheFinalBayIsNotHeldUntilAllOfItIsIn()
+    {
+        PlaneHandler plane = null!;
+        using var site = new MachineSite(MachineKind.Dumper, s => plane = TaskPlanes.Parking(null, PlaneAt, ConstructionSite.ParkingSize, 0, main: true));
+
+        // Straddling the bay's end line: the sensor is in, the back half of the machine is not.
+        site.MoveTo(PlaneAt - new Vector3(0, 0, ConstructionSite.ParkingSize.Y / 2));
+        site.Run(1f);
+        Assert.False(plane.start);
+        Assert.False(ImageController.isparked);
+        Assert.False(site.Body.IsKinematic);
+
+        site.MoveTo(PlaneAt);
+        site.Run(0.2f);
+        Assert.True(plane.start);
+        Assert.True(site.Body.IsKinematic);
     }
 }

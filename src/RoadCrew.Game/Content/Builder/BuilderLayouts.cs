@@ -57,27 +57,25 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 3: New Road",
-            Mission: "Doze the ground, set the five kerb loads with the crane, tip the gravel, roll it round the bend and paint the line.",
-            Road: [new RoadPiece(0, -14, 0, 348, 28), new RoadPiece(-14, 340, 180, 340)],
+            Mission: "Doze the ground, set the five kerb loads with the crane, tip the gravel and roll it round the bend.",
+            Road: [new RoadPiece(0, -14, 0, 308, 28), new RoadPiece(-14, 300, 90, 300)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Bulldozer, Start: new(0, 0), StartYaw: 0,
-                    Route: [.. Slalom(4, 20, 60), Work(0, 80), Work(0, 88), Work(0, 96)], PlaneSize: Plot),
-                new BuilderJob(MachineKind.Crane, Start: new(5, 114), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 114),
+                    Route: [Point(-4, 20), Work(0, 40), Work(0, 48), Work(0, 56)], PlaneSize: Plot),
+                new BuilderJob(MachineKind.Crane, Start: new(5, 74), StartYaw: 0, Route: [], PlaneSize: Plot, Bay: new(-5, 74),
                     Lifts:
                     [
-                        new CraneLift(new(4, 150), 0, 60, 120), new CraneLift(new(4, 172), 0, 60, 120), new CraneLift(new(4, 194), 0, 60, 120),
-                        new CraneLift(new(4, 216), 0, 60, 120), new CraneLift(new(4, 238), 0, 60, 120),
+                        new CraneLift(new(4, 110), 0, 60, 120), new CraneLift(new(4, 132), 0, 60, 120), new CraneLift(new(4, 154), 0, 60, 120),
+                        new CraneLift(new(4, 176), 0, 60, 120), new CraneLift(new(4, 198), 0, 60, 120),
                     ]),
-                new BuilderJob(MachineKind.Dumper, Start: new(-5, 258), StartYaw: 0,
-                    Route: [Point(-3, 278), Work(0, 298)], PlaneSize: Plot, Bay: new(5, 258)),
-                new BuilderJob(MachineKind.Roller, Start: new(12, 340), StartYaw: 90,
-                    Route: [Point(30, 344), Work(50, 340), Work(62, 340), Work(74, 340)], PlaneSize: RollerStretch, Bay: new(-2, 330)),
-                new BuilderJob(MachineKind.LineVehicle, Start: new(94, 333), StartYaw: 90,
-                    Route: [Point(114, 336), Work(136, 340)], PlaneSize: Strip, Bay: new(94, 347)),
+                new BuilderJob(MachineKind.Dumper, Start: new(-5, 218), StartYaw: 0,
+                    Route: [Point(-3, 238), Work(0, 258)], PlaneSize: Plot, Bay: new(5, 218)),
+                new BuilderJob(MachineKind.Roller, Start: new(12, 300), StartYaw: 90,
+                    Route: [Point(30, 304), Work(50, 300)], PlaneSize: RollerStretch, Bay: new(-2, 290)),
             },
-            ParkingRight: new(160, 335.5f), ParkingLeft: new(160, 344.5f), ParkingYaw: 90,
-            Obstacles: [Barrier(3.5f, 20, 90), Barrier(-3.5f, 40, 90), Cabin(-10, 180, 0), Container(-10, 300, 0), Cone(62, 346), Cone(114, 346)]),
+            ParkingRight: new(74, 295.5f), ParkingLeft: new(74, 304.5f), ParkingYaw: 90,
+            Obstacles: [Barrier(3.5f, 20, 90), Cabin(-10, 140, 0), Container(-10, 262, 0), Cone(40, 306)]),
 
         new BuilderLayout(
             Title: "Builder 4: Footpath Slabs",
@@ -167,7 +165,7 @@ public static class BuilderLayouts
         new BuilderLayout(
             Title: "Builder 9: Edge Lines",
             Mission: "Wash the new road with the water tanker, slalom the line marker down it painting the yellow edge, then roll the verge.",
-            Road: Straight(430),
+            Road: Straight(376),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.WaterTanker, Start: new(0, 0), StartYaw: 0,
@@ -175,18 +173,18 @@ public static class BuilderLayouts
                 new BuilderJob(MachineKind.LineVehicle, Start: new(4, 62), StartYaw: 0,
                     Route:
                     [
-                        .. Slalom(4, 80, 260, 18),
-                        Work(-4.5f, 278), Work(-4.5f, 283), Work(-4.5f, 288), Work(-4.5f, 293), Work(-4.5f, 298),
+                        .. Slalom(4, 80, 206, 18),
+                        Work(-4.5f, 224), Work(-4.5f, 229), Work(-4.5f, 234), Work(-4.5f, 239), Work(-4.5f, 244),
                     ],
                     PlaneSize: Strip, Bay: new(-4, 62), YellowLine: true),
-                new BuilderJob(MachineKind.Roller, Start: new(4, 316), StartYaw: 0,
-                    Route: [.. Slalom(4, 338, 358), Work(-2, 382)], PlaneSize: RollerStretch, Bay: new(-4, 316)),
+                new BuilderJob(MachineKind.Roller, Start: new(4, 262), StartYaw: 0,
+                    Route: [.. Slalom(4, 284, 304), Work(-2, 328)], PlaneSize: RollerStretch, Bay: new(-4, 262)),
             },
-            ParkingRight: new(4.5f, 420), ParkingLeft: new(-4.5f, 420), ParkingYaw: 0,
+            ParkingRight: new(4.5f, 366), ParkingLeft: new(-4.5f, 366), ParkingYaw: 0,
             Obstacles:
             [
                 Cone(3, 80), Cone(5.5f, 80), Cone(-3, 98), Cone(-5.5f, 98), Cone(3, 116), Cone(5.5f, 116),
-                Cone(-3, 134), Cone(-5.5f, 134), Cone(3, 152), Cone(5.5f, 152), Cone(1, 278), Cone(1, 293),
+                Cone(-3, 134), Cone(-5.5f, 134), Cone(3, 152), Cone(5.5f, 152), Cone(1, 224), Cone(1, 239),
             ]),
 
         new BuilderLayout(

@@ -17,6 +17,21 @@ public static class ConstructionLevels
     private static readonly Vector2 Plot = new(6, 8);
     private static readonly Vector2 Strip = new(3, 5);
 
+    /// <summary>
+    /// The courses of levels 1 to 9: longer and with more in the way as the levels go on, so the bot leaves
+    /// about half the clock on level 1 and under a third on level 9 (docs/LEVELS.md has the figures). Each
+    /// last leg runs on at least 24 m past its job, so the bay 8 m before its end can be driven into straight.
+    /// </summary>
+    private static readonly Switchback Course1 = new(First: 40, Across: 30, Last: 64);
+    private static readonly Switchback Course2 = new(First: 34, Across: 28, Last: 60);
+    private static readonly Switchback Course3 = new(First: 52, Across: 34, Last: 67);
+    private static readonly Switchback Course4 = new(First: 40, Across: 28, Last: 54);
+    private static readonly Switchback Course5 = new(First: 120, Across: 60, Last: 130);
+    private static readonly Switchback Course6 = new(First: 130, Across: 64, Last: 150);
+    private static readonly Switchback Course7 = new(First: 124, Across: 60, Last: 100);
+    private static readonly Switchback Course8 = new(First: 118, Across: 52, Last: 104);
+    private static readonly Switchback Course9 = new(First: 96, Across: 50, Last: 98);
+
     public static readonly IReadOnlyList<ConstructionLevel> All = new[]
     {
         new ConstructionLevel(
@@ -39,13 +54,13 @@ public static class ConstructionLevels
             Machine: MachineKind.Bulldozer,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(76),
-            Route: new[] { Point(0, 16), Work(0, 30), Work(0, 38), Work(0, 46) },
+            Road: Course1.Road,
+            Route: [.. Course1.Corners, .. Row(Course1, 24, 3, 8)],
             PlaneSize: Plot,
-            ParkingRight: new(4.5f, 64),
-            ParkingLeft: new(-4.5f, 64),
+            ParkingRight: Course1.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course1.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[] { Barrier(-6, 8, 90), Barrier(6, 8, 90), Cone(-5, 22), Cone(5, 22) }),
+            Obstacles: [.. Course1.Walls, Barrier(-5.5f, 16, 0), Barrier(5.5f, 16, 0), Cone(-3, 26), Cone(3, 26)]),
 
         new ConstructionLevel(
             Title: "Level 3: Roll It Smooth",
@@ -53,13 +68,13 @@ public static class ConstructionLevels
             Machine: MachineKind.Roller,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(64),
-            Route: new[] { Work(0, 18), Work(0, 26), Work(0, 34) },
+            Road: Course2.Road,
+            Route: [.. Course2.Corners, .. Row(Course2, 20, 3, 8)],
             PlaneSize: Plot,
-            ParkingRight: new(4.5f, 52),
-            ParkingLeft: new(-4.5f, 52),
+            ParkingRight: Course2.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course2.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[] { Cone(-5.5f, 10), Cone(5.5f, 10), Cone(-5.5f, 42), Cone(5.5f, 42) }),
+            Obstacles: [.. Course2.Walls, Cone(-5.5f, 10), Cone(5.5f, 10), Barrier(-5.5f, 20, 0), Barrier(5.5f, 20, 0)]),
 
         new ConstructionLevel(
             Title: "Level 4: Centre Line",
@@ -67,13 +82,13 @@ public static class ConstructionLevels
             Machine: MachineKind.LineVehicle,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(80),
-            Route: new[] { Point(0, 14), Work(0, 26), Work(0, 33), Work(0, 40), Work(0, 47) },
+            Road: Course3.Road,
+            Route: [Point(0, 14), .. Course3.Corners, .. Row(Course3, 22, 4, 7)],
             PlaneSize: Strip,
-            ParkingRight: new(4.5f, 68),
-            ParkingLeft: new(-4.5f, 68),
+            ParkingRight: Course3.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course3.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[] { Cone(-3, 20), Cone(3, 20), Cone(-5.5f, 56), Cone(5.5f, 56) }),
+            Obstacles: [.. Course3.Walls, Cone(-3, 20), Cone(3, 20), Barrier(-5.5f, 34, 0), Barrier(5.5f, 34, 0)]),
 
         new ConstructionLevel(
             Title: "Level 5: Break New Ground",
@@ -81,13 +96,13 @@ public static class ConstructionLevels
             Machine: MachineKind.TrackVehicle,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(66),
-            Route: new[] { Point(-3.5f, 16), Work(0, 30), Work(0, 38) },
+            Road: Course4.Road,
+            Route: [Point(-3.5f, 16), .. Course4.Corners, .. Row(Course4, 22, 2, 8)],
             PlaneSize: Plot,
-            ParkingRight: new(4.5f, 56),
-            ParkingLeft: new(-4.5f, 56),
+            ParkingRight: Course4.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course4.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[] { Barrier(4, 16, 90), Barrier(4, 19, 90), Cone(-7, 16), Cone(6.5f, 30), Cone(-6.5f, 30) }),
+            Obstacles: [.. Course4.Walls, Barrier(4, 16, 90), Barrier(4, 19, 90), Cone(-7, 16)]),
 
         new ConstructionLevel(
             Title: "Level 6: Pipe Trench",
@@ -95,19 +110,13 @@ public static class ConstructionLevels
             Machine: MachineKind.PipeCarrier,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(144),
-            Route: new[] { Point(-4, 20), Point(4, 40), Point(-4, 60), Point(4, 80), Work(-3, 98), Work(-3, 108), Work(-3, 118) },
+            Road: Course5.Road,
+            Route: [Point(-3.5f, 20), Point(3.5f, 40), Point(-3.5f, 60), .. Course5.Corners, .. Row(Course5, 40, 3, 10, x: -3)],
             PlaneSize: new(5, 10),
-            ParkingRight: new(4.5f, 134),
-            ParkingLeft: new(-4.5f, 134),
+            ParkingRight: Course5.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course5.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[]
-            {
-                Barrier(4, 20, 90), Barrier(4, 23, 90), Barrier(-4, 40, 90), Barrier(-4, 43, 90),
-                Barrier(4, 60, 90), Barrier(4, 63, 90), Barrier(-4, 80, 90), Barrier(-4, 83, 90),
-                Cone(3.5f, 100), Cone(3.5f, 112),
-            },
-            IntroFlight: true),
+            Obstacles: [.. Course5.Walls, Barrier(4, 20, 90), Barrier(4, 23, 90), Barrier(-4, 40, 90), Barrier(-4, 43, 90), Barrier(4, 60, 90), Barrier(4, 63, 90)], IntroFlight: true),
 
         new ConstructionLevel(
             Title: "Level 7: Footpath Slabs",
@@ -115,14 +124,13 @@ public static class ConstructionLevels
             Machine: MachineKind.SlabCarrier,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: new[] { new RoadPiece(0, -14, 0, 118), new RoadPiece(-8, 110, 78, 110) },
-            Route: new[] { Point(0, 30), Point(-4, 55), Point(3, 80), Point(9, 104), Work(24, 110), Work(32, 110), Work(40, 110), Work(48, 110) },
+            Road: Course6.Road,
+            Route: [Point(0, 30), Point(-3.5f, 55), Point(3, 80), .. Course6.Corners, .. Row(Course6, 50, 4, 8)],
             PlaneSize: new(6, 6),
-            ParkingRight: new(64, 105.5f),
-            ParkingLeft: new(64, 114.5f),
-            ParkingYaw: 90,
-            Obstacles: new[] { Container(5.5f, 44, 0), Cabin(-5.5f, 100, 0), Barrier(20, 116, 0), Barrier(36, 104, 0), Cone(28, 115), Cone(44, 115), StonePile(-5, 20) },
-            IntroFlight: true),
+            ParkingRight: Course6.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course6.End + new Vector2(-4.5f, -8),
+            ParkingYaw: 0,
+            Obstacles: [.. Course6.Walls, Container(5, 44, 0), StonePile(-5, 20), Cabin(-5.5f, 70, 0)], IntroFlight: true),
 
         new ConstructionLevel(
             Title: "Level 8: Container Maze",
@@ -130,18 +138,13 @@ public static class ConstructionLevels
             Machine: MachineKind.Dumper,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(138),
-            Route: new[] { Point(-4, 18), Point(4, 36), Point(-3, 54), Point(4, 72), Point(-3, 90), Work(0, 108) },
+            Road: Course7.Road,
+            Route: [Point(-4, 18), Point(4, 36), Point(-3, 54), Point(4, 72), .. Course7.Corners, .. Row(Course7, 44, 1, 8)],
             PlaneSize: Plot,
-            ParkingRight: new(4.5f, 128),
-            ParkingLeft: new(-4.5f, 128),
+            ParkingRight: Course7.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course7.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[]
-            {
-                Container(4.6f, 17, 0), Container(-4.6f, 36, 0), Container(4.8f, 54, 0), Container(-4.8f, 72, 0), Container(4.8f, 90, 0),
-                StonePile(-6, 108), Cone(5.5f, 108),
-            },
-            IntroFlight: true),
+            Obstacles: [.. Course7.Walls, Container(4.2f, 17, 0), Container(-4.2f, 36, 0), Container(4.2f, 54, 0), Container(-4.2f, 72, 0)], IntroFlight: true),
 
         new ConstructionLevel(
             Title: "Level 9: Yellow Edge Line",
@@ -149,23 +152,13 @@ public static class ConstructionLevels
             Machine: MachineKind.LineVehicle,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: Straight(144),
-            Route: new[]
-            {
-                Point(4, 16), Point(-4, 32), Point(3, 48), Point(-3, 64), Point(3, 80),
-                Work(-4.5f, 96), Work(-4.5f, 101), Work(-4.5f, 106), Work(-4.5f, 111), Work(-4.5f, 116),
-            },
+            Road: Course8.Road,
+            Route: [Point(4, 16), Point(-4, 32), Point(3, 48), Point(-3, 64), Point(3, 80), .. Course8.Corners, .. Row(Course8, 46, 5, 5, x: -4.5f)],
             PlaneSize: Strip,
-            ParkingRight: new(4.5f, 134),
-            ParkingLeft: new(-4.5f, 134),
+            ParkingRight: Course8.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course8.End + new Vector2(-4.5f, -8),
             ParkingYaw: 0,
-            Obstacles: new[]
-            {
-                Cone(-3, 16), Cone(-5, 16), Cone(3, 32), Cone(5, 32), Cone(-3, 48), Cone(-5, 48),
-                Cone(3, 64), Cone(5, 64), Cone(-3, 80), Cone(-5, 80), Cone(1, 96), Cone(1, 111),
-            },
-            IntroFlight: true,
-            YellowLine: true),
+            Obstacles: [.. Course8.Walls, Cone(-3, 16), Cone(-5, 16), Cone(3, 32), Cone(5, 32), Cone(-3, 48), Cone(-5, 48), Cone(3, 64), Cone(5, 64), Cone(-3, 80), Cone(-5, 80)], IntroFlight: true, YellowLine: true),
 
         new ConstructionLevel(
             Title: "Level 10: Clear the Bend",
@@ -173,17 +166,17 @@ public static class ConstructionLevels
             Machine: MachineKind.Bulldozer,
             Start: new(0, 0),
             StartYaw: 0,
-            Road: new[] { new RoadPiece(0, -14, 0, 96), new RoadPiece(-8, 88, 70, 88) },
-            Route: new[] { Point(-3, 22), Point(3, 38), Point(-3, 54), Point(3, 70), Point(10, 85), Work(22, 88), Work(30, 88), Work(38, 88) },
+            Road: Course9.Road,
+            Route: [Point(-3, 22), Point(3, 38), Point(-3, 54), Point(3, 70), .. Course9.Corners, .. Row(Course9, 50, 3, 8)],
             PlaneSize: Plot,
-            ParkingRight: new(56, 83.5f),
-            ParkingLeft: new(56, 92.5f),
-            ParkingYaw: 90,
-            Obstacles: new[]
-            {
-                Barrier(3.5f, 22, 90), Barrier(-3.5f, 38, 90), Barrier(3.5f, 54, 90), Barrier(-3.5f, 70, 90),
-                Container(16, 79, 90), StonePile(-5, 98), StonePile(30, 96), Cone(26, 81), Cone(34, 81),
-            },
-            IntroFlight: true),
+            ParkingRight: Course9.End + new Vector2(4.5f, -8),
+            ParkingLeft: Course9.End + new Vector2(-4.5f, -8),
+            ParkingYaw: 0,
+            Obstacles: [.. Course9.Walls, Barrier(3.5f, 22, 90), Barrier(-3.5f, 38, 90), Barrier(3.5f, 54, 90), Barrier(-3.5f, 70, 90)], IntroFlight: true),
+
     };
+
+    /// <summary>The job's planes one after another up the last leg, from <paramref name="from"/> metres past its corner.</summary>
+    private static RouteStep[] Row(Switchback course, float from, int count, float step, float x = 0) =>
+        Enumerable.Range(0, count).Select(i => Work(course.SecondCorner.X + x, course.SecondCorner.Y + from + i * step)).ToArray();
 }

@@ -72,6 +72,11 @@ public static class SiteProps
 
     public static void Place(Transform parent, Obstacle o)
     {
+        if (o.Kind == ObstacleKind.FenceLine)
+        {
+            Side(Group(parent, "FenceLine"), o.At, o.End);
+            return;
+        }
         var t = Group(parent, o.Kind.ToString(), new Vector3(o.At.X, 0, o.At.Y), new Vector3(0, o.Yaw, 0));
         switch (o.Kind)
         {
