@@ -210,6 +210,7 @@ public static class Progress
             new(MyLevel, 0, parkingLast, false),
             new(LevelCT, 0, tasksLast, false),
             new(StringKeys.Key_Loop, 0, StringKeys.loopmax, false),
+            new(LevelID, 0, StringKeys.loopmax, false),
             new(ParkingUnlock, 0, parkingLast, true),
             new(CTaskUnlock, 0, tasksLast, true),
             new(BuilderUnlock, 0, StringKeys.loopmax, true),

@@ -66,7 +66,7 @@ public class HostileStoreTests : IDisposable
     {
         var store = PlayedStore.Value;
         var failures = new List<string>();
-        for (int length = 0; length < store.Length; length += 3)
+        for (int length = 0; length < store.Length; length++)
             if (BootIntoALevel(store[..length]) is { } failure) failures.Add($"cut at {length}: {failure}");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(5)));
     }
