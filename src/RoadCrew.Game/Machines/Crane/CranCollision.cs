@@ -44,7 +44,8 @@ public sealed class CranCollision : Component
     public override void OnStart()
     {
         matirialcollected = false;
-        player = GameObject.FindObjectOfType<VehicleController>();
+        // The crane the hook hangs on; a scene's first machine otherwise.
+        player = GameObject.GetComponentInParent<VehicleController>() ?? GameObject.FindObjectOfType<VehicleController>();
     }
 
     public override void OnDestroy()

@@ -27,21 +27,21 @@ public sealed class CraneInput : Component
         bool shown = panel == null || panel.ActiveInHierarchy;
         float stickX = Input.GetGamepadAxis(GamepadAxis.RightX);
         float stickY = Input.GetGamepadAxis(GamepadAxis.RightY);
-        Follow(ref _left, shown && (Input.GetAction(InputAction.CraneLeft) || stickX < -StickThreshold), crane.LeftButton);
-        Follow(ref _right, shown && (Input.GetAction(InputAction.CraneRight) || stickX > StickThreshold), crane.RightButton);
+        if (Changed(ref _left, shown && (Input.GetAction(InputAction.CraneLeft) || stickX < -StickThreshold))) crane.LeftButton(_left);
+        if (Changed(ref _right, shown && (Input.GetAction(InputAction.CraneRight) || stickX > StickThreshold))) crane.RightButton(_right);
         // The stick pushed away from the player (negative y) lowers the arm, like the I key above K.
-        Follow(ref _down, shown && (Input.GetAction(InputAction.CraneDown) || stickY < -StickThreshold), crane.DownButton);
-        Follow(ref _up, shown && (Input.GetAction(InputAction.CraneUp) || stickY > StickThreshold), crane.upButton);
+        if (Changed(ref _down, shown && (Input.GetAction(InputAction.CraneDown) || stickY < -StickThreshold))) crane.DownButton(_down);
+        if (Changed(ref _up, shown && (Input.GetAction(InputAction.CraneUp) || stickY > StickThreshold))) crane.upButton(_up);
 
         if (crane.AnyHeld) crane.playSound();
         else crane.StopSound();
     }
 
-    /// <summary>Pass only the moments an input is pressed or let go, so the flag can be cleared while it is held.</summary>
-    private static void Follow(ref bool last, bool held, Action<bool> button)
+    /// <summary>Only the moments an input is pressed or let go count, so a flag can be cleared while it is held.</summary>
+    private static bool Changed(ref bool last, bool held)
     {
-        if (held == last) return;
+        if (held == last) return false;
         last = held;
-        button(held);
+        return true;
     }
 }

@@ -5,9 +5,9 @@ namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
 /// The crane operator's camera. While the crane panel is shown it takes over from the driving camera and keeps
-/// the hook and the current marker in view together: it stands behind the crane and a little to the side of
-/// the line from the turntable to them, high enough to see the hook's height over the marker, and backs off
-/// as the two move apart. It hands back when the panel goes.
+/// the hook and the current marker in view together: it stands off to the side of the line from the turntable
+/// to them and a little behind, high enough to see the hook's height over the marker, with the crane at the
+/// edge of the picture, and backs off as the two move apart. It hands back when the panel goes.
 /// </summary>
 public sealed class CraneView : Component
 {
@@ -58,8 +58,8 @@ public sealed class CraneView : Component
         var outward = new Vector3(out2.X, 0, out2.Y);
         var side = new Vector3(out2.Y, 0, -out2.X);
         float span = Vector3.Distance(hook, ground) + 8f;
-        float distance = Math.Clamp(span / (2 * MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2)) * 1.2f + 8f, 16f, 45f);
-        var away = Vector3.Normalize(-outward * 0.75f + side * 0.45f + Vector3.UnitY * 0.6f);
+        float distance = Math.Clamp(span / (2 * MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2)) * 1.2f + 10f, 20f, 48f);
+        var away = Vector3.Normalize(-outward * 0.45f + side * 0.75f + Vector3.UnitY * 0.65f);
         return (focus + away * distance, focus);
     }
 }

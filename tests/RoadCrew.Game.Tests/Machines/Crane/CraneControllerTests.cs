@@ -137,6 +137,11 @@ public class CraneControllerTests
             Assert.False(flag());
             Assert.False(motor.IsPlaying);
         }
+
+        Assert.True(site.Engine.Input.Bindings.TryBindKey(InputAction.CraneLeft, Key.Q, out _));
+        site.Engine.Input.SetKey(Key.Q, true);                   // the crane follows its bound keys
+        site.Run(2 / 60f);
+        Assert.True(c.left);
     }
 
     /// <summary>The arm's tilt below its untilted pose, in degrees, relative to its body.</summary>
