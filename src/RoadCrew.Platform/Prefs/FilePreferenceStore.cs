@@ -60,7 +60,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         if (!File.Exists(Path))
         {
-            // The file deleted by hand, or lost by a system without hard links mid-save: the backup holds the last save but one.
+            // The file deleted by hand (a save never leaves it missing): the backup holds the last save but one.
             if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _))
             {
                 Fill(saved);
