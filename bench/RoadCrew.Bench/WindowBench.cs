@@ -16,7 +16,8 @@ namespace RoadCrew.Bench;
 /// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level and the
 /// heaviest parking level drawn by the game (its bots driving), and in the same window a bare raylib loop that
 /// draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit meshes, no
-/// interface, no shadows). The two take turns of 100 frames, so a machine busy with other work slows both alike.
+/// interface, no shadows). The game also runs with blob shadows only, to show what the sun's shadows cost. They
+/// take turns of 100 frames, so a machine busy with other work slows all of them alike.
 /// Prints median and p99 of both, their ratio, and the game's draws, triangles, bytes and collections per frame.
 /// </summary>
 public static class WindowBench
@@ -34,7 +35,7 @@ public static class WindowBench
         using var window = new GameWindow(engine, frameCap: false);
         using var meshes = new ShapeMeshes();
         Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound} (ms)");
-        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",4}");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"blob p99",8} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",4}");
         Measure(window, engine, meshes, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
         Measure(window, engine, meshes, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
@@ -64,6 +65,7 @@ public static class WindowBench
         for (int i = 0; i < WarmFrames; i++) window.RunFrame(1 / 60f);
         var game = new List<double>();
         var world = new List<double>();
+        var blobs = new List<double>();
         var bare = new List<double>();
         long draws = 0, triangles = 0, bytes = 0, bareTriangles = 0;
         int collections = 0, objects = 0;
@@ -82,6 +84,15 @@ public static class WindowBench
                 bytes += s.Bytes;
             }
             collections += GC.CollectionCount(0) - gen0;
+            // A turn with blob shadows only, to show what the sun's shadows cost.
+            engine.Quality.Shadows = false;
+            window.RunFrame(1 / 60f);
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                window.RunFrame(1 / 60f);
+                blobs.Add(window.Meter.Last.FrameMs);
+            }
+            engine.Quality.Shadows = true;
             var parts = Snapshot(engine.ActiveScene!);
             objects = parts.Count;
             bareTriangles = BareLoop(meshes, material, parts, bare);
@@ -89,7 +100,7 @@ public static class WindowBench
             window.RunFrame(1 / 60f);
         }
         double gm = Percentile(game, 0.5), gp = Percentile(game, 0.99), bm = Percentile(bare, 0.5), bp = Percentile(bare, 0.99);
-        Console.WriteLine($"  {title,-22} {objects,7} {gm,7:F2} {gp,7:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {collections,4}");
+        Console.WriteLine($"  {title,-22} {objects,7} {gm,7:F2} {gp,7:F2} {Percentile(blobs, 0.5),8:F2} {Percentile(blobs, 0.99),8:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {collections,4}");
     }
 
     /// <summary>One turn of the same shapes, drawn as plainly as raylib allows, from where the game's camera stands.</summary>

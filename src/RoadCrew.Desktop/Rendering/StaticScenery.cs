@@ -50,7 +50,13 @@ public sealed class StaticScenery : IDisposable
     private Vector2[] _uvs = new Vector2[1024];
     private int _frame;
 
-    public StaticScenery(ShapeMeshes meshes) => _meshes = meshes;
+    private readonly Comparison<int> _drawFirst;
+
+    public StaticScenery(ShapeMeshes meshes)
+    {
+        _meshes = meshes;
+        _drawFirst = DrawFirst;
+    }
 
     public IReadOnlyList<Batch> Batches => _batches;
     /// <summary>
@@ -128,12 +134,14 @@ public sealed class StaticScenery : IDisposable
     {
         _order.Clear();
         for (int i = 0; i < _batches.Count; i++) _order.Add(i);
-        _order.Sort((a, b) =>
-        {
-            Batch x = _batches[a], y = _batches[b];
-            if (x.Flat != y.Flat) return x.Flat ? 1 : -1;
-            return x.Flat ? y.Center.Y.CompareTo(x.Center.Y) : a.CompareTo(b);
-        });
+        _order.Sort(_drawFirst);
+    }
+
+    private int DrawFirst(int a, int b)
+    {
+        Batch x = _batches[a], y = _batches[b];
+        if (x.Flat != y.Flat) return x.Flat ? 1 : -1;
+        return x.Flat ? y.Center.Y.CompareTo(x.Center.Y) : a.CompareTo(b);
     }
 
     private void Leave(ref Member m)
