@@ -207,7 +207,6 @@ public static class BuilderLayouts
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
 
-
     /// <summary>Guidance points from <paramref name="fromZ"/> to <paramref name="toZ"/> along +z, left and right of the middle by turns.</summary>
     private static IEnumerable<RouteStep> Slalom(float x, float fromZ, float toZ, float step = 20)
     {
