@@ -2,8 +2,8 @@ using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Levels.RoadPiece;
-using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Builder;
 
