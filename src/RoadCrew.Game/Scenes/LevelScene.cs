@@ -4,6 +4,7 @@ using RoadCrew.Game.Audio;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Replays;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
@@ -21,6 +22,7 @@ public static class LevelScene
         new GameObject("AdsManager").AddComponent<AdsScript>();
         SceneAudio.Install();
         SceneSettings.Install(levelScene: true);
+        LevelRuns.Begin();
     }
 
     /// <summary>The chase camera the vehicle controller drives, tagged so the guidance finds it.</summary>
