@@ -10,7 +10,7 @@ public static class ProceduralTextures
 {
     private const int Size = 64;
 
-    private static Texture2D? _asphalt, _freshAsphalt, _asphaltLines, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain, _hazard;
+    private static Texture2D? _asphalt, _freshAsphalt, _asphaltLines, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain, _hazard, _tread;
 
     /// <summary>Worn grey road surface with fine grit.</summary>
     public static Texture2D Asphalt => _asphalt ??= Grain("Asphalt", Palette.Asphalt, 14);
@@ -59,6 +59,13 @@ public static class ProceduralTextures
     /// <summary>Track shoes: dark plates with bright grousers across V, for the chain clip to scroll.</summary>
     public static Texture2D ChainTread => _chain ??= new Texture2D("ChainTread", 16, 16).Fill((x, y) =>
         y % 8 < 2 ? new Color(110, 112, 118) : y % 8 == 7 ? new Color(20, 20, 22) : new Color(48, 48, 52));
+
+    /// <summary>
+    /// A tyre's tread, unrolled: across the picture runs the circumference (sixteen lugs), down it the width,
+    /// each lug a chevron pointing the way the tyre rolls, with dark grooves between.
+    /// </summary>
+    public static Texture2D TyreTread => _tread ??= new Texture2D("TyreTread", 128, 16).Fill((x, y) =>
+        (x + Math.Abs(2 * y - 15) / 2) % 8 < 3 ? new Color(14, 14, 16) : (y is 0 or 15 ? new Color(26, 26, 29) : new Color(44, 44, 48)));
 
     /// <summary>Black and yellow warning stripes at 45 degrees, four pairs across the picture.</summary>
     public static Texture2D HazardStripes => _hazard ??= new Texture2D("HazardStripes", 32, 32).Fill((x, y) =>
