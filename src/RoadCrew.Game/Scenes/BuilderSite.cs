@@ -17,9 +17,9 @@ namespace RoadCrew.Game.Scenes;
 /// drive, the later machines waiting beside their change bays, the work planes, the wash pad and the crane
 /// stops, the route (per job: its change bay, its guidance points and work planes, its wash pad, its lifts;
 /// at the end the final parking area) with its parking manager, the pipes already laid, the level's fence
-/// set and the scenery by the start. Everything the
-/// layout needs lives under the root, so a scene can hold several layouts and switch one on; only the scene's
-/// one crane controller is installed by the caller (<see cref="CraneTask.Install"/>), for the layout it shows.
+/// set and the scenery by the start. Everything the layout needs lives under the root, so a scene can hold
+/// several layouts and switch one on; only the scene's one crane controller is installed by the caller
+/// (<see cref="CraneTask.Install"/>), for the layout it shows.
 /// </summary>
 public static class BuilderSite
 {

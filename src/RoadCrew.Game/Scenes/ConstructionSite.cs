@@ -3,7 +3,6 @@ using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 

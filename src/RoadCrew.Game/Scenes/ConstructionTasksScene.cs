@@ -1,8 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;

@@ -21,65 +21,82 @@ public sealed partial class GarageScene
 
         var choice = Screen(t, "Choice");
         var c = choice.Transform;
-        Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
-        SelectWhenOwned? gate = null;
-        Button(c, "Prev", "", new Vector2(0f, 0.55f), new Vector2(90, 110), new Vector2(40, 0), Neutral, () =>
-        {
-            _menu.BackClick();
-            gate?.Refresh();
-        })
-            .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
-        Button(c, "Next", "", new Vector2(1f, 0.55f), new Vector2(90, 110), new Vector2(-40, 0), Neutral, () =>
-        {
-            _menu.NextClick();
-            gate?.Refresh();
-        })
-            .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
-
+        Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(620, 64), new Vector2(0, -30));
         for (int v = 0; v < ParkingMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
-
         LockBadge(c, "LockCar2", out var lock2);
         LockBadge(c, "LockCar3", out var lock3);
         _menu.LockCar2 = lock2;
         _menu.LockCar3 = lock3;
+        var paint = PaintShop(t, choice);
+
+        SelectWhenOwned? gate = null;
         void Unlock()
         {
             _menu.UnlockCar();
             gate?.Refresh();
         }
-        _menu.PurchaseCar2Button = Button(c, "PurchaseCar2Button", "garage.unlock2", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, Unlock).GameObject;
-        _menu.PurchaseCar3Button = Button(c, "PurchaseCar3Button", "garage.unlock3", Bottom, new Vector2(300, 72), new Vector2(0, 128), Video, Unlock).GameObject;
+        var buttons = Buttons(c, ChoiceButtons, new Dictionary<string, Action>
+        {
+            ["Prev"] = () =>
+            {
+                _menu.BackClick();
+                gate?.Refresh();
+            },
+            ["Next"] = () =>
+            {
+                _menu.NextClick();
+                gate?.Refresh();
+            },
+            ["PurchaseCar2Button"] = Unlock,
+            ["PurchaseCar3Button"] = Unlock,
+            ["Select"] = () =>
+            {
+                _menu.SelectClick();
+                if (panel.ActiveSelf) return;
+                _menu.LoadNextScene();
+            },
+            ["Paint"] = () =>
+            {
+                _menu.EnableVehicle(_menu.Counter - 1);
+                choice.SetActive(false);
+                paint.SetActive(true);
+                _places.Frame(_menu.Vehicles[_menu.Counter - 1]);
+                _focus.ButtonFocus(nameof(UpdateComponentType.BodyTexture));
+            },
+            ["GarageBackBtn"] = () =>
+            {
+                _menu.DisableObject(panel);
+                _menu.EnableObject(_menu.ModeSelection!);
+            },
+            ["Home"] = () =>
+            {
+                _menu.CarPanelBackButton();
+                _menu.DisableObject(panel);
+            },
+        });
+        buttons["Prev"].Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
+        buttons["Next"].Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
+        _menu.PurchaseCar2Button = buttons["PurchaseCar2Button"].GameObject;
+        _menu.PurchaseCar3Button = buttons["PurchaseCar3Button"].GameObject;
+        _menu.GarageBackBtn = buttons["GarageBackBtn"].GameObject;
         foreach (var o in new[] { lock2, lock3, _menu.PurchaseCar2Button, _menu.PurchaseCar3Button }) o.SetActive(false);
-
-        var select = Button(c, "Select", "garage.select", Bottom, new Vector2(300, 80), new Vector2(0, 36), Accent, () =>
-        {
-            _menu.SelectClick();
-            if (panel.ActiveSelf) return;
-            _menu.LoadNextScene();
-        }, 34);
-        gate = select.GameObject.AddComponent<SelectWhenOwned>();
+        gate = buttons["Select"].GameObject.AddComponent<SelectWhenOwned>();
         gate.menu = _menu;
-        var paint = PaintShop(t, choice);
-        Button(c, "Paint", "garage.paint", BottomRight, new Vector2(220, 72), new Vector2(-40, 40), Go, () =>
-        {
-            _menu.EnableVehicle(_menu.Counter - 1);
-            choice.SetActive(false);
-            paint.SetActive(true);
-            _places.Frame(_menu.Vehicles[_menu.Counter - 1]);
-            _focus.ButtonFocus(nameof(UpdateComponentType.BodyTexture));
-        });
-        _menu.GarageBackBtn = Button(c, "GarageBackBtn", "common.back", TopLeft, new Vector2(170, 60), new Vector2(28, -28), Neutral, () =>
-        {
-            _menu.DisableObject(panel);
-            _menu.EnableObject(_menu.ModeSelection!);
-        }).GameObject;
-        Button(c, "Home", "common.home", TopLeft, new Vector2(130, 60), new Vector2(212, -28), Card, () =>
-        {
-            _menu.CarPanelBackButton();
-            _menu.DisableObject(panel);
-        });
         panel.SetActive(false);
     }
+
+    /// <summary>The machine choice's buttons: paging at the sides, unlock above SELECT, PAINT at the right, BACK and HOME at the top left.</summary>
+    private static readonly Widget[] ChoiceButtons =
+    {
+        new("Prev", "", new(0f, 0.55f), new(90, 110), new(40, 0), Neutral),
+        new("Next", "", new(1f, 0.55f), new(90, 110), new(-40, 0), Neutral),
+        new("PurchaseCar2Button", "garage.unlock2", Bottom, new(300, 72), new(0, 128), Video),
+        new("PurchaseCar3Button", "garage.unlock3", Bottom, new(300, 72), new(0, 128), Video),
+        new("Select", "garage.select", Bottom, new(300, 80), new(0, 36), Accent, 34),
+        new("Paint", "garage.paint", BottomRight, new(220, 72), new(-40, 40), Go),
+        new("GarageBackBtn", "common.back", TopLeft, new(170, 60), new(28, -28), Neutral),
+        new("Home", "common.home", TopLeft, new(130, 60), new(212, -28), Card),
+    };
 
     /// <summary>Vehicle v's name and its speed, turning and power as rows of pips, at the bottom left.</summary>
     private static GameObject HandlingPicture(Transform parent, int v)

@@ -6,7 +6,7 @@ namespace RoadCrew.Platform;
 /// <summary>
 /// The preference store on disk: one JSON file, written through on every change and replaced
 /// atomically. A save writes "name.tmp" in the same folder and flushes it to the disk, copies the old
-/// file to "name.bak" (through "name.bak.tmp" and a rename, so some backup is there at every instant),
+/// content to "name.bak" (through "name.bak.tmp" and a rename, so some backup is there at every instant),
 /// then renames the new one into place and flushes the folder; a crash at any moment leaves either the
 /// old or the new content readable.
 /// A file that cannot be read or decoded (broken JSON, invalid UTF-8, not a regular file, over 16 MB) is
@@ -60,7 +60,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         if (!File.Exists(Path))
         {
-            // The file deleted by hand, or lost by a system without hard links mid-save: the backup holds the last save but one.
+            // The file deleted by hand (a save never leaves it missing): the backup holds the last save but one.
             if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _))
             {
                 Fill(saved);
@@ -203,7 +203,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             WriteFlushed(TempPath, content);
             if (_onDisk != null)
             {
-                WriteFlushed(BackupTempPath, _onDisk);
+                // Not flushed on its own: the file itself is, and the backup only has to outlive a crashed game.
+                File.WriteAllBytes(BackupTempPath, _onDisk);
                 File.Move(BackupTempPath, BackupPath, true);
             }
             File.Move(TempPath, Path, true);

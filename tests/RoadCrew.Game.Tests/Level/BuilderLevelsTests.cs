@@ -43,7 +43,13 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Equal(level < 10, fences.Find("Fence1")!.GameObject.ActiveSelf);
         Assert.Equal(level >= 10, fences.Find("Fence2")!.GameObject.ActiveSelf);
         var route = DirectToParking.instance!;
-        Assert.Equal("ParkingArea", route.parkingDirection[route.current].Name);
+        var area = route.parkingDirection[route.current];
+        Assert.Equal("ParkingArea", area.Name);
+        // The final parking area stands on the right for layouts 0 to 4, on the left for 5 to 9.
+        var side = layout <= 4 ? BuilderLayouts.All[layout].ParkingRight : BuilderLayouts.All[layout].ParkingLeft;
+        Assert.Equal(side.X, area.Transform.Position.X, 0.01f);
+        Assert.Equal(side.Y, area.Transform.Position.Z, 0.01f);
+        Assert.Equal(layout, UIManager.instance!.DisplayPlanel.FindIndex(display => display.ActiveSelf));
         float limit = Timer.BuilderLimits[layout];
         if (layout > 0) Assert.InRange(1 - clock / limit, 0.25f, 0.60f);
         else Assert.True(1 - clock / limit > 0.60f);

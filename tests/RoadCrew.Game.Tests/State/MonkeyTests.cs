@@ -17,4 +17,14 @@ public class MonkeyTests
         Assert.True(result.Passed, result.Failure);
         Assert.Equal(6000, result.Frames);
     }
+
+    [Fact]
+    public void ASeedReplaysTheSameRun()
+    {
+        using var folder = new TempFolder();
+        var first = new Monkey(7, folder.File("a.json")).Run(3000);
+        var again = new Monkey(7, folder.File("b.json")).Run(3000);
+        Assert.Equal(first, again);
+        Assert.Equal(File.ReadAllBytes(folder.File("a.json")), File.ReadAllBytes(folder.File("b.json")));
+    }
 }

@@ -2,8 +2,8 @@ using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Levels.RoadPiece;
-using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Builder;
 
@@ -206,7 +206,6 @@ public static class BuilderLayouts
             Obstacles: [Barrier(4, 20, 90), Cone(3.5f, 110), Container(-6.5f, 170, 0), Cone(76, 256), Cone(142, 244)],
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
-
 
     /// <summary>Guidance points from <paramref name="fromZ"/> to <paramref name="toZ"/> along +z, left and right of the middle by turns.</summary>
     private static IEnumerable<RouteStep> Slalom(float x, float fromZ, float toZ, float step = 20)

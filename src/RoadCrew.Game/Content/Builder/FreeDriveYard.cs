@@ -1,8 +1,8 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
-using static RoadCrew.Game.Content.Obstacle;
 using static RoadCrew.Game.Content.Levels.RouteStep;
+using static RoadCrew.Game.Content.Obstacle;
 
 namespace RoadCrew.Game.Content.Builder;
 
@@ -16,7 +16,7 @@ public static class FreeDriveYard
     public static readonly BuilderLayout Layout = new(
         Title: "Free Drive: The Yard",
         Mission: "Drive every machine in the yard: one job each, then park in the bay.",
-        Road: [new RoadPiece(0, -14, 0, 150, 60)],
+        Road: [new RoadPiece(0, -14, 0, 150, 60, Painted: false)],
         Jobs:
         [
             new BuilderJob(MachineKind.Dumper, Start: new(-18, 0), StartYaw: 0, Route: [Work(-18, 22)], PlaneSize: new(6, 8)),

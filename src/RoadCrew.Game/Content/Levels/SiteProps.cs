@@ -32,7 +32,7 @@ public static class SiteProps
             GameMaterials.Ground(ProceduralTextures.Grass, size, "SiteGrass"));
     }
 
-    /// <summary>A straight stretch of asphalt with white edge lines and a dashed yellow centre line.</summary>
+    /// <summary>A straight stretch of asphalt with white edge lines and a dashed yellow centre line, or a plain paved yard.</summary>
     public static void Road(Transform parent, RoadPiece piece, int index)
     {
         var from = new Vector2(piece.X0, piece.Z0);
@@ -41,7 +41,9 @@ public static class SiteProps
         var mid = (from + to) / 2;
         float yaw = MathUtil.YawOf(new Vector3(to.X - from.X, 0, to.Y - from.Y));
         // Later pieces lie a hair higher, so crossings never flicker.
-        var asphalt = new Material("Road", Color.White, ProceduralTextures.AsphaltWithLines) { MainTextureScale = new Vector2(1, length / piece.Width) };
+        var asphalt = piece.Painted
+            ? new Material("Road", Color.White, ProceduralTextures.AsphaltWithLines) { MainTextureScale = new Vector2(1, length / piece.Width) }
+            : GameMaterials.Ground(ProceduralTextures.Asphalt, new Vector2(piece.Width, length), "Yard");
         Part(parent, "Road" + index, Shape.Plane, new Vector3(mid.X, 0.012f + index * 0.004f, mid.Y), new Vector3(piece.Width, 1, length), asphalt, new Vector3(0, yaw, 0));
     }
 
