@@ -3,6 +3,7 @@ using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
@@ -30,6 +31,7 @@ public static class ConstructionSite
         scene.Environment.FogColor = new Color(188, 214, 236);
         scene.Environment.FogDensity = 0.005f;
         scene.Environment.GroundColor = new Color(96, 156, 70);
+        SiteDressing.Sky(scene);
         ImageController.isparked = false;
         ImageController.countup = 0;
     }
@@ -52,6 +54,7 @@ public static class ConstructionSite
         foreach (var obstacle in obstacles) SiteProps.Place(t, obstacle);
         RouteProps.StartBay(t, start, startYaw);
         Trees(t, min, max);
+        SiteDressing.AroundFence(t, min, max);
         return site;
     }
 

@@ -105,7 +105,7 @@ public static class ParkingMachines
     /// <summary>Where the machine's exhaust stack ends, machine space.</summary>
     private static Vector3 ExhaustOf(Transform machine)
     {
-        var cap = machine.Find(Body + "/ExhaustCap") ?? machine.Find("ExhaustCap");
+        var cap = machine.Find("ExhaustCap");
         return cap == null ? new Vector3(0, 2.5f, 0) : machine.InverseTransformPoint(cap.Position) + new Vector3(0, 0.1f, 0);
     }
 
@@ -121,18 +121,18 @@ public static class ParkingMachines
     {
         var body = Group(root, Body);
         Part(body, "Engine", Shape.Bevel, new(0, 1.35f, -1.35f), new(1.8f, 1.2f, 1.9f), m.Paint, shadow: true);
-        Part(body, "Grille", Shape.Cube, new(0, 1.4f, -2.56f), new(1.2f, 0.6f, 0.04f), m.Steel);
+        Part(root, "Grille", Shape.Cube, new(0, 1.4f, -2.56f), new(1.2f, 0.6f, 0.04f), m.Steel);
         Part(body, "FrontFrame", Shape.Bevel, new(0, 1.05f, 1.3f), new(1.3f, 0.7f, 1.7f), m.Paint, shadow: true);
-        Part(body, "Joint", Shape.Cylinder, new(0, 1.0f, 0.25f), new(0.6f, 0.5f, 0.6f), m.Steel);
+        Part(root, "Joint", Shape.Cylinder, new(0, 1.0f, 0.25f), new(0.6f, 0.5f, 0.6f), m.Steel);
         Part(body, "Hood", Shape.Wedge, new(0, 2.07f, -1.5f), new(1.6f, 0.25f, 1.5f), m.Paint, new(0, 180, 0));
         foreach (float x in new[] { -1.05f, 1.05f })
             foreach (float z in new[] { -1.4f, 1.4f })
                 Part(body, "Fender", Shape.Bevel, new(x, 1.62f, z), new(0.75f, 0.12f, 1.6f), m.Paint);
         Part(body, "Counterweight", Shape.Bevel, new(0, 1.1f, -2.4f), new(2.0f, 0.9f, 0.45f), m.Paint);
-        Stripes(body, new(0, 0.85f, -2.64f), new(1.8f, 0.25f, 0.03f));
+        Stripes(root, new(0, 0.85f, -2.64f), new(1.8f, 0.25f, 0.03f));
         ModelParts.TailLights(root, new(0, 1.3f, -2.64f), 0.75f);
         // The lift arms pivot at the front frame and carry the bucket on their tips.
-        var arms = Group(body, "LoaderArms", new(0, 1.75f, 0.9f), new(12, 0, 0));
+        var arms = Group(root, "LoaderArms", new(0, 1.75f, 0.9f), new(12, 0, 0));
         foreach (float x in new[] { -0.6f, 0.6f })
         {
             Part(arms, "LiftArm", Shape.Bevel, new(x, 0, 1.2f), new(0.22f, 0.34f, 2.5f), m.Paint, shadow: true);
@@ -149,7 +149,7 @@ public static class ParkingMachines
         for (int i = 0; i < 6; i++)
             Part(bucket, "Tooth", Shape.Cone, new(-1.0f + i * 0.4f, -0.45f, 1.02f), new(0.12f, 0.22f, 0.08f), m.Steel, new(90, 0, 0));
         Cabin(root, m, new(0, 1.7f, -0.2f), new(1.4f, 1.35f, 1.35f));
-        ModelParts.Exhaust(body, new(0.55f, 1.95f, -1.9f), 0.8f);
+        ModelParts.Exhaust(root, new(0.55f, 1.95f, -1.9f), 0.8f);
         ModelParts.Wheels(root, 1.5f, 0.6f, 1.05f, 1.4f, -1.4f);
         Plate(root, m, new(0, 1.75f, -2.6f), 180);
         ModelParts.Headlights(root, new(0, 1.25f, 2.16f), 0.45f);
@@ -164,11 +164,11 @@ public static class ParkingMachines
         foreach (float x in new[] { -1.15f, 1.15f })
         {
             Part(body, "BedSide", Shape.Bevel, new(x, 1.7f, -1.1f), new(0.12f, 1f, 3.9f), m.Paint);
-            Part(body, "BedRail", Shape.Bevel, new(x * 1.04f, 2.15f, -1.1f), new(0.08f, 0.1f, 3.9f), m.Steel);
+            Part(root, "BedRail", Shape.Bevel, new(x * 1.04f, 2.15f, -1.1f), new(0.08f, 0.1f, 3.9f), m.Steel);
         }
         Part(body, "BedFront", Shape.Bevel, new(0, 1.85f, 0.9f), new(2.4f, 1.3f, 0.14f), m.Paint);
         Part(body, "Tailgate", Shape.Bevel, new(0, 1.7f, -3.0f), new(2.4f, 1f, 0.14f), m.Paint);
-        Stripes(body, new(0, 1.4f, -3.08f), new(2.2f, 0.22f, 0.02f));
+        Stripes(root, new(0, 1.4f, -3.08f), new(2.2f, 0.22f, 0.02f));
         Part(root, "Load", Shape.Bevel, new(0, 1.85f, -1.1f), new(2.2f, 0.5f, 3.6f), m.Gravel);
         Part(root, "Bumper", Shape.Bevel, new(0, 0.75f, 3.12f), new(2.3f, 0.3f, 0.14f), m.Steel);
         Stripes(root, new(0, 0.75f, 3.2f), new(2.0f, 0.18f, 0.02f));
@@ -191,10 +191,10 @@ public static class ParkingMachines
         Part(body, "House", Shape.Bevel, new(0.3f, 1.95f, -0.5f), new(1.6f, 1f, 2.6f), m.Paint, shadow: true);
         Part(body, "EngineCover", Shape.Bevel, new(0.4f, 2.5f, -1.0f), new(1.3f, 0.2f, 1.3f), m.Paint);
         Part(body, "Counterweight", Shape.Bevel, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.55f), m.Paint, shadow: true);
-        Stripes(body, new(0, 1.75f, -2.34f), new(2.2f, 0.28f, 0.02f));
-        ModelParts.DiggerArm(body, new(0.45f, 2.3f, 0.85f), m.Paint, 3.0f, 2.2f);
+        Stripes(root, new(0, 1.75f, -2.34f), new(2.2f, 0.28f, 0.02f));
+        ModelParts.DiggerArm(root, new(0.45f, 2.3f, 0.85f), m.Paint, 3.0f, 2.2f);
         Cabin(root, m, new(-0.6f, 1.45f, 0.45f), new(0.95f, 1.6f, 1.3f));
-        ModelParts.Exhaust(body, new(0.85f, 2.45f, -1.3f), 0.6f);
+        ModelParts.Exhaust(root, new(0.85f, 2.45f, -1.3f), 0.6f);
         ModelParts.TailLights(root, new(0, 2.2f, -2.34f), 0.95f);
         ModelParts.Wheels(root, 1.2f, 0.7f, 0.95f, 1.35f, -1.35f);
         Plate(root, m, new(0, 1.45f, -2.34f), 180);
@@ -228,12 +228,12 @@ public static class ParkingMachines
         public readonly Material Glass = GameMaterials.Glass;
         public readonly Material Gravel = GameMaterials.Rock;
         public readonly Material Vest = GameMaterials.SafetyOrange;
-        public readonly Material Skin = _skin ??= new("Skin", new Color(225, 180, 145));
-        public readonly Material Helmet = _helmet ??= new("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
+        public readonly Material Skin = GameMaterials.Skin;
+        public readonly Material Helmet = GameMaterials.Helmet;
         public readonly Material Plate = _plate ??= new("NamePlate", Color.White, PlateTexture()) { Unlit = true };
     }
 
-    private static Material? _skin, _helmet, _plate;
+    private static Material? _plate;
 
     /// <summary>A white plate with a black rim and a row of dark letters.</summary>
     private static Texture2D PlateTexture() => new Texture2D("NamePlate", 64, 16) { Smooth = false, Repeat = false }.Fill((x, y) =>
