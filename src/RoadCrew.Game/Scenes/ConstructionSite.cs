@@ -31,7 +31,6 @@ public static class ConstructionSite
         scene.Environment.FogColor = new Color(188, 214, 236);
         scene.Environment.FogDensity = 0.005f;
         scene.Environment.GroundColor = new Color(96, 156, 70);
-        SiteDressing.Sky(scene);
         ImageController.isparked = false;
         ImageController.countup = 0;
     }

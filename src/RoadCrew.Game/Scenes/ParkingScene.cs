@@ -7,7 +7,6 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
-using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -27,7 +26,6 @@ public static class ParkingScene
         scene.Environment.FogColor = new Color(185, 212, 235);
         scene.Environment.FogDensity = 0.006f;
         scene.Environment.GroundColor = new Color(98, 158, 72);
-        SiteDressing.Sky(scene);
 
         // The video services also give the scene its normal speed back after a restart from the pause menu.
         LevelScene.Services();

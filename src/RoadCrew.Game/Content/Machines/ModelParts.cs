@@ -92,8 +92,8 @@ public static class ModelParts
     }
 
     /// <summary>
-    /// One wheel: a pivot at its hub (it rolls about its right axis) with the treaded tyre, its plain side wall,
-    /// the steel rim ("Hub") and the dark centre cap facing out.
+    /// One wheel: a pivot at its hub (it rolls about its right axis) with the treaded tyre, its plain side wall
+    /// and the steel rim ("Hub") facing out.
     /// </summary>
     public static Transform Wheel(Transform parent, string name, Vector3 hub, float diameter, float width, float side)
     {
@@ -102,7 +102,6 @@ public static class ModelParts
         Part(wheel, "Tyre", Shape.Cylinder, Vector3.Zero, new Vector3(diameter, width, diameter), GameMaterials.Tyre, across, shadow: true);
         Part(wheel, "SideWall", Shape.Cylinder, Vector3.Zero, new Vector3(diameter * 0.94f, width + 0.03f, diameter * 0.94f), GameMaterials.Rubber, across);
         Part(wheel, "Hub", Shape.Cylinder, new Vector3(side * (width / 2 + 0.02f), 0, 0), new Vector3(diameter * 0.58f, 0.05f, diameter * 0.58f), GameMaterials.Steel, across);
-        Part(wheel, "Cap", Shape.Cylinder, new Vector3(side * (width / 2 + 0.05f), 0, 0), new Vector3(diameter * 0.2f, 0.06f, diameter * 0.2f), GameMaterials.DarkSteel, across);
         return wheel;
     }
 

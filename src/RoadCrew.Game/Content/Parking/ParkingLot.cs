@@ -230,13 +230,13 @@ public static class ParkingLot
             Part(cabin, "Window", Shape.Cube, new(1.2f, 1.5f, 1.26f), new(1.6f, 0.9f, 0.02f), GameMaterials.Glass);
             Part(cabin, "Door", Shape.Cube, new(-1.6f, 1.1f, 1.26f), new(0.9f, 2f, 0.02f), GameMaterials.DarkSteel);
         }
+        SiteDressing.Sky(s, Vector2.Zero);
         SiteDressing.Hills(s, new(-HalfSize), new(HalfSize));
         SiteDressing.Compound(s, new(-43, -10), 90);
         SiteDressing.Compound(s, new(43, -4), -90);
-        foreach (float x in new[] { -26f, -21.5f, 26.5f })
-            SiteDressing.ParkedTruck(s, new(x, 27.5f), 180, ParkedPaints[(int)MathF.Abs(x) % ParkedPaints.Length]);
-        foreach (float x in new[] { -13f, 13f })
-            SiteDressing.ParkedTruck(s, new(x, -41), 0, ParkedPaints[1]);
+        SiteDressing.ParkedTruck(s, new(-26, 27.5f), 180, ParkedPaints[0]);
+        SiteDressing.ParkedTruck(s, new(26.5f, 27.5f), 180, ParkedPaints[2]);
+        SiteDressing.ParkedTruck(s, new(13, -41), 0, ParkedPaints[1]);
         SiteDressing.Worker(s, new(7, -36), 200);
         SiteDressing.Worker(s, new(-7.5f, -35.5f), 150);
         Part(s, "GravelHeap", Shape.Cone, new(42, 2.2f, 18), new(12, 4.4f, 10), GameMaterials.Rock, shadow: true);

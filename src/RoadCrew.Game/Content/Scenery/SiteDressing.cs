@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
 
@@ -27,25 +26,23 @@ public static class SiteDressing
     private static Material SignFace => _signFace ??= new Material("SignFace", new Color(235, 175, 30)) { Gloss = 0.3f };
 
     /// <summary>
-    /// Clouds and the sun on a group that follows the camera (<see cref="SkyFollow"/>), the sun placed where the
-    /// scene's light comes from.
+    /// Clouds and the sun in a ring far round <paramref name="centre"/>, the sun where the scene's light comes
+    /// from. The ring stands still, so it merges with the scenery; no site is driven far enough to reach it.
     /// </summary>
-    public static void Sky(Scene scene)
+    public static void Sky(Transform parent, Vector2 centre)
     {
-        var sky = new GameObject("Sky", scene).Transform;
-        sky.GameObject.AddComponent<SkyFollow>();
-        var toSun = -Vector3.Normalize(scene.Environment.LightDirection);
-        var flat = Vector3.Normalize(new Vector3(toSun.X, 0, toSun.Z));
+        var sky = Group(parent, "Sky", new Vector3(centre.X, 0, centre.Y));
+        var light = parent.GameObject.Scene?.Environment.LightDirection ?? new SceneEnvironment().LightDirection;
+        var flat = Vector3.Normalize(new Vector3(-light.X, 0, -light.Z));
         // Sun and clouds sit low over the horizon, where a chase view looking down at its machine still sees them.
         Part(sky, "Sun", Shape.Sphere, flat * 200 + new Vector3(0, 46, 0), new Vector3(14, 14, 14), Sun);
-        for (int i = 0; i < 9; i++)
+        for (int i = 0; i < 7; i++)
         {
-            float a = i * 40f * MathUtil.Deg2Rad, r = 135 + i % 3 * 22;
+            float a = i * 51f * MathUtil.Deg2Rad, r = 140 + i % 3 * 22;
             var cloud = Group(sky, "Cloud", new Vector3(MathF.Sin(a) * r, 26 + i % 4 * 5, MathF.Cos(a) * r), new Vector3(0, i * 37, 0));
-            float w = 22 + i % 3 * 8;
+            float w = 24 + i % 3 * 8;
             Part(cloud, "Puff", Shape.Sphere, Vector3.Zero, new Vector3(w, w * 0.22f, w * 0.45f), Cloud);
-            Part(cloud, "Puff", Shape.Sphere, new Vector3(w * 0.25f, w * 0.08f, 0), new Vector3(w * 0.5f, w * 0.25f, w * 0.35f), Cloud);
-            Part(cloud, "Puff", Shape.Sphere, new Vector3(-w * 0.22f, w * 0.05f, w * 0.05f), new Vector3(w * 0.45f, w * 0.2f, w * 0.3f), Cloud);
+            Part(cloud, "Puff", Shape.Sphere, new Vector3(w * 0.2f, w * 0.08f, 0), new Vector3(w * 0.5f, w * 0.25f, w * 0.35f), Cloud);
         }
     }
 
@@ -56,6 +53,7 @@ public static class SiteDressing
     public static void AroundFence(Transform parent, Vector2 min, Vector2 max)
     {
         var life = Group(parent, "SiteLife");
+        Sky(life, (min + max) / 2);
         Hills(life, min, max);
         int n = 0;
         for (float z = min.Y + 4; z <= max.Y; z += 22, n++)
