@@ -19,6 +19,7 @@ else if (args is ["levels"])
 {
     LevelFrames.Run();
     BuilderLevelBench.Run();
+    RecordingBench.Run();
 }
 else
 {
@@ -31,6 +32,7 @@ else
         BenchmarkRunner.Run(benchmarks, config);
         LevelFrames.Run();
         BuilderLevelBench.Run();
+        RecordingBench.Run();
     }
 }
 return 0;

@@ -14,14 +14,15 @@ namespace RoadCrew.Bench;
 
 /// <summary>
 /// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level and the
-/// heaviest parking level drawn by the game (its bots driving), each followed in the same window by a bare raylib
-/// loop that draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit
-/// meshes, no interface, no shadows). Prints median and p99 of both, their ratio, and the game's draws, triangles
-/// and bytes allocated per frame.
+/// heaviest parking level drawn by the game (its bots driving), and in the same window a bare raylib loop that
+/// draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit meshes, no
+/// interface, no shadows). The game also runs with blob shadows only, to show what the sun's shadows cost. They
+/// take turns of 100 frames, so a machine busy with other work slows all of them alike.
+/// Prints median and p99 of both, their ratio, and the game's draws, triangles, bytes and collections per frame.
 /// </summary>
 public static class WindowBench
 {
-    private const int SettleFrames = 60, WarmFrames = 240, Frames = 900;
+    private const int SettleFrames = 60, WarmFrames = 240, Rounds = 9, FramesPerRound = 100, Frames = Rounds * FramesPerRound;
 
     private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color);
 
@@ -33,8 +34,8 @@ public static class WindowBench
         engine.Quality.VSync = false;
         using var window = new GameWindow(engine, frameCap: false);
         using var meshes = new ShapeMeshes();
-        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames after {WarmFrames} warm (ms)");
-        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8}");
+        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound} (ms)");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"blob p99",8} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",4}");
         Measure(window, engine, meshes, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
         Measure(window, engine, meshes, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
@@ -62,39 +63,57 @@ public static class WindowBench
         for (int i = 0; i < SettleFrames; i++) window.RunFrame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
         for (int i = 0; i < WarmFrames; i++) window.RunFrame(1 / 60f);
-        var game = new double[Frames];
-        var world = new double[Frames];
-        long draws = 0, triangles = 0, bytes = 0;
-        for (int i = 0; i < Frames; i++)
+        var game = new List<double>();
+        var world = new List<double>();
+        var blobs = new List<double>();
+        var bare = new List<double>();
+        long draws = 0, triangles = 0, bytes = 0, bareTriangles = 0;
+        int collections = 0, objects = 0;
+        var material = LoadMaterialDefault();
+        for (int round = 0; round < Rounds; round++)
         {
+            int gen0 = GC.CollectionCount(0);
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                window.RunFrame(1 / 60f);
+                var s = window.Meter.Last;
+                game.Add(s.FrameMs);
+                world.Add(s.WorldMs);
+                draws += s.DrawCalls;
+                triangles += s.Triangles;
+                bytes += s.Bytes;
+            }
+            collections += GC.CollectionCount(0) - gen0;
+            // A turn with blob shadows only, to show what the sun's shadows cost.
+            engine.Quality.Shadows = false;
             window.RunFrame(1 / 60f);
-            var s = window.Meter.Last;
-            game[i] = s.FrameMs;
-            world[i] = s.WorldMs;
-            draws += s.DrawCalls;
-            triangles += s.Triangles;
-            bytes += s.Bytes;
+            for (int i = 0; i < FramesPerRound; i++)
+            {
+                window.RunFrame(1 / 60f);
+                blobs.Add(window.Meter.Last.FrameMs);
+            }
+            engine.Quality.Shadows = true;
+            var parts = Snapshot(engine.ActiveScene!);
+            objects = parts.Count;
+            bareTriangles = BareLoop(meshes, material, parts, bare);
+            // The first game frame after a bare turn pays for the switch; it is not the game's.
+            window.RunFrame(1 / 60f);
         }
-
-        var parts = Snapshot(engine.ActiveScene!);
-        var bare = BareLoop(meshes, parts, out long bareTriangles);
         double gm = Percentile(game, 0.5), gp = Percentile(game, 0.99), bm = Percentile(bare, 0.5), bp = Percentile(bare, 0.99);
-        Console.WriteLine($"  {title,-22} {parts.Count,7} {gm,7:F2} {gp,7:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1}");
+        Console.WriteLine($"  {title,-22} {objects,7} {gm,7:F2} {gp,7:F2} {Percentile(blobs, 0.5),8:F2} {Percentile(blobs, 0.99),8:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {collections,4}");
     }
 
-    /// <summary>The same shapes, drawn as plainly as raylib allows, from where the game's camera last stood.</summary>
-    private static double[] BareLoop(ShapeMeshes meshes, List<Part> parts, out long triangles)
+    /// <summary>One turn of the same shapes, drawn as plainly as raylib allows, from where the game's camera stands.</summary>
+    private static long BareLoop(ShapeMeshes meshes, Rl.Material material, List<Part> parts, List<double> times)
     {
         var camera = Platform.Camera.Main!;
         var eye = camera.Transform.Position;
         var view = new Rl.Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
-        var material = LoadMaterialDefault();
-        triangles = 0;
+        long triangles = 0;
         foreach (var p in parts) triangles += meshes.Mesh(p.Shape, ShapeMeshes.DetailFor(p.Shape, p.World)).TriangleCount;
         Rl.Rlgl.EnableBackfaceCulling();
-        var times = new double[Frames];
         long last = 0;
-        for (int i = -WarmFrames; i < Frames; i++)
+        for (int i = -1; i < FramesPerRound; i++)
         {
             BeginDrawing();
             ClearBackground(new Rl.Color(120, 170, 230, 255));
@@ -103,11 +122,11 @@ public static class WindowBench
             EndMode3D();
             EndDrawing();
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
-            if (i >= 0) times[i] = System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
+            if (i >= 0) times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
         }
         Rl.Rlgl.DisableBackfaceCulling();
-        return times;
+        return triangles;
     }
 
     private static unsafe void DrawPart(ShapeMeshes meshes, Rl.Material material, Part p)
@@ -124,9 +143,9 @@ public static class WindowBench
         return parts;
     }
 
-    private static double Percentile(double[] values, double p)
+    private static double Percentile(List<double> values, double p)
     {
-        var sorted = (double[])values.Clone();
+        var sorted = values.ToArray();
         Array.Sort(sorted);
         return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
     }

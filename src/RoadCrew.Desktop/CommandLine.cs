@@ -23,6 +23,8 @@ public sealed class CommandLine
           --screenshot PATH  save the last frame as a PNG
           --headless         run without a window (needs --frames or --script)
           --script FILE      run a scenario file; the exit code tells whether it passed
+          --replay FILE      play a run record headless; exit 0 when it matches the recorded run, 1 naming
+                             the first second that differs
           --msaa N           anti-aliasing: 4 or 0 (off) for this run
           --vsync on|off     wait for the display's refresh, or not, for this run
           --no-frame-cap     draw frames as fast as possible
@@ -43,6 +45,7 @@ public sealed class CommandLine
     public string? ScreenshotPath { get; private set; }
     public bool Headless { get; private set; }
     public string? ScriptPath { get; private set; }
+    public string? ReplayPath { get; private set; }
     public int? Msaa { get; private set; }
     public bool? VSync { get; private set; }
     public bool NoFrameCap { get; private set; }
@@ -120,6 +123,10 @@ public sealed class CommandLine
                     if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file");
                     if (FilePathProblem(flag, ScriptPath) is { } scriptProblem) return scriptProblem;
                     break;
+                case "--replay":
+                    if ((ReplayPath = Value()) == null) return Missing(flag, "a run record file");
+                    if (FilePathProblem(flag, ReplayPath) is { } replayProblem) return replayProblem;
+                    break;
                 default:
                     return flag.StartsWith("--", StringComparison.Ordinal)
                         ? $"Unknown option \"{flag}\"."
@@ -129,7 +136,9 @@ public sealed class CommandLine
         if (Windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
         if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
         if (Headless && FrameLogPath != null) return "--frame-log times the window's frames; leave out --headless.";
-        if (Headless && Frames == null && ScriptPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";
+        if (ReplayPath != null && (ScriptPath != null || ScreenshotPath != null || Scene != null))
+            return "--replay plays its record alone; leave out --script, --screenshot and --scene.";
+        if (Headless && Frames == null && ScriptPath == null && ReplayPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";
         return null;
     }
 

@@ -42,6 +42,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath);
         var wish = engine.Quality;
+        // The fonts take longer to draw than the window takes to open: both at once.
+        var fonts = UiFonts.Rasterize();
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
         if (wish.AntiAliasing) flags |= Rl.ConfigFlags.Msaa4xHint;
@@ -57,7 +59,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _fullscreen = wish.Fullscreen;
         Rl.Rlgl.DisableBackfaceCulling();
 
-        _fonts = new UiFonts();
+        _fonts = new UiFonts(fonts);
         FontMetrics.Current = _fonts;
         _world = new WorldRenderer(_textures);
         _post = new PostEffects();

@@ -29,6 +29,8 @@ public static class Runner
             return 2;
         }
 
+        if (options.ReplayPath != null) return Replay(options.ReplayPath);
+
         // Without a display the window library would crash inside window creation: say so before anything is opened.
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
         {
@@ -40,6 +42,8 @@ public static class Runner
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
         var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: !options.Headless && options.ScriptPath == null);
         var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
+        // A player's own runs are kept; scripted and headless runs leave the state folder alone.
+        if (!options.Headless && options.ScriptPath == null) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
         Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
 
         if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
@@ -68,6 +72,20 @@ public static class Runner
             }
             return SaveRequestedScreenshot(window, options) ? 0 : 1;
         }
+    }
+
+    /// <summary>A run record played headless on a store of its own: the player's progress is not touched.</summary>
+    private static int Replay(string path)
+    {
+        var record = RunRecordFile.Read(path, out var problem);
+        if (record == null)
+        {
+            Console.Error.WriteLine($"RoadCrew: the run record \"{path}\" {problem}.");
+            return 2;
+        }
+        var result = RunCheck.Verify(record, store => GameApp.CreateEngine(store));
+        (result.Matched ? Console.Out : Console.Error).WriteLine($"replay {Path.GetFileName(path)}: {result.Message}");
+        return result.Matched ? 0 : 1;
     }
 
     /// <summary>A scenario, or a fixed number of frames at 1/60 s each.</summary>

@@ -67,6 +67,8 @@ public class CommandLineTests
     [InlineData("--script expects a scenario file", "--script")]
     [InlineData("Choose one of --windowed and --fullscreen", "--windowed", "--fullscreen")]
     [InlineData("--screenshot needs the window", "--headless", "--frames", "5", "--screenshot", "x.png")]
+    [InlineData("--replay expects a run record file", "--replay")]
+    [InlineData("--replay plays its record alone", "--replay", "a.rcrun", "--script", "a.scenario")]
     [InlineData("--msaa expects 4 (anti-aliasing on) or 0 (off); got \"2\"", "--msaa", "2")]
     [InlineData("--msaa expects 4 or 0", "--msaa")]
     [InlineData("--vsync expects on or off; got \"yes\"", "--vsync", "yes")]

@@ -39,16 +39,52 @@ public sealed class UiFont : IDisposable
     public Rl.Font Font { get; }
     public Rl.Texture2D Texture => Font.Texture;
 
-    /// <summary>The first of these files that exists, loaded at a large size with these characters; or raylib's built-in font.</summary>
-    public static UiFont Load(IEnumerable<string> candidates, int size, int[] codepoints)
+    /// <summary>
+    /// A font's glyphs drawn into an atlas picture in memory, not yet on the GPU: this is the slow part of loading
+    /// a font, and it needs no window, so it can run on another thread while the window opens.
+    /// </summary>
+    public sealed unsafe class Raster
+    {
+        internal Rl.GlyphInfo* Glyphs;
+        internal Rl.Rectangle* Recs;
+        internal Rl.Image Atlas;
+        internal int Count, Size;
+    }
+
+    private const int Padding = 4;
+
+    /// <summary>The first of these files that exists, rasterised at a large size with these characters; null when none could be.</summary>
+    public static unsafe Raster? Rasterize(IEnumerable<string> candidates, int size, int[] codepoints)
     {
         foreach (var path in candidates)
         {
             if (!File.Exists(path)) continue;
-            var font = LoadFontEx(path, size, codepoints, codepoints.Length);
-            if (font.GlyphCount > 0 && font.Texture.Id != 0)
+            byte[] data;
+            try { data = File.ReadAllBytes(path); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { continue; }
+            Rl.GlyphInfo* glyphs;
+            fixed (byte* file = data)
+            fixed (int* chars = codepoints)
+                glyphs = LoadFontData(file, data.Length, size, chars, codepoints.Length, Rl.FontType.Default);
+            if (glyphs == null) continue;
+            Rl.Rectangle* recs = null;
+            var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+            return new Raster { Glyphs = glyphs, Recs = recs, Atlas = atlas, Count = codepoints.Length, Size = size };
+        }
+        return null;
+    }
+
+    /// <summary>The rasterised font on the GPU (the window must be open); raylib's built-in font when there was none.</summary>
+    public static unsafe UiFont Upload(Raster? raster)
+    {
+        if (raster != null)
+        {
+            var texture = LoadTextureFromImage(raster.Atlas);
+            UnloadImage(raster.Atlas);
+            if (texture.Id != 0)
             {
-                SetTextureFilter(font.Texture, Rl.TextureFilter.Bilinear);
+                SetTextureFilter(texture, Rl.TextureFilter.Bilinear);
+                var font = new Rl.Font { BaseSize = raster.Size, GlyphCount = raster.Count, GlyphPadding = Padding, Texture = texture, Recs = raster.Recs, Glyphs = raster.Glyphs };
                 return new UiFont(font, owned: true);
             }
         }

@@ -37,11 +37,21 @@ public sealed class UiFonts : IFontMetrics, IDisposable
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public UiFonts()
+    /// <summary>Both typefaces drawn into atlases on other threads; start it before the window opens, it takes a while.</summary>
+    public static Task<(UiFont.Raster? Regular, UiFont.Raster? Bold)> Rasterize()
     {
         var codepoints = Codepoints();
-        Regular = UiFont.Load(RegularFiles, 56, codepoints);
-        Bold = UiFont.Load(BoldFiles, 72, codepoints);
+        var regular = Task.Run(() => UiFont.Rasterize(RegularFiles, 56, codepoints));
+        var bold = Task.Run(() => UiFont.Rasterize(BoldFiles, 72, codepoints));
+        return Task.WhenAll(regular, bold).ContinueWith(_ => (regular.Result, bold.Result), TaskScheduler.Default);
+    }
+
+    /// <summary>The fonts on the GPU, once <see cref="Rasterize"/> has drawn them and the window is open.</summary>
+    public UiFonts(Task<(UiFont.Raster? Regular, UiFont.Raster? Bold)> rasters)
+    {
+        var (regular, bold) = rasters.GetAwaiter().GetResult();
+        Regular = UiFont.Upload(regular);
+        Bold = UiFont.Upload(bold);
     }
 
     public UiFont Regular { get; }

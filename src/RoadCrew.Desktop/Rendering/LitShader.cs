@@ -26,11 +26,22 @@ public sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        #ifdef SHADOWS
+        uniform mat4 lightVP;
+        uniform float shadowTexel;
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            #ifdef SHADOWS
+            // The sun's view is orthographic, so its coordinates can be worked out here and interpolated.
+            // Pushed out along the normal by a texel or so, a lit face does not shadow itself.
+            vec3 n = length(fragNormal) > 0.0 ? normalize(fragNormal) : vec3(0.0);
+            fragShadow = (lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0)).xyz * 0.5 + 0.5;
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -52,21 +63,18 @@ public sealed class LitShader : IDisposable
         uniform float gloss;
         out vec4 finalColor;
         #ifdef SHADOWS
+        in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
-        uniform mat4 lightVP;
-        uniform float shadowTexel;
 
-        // How much of the sun reaches this point: 1 lit, 0 in shadow. Each lookup compares four texels and
-        // blends them; four lookups half a texel apart soften the edge further.
-        float sunlight(vec3 n)
+        // How much of the sun reaches this point: 1 lit, 0 in shadow. Each lookup compares the four nearest
+        // texels and blends them; two lookups a texel apart widen the soft edge.
+        float sunlight()
         {
-            vec4 p = lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
+            vec3 c = fragShadow;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            vec2 t = 0.75 / vec2(textureSize(shadowMap, 0));
+            vec2 t = 0.5 / vec2(textureSize(shadowMap, 0));
             float z = c.z - 0.0015;
-            return 0.25 * (texture(shadowMap, vec3(c.xy + vec2(-t.x, -t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, -t.y), z))
-                + texture(shadowMap, vec3(c.xy + vec2(-t.x, t.y), z)) + texture(shadowMap, vec3(c.xy + vec2(t.x, t.y), z)));
+            return 0.5 * (texture(shadowMap, vec3(c.xy - t, z)) + texture(shadowMap, vec3(c.xy + t, z)));
         }
         #endif
 
@@ -81,7 +89,7 @@ public sealed class LitShader : IDisposable
             vec3 l = -lightDir;
             float diffuse = max(dot(n, l), 0.0);
             #ifdef SHADOWS
-            diffuse *= sunlight(n);
+            diffuse *= sunlight();
             #endif
             float sky = 0.8 + 0.2 * n.y;
             vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
@@ -102,7 +110,7 @@ public sealed class LitShader : IDisposable
     public LitShader(bool withShadows)
     {
         WithShadows = withShadows;
-        Shader = LoadShaderFromMemory(VertexCode, withShadows ? FragmentCode.Replace("#version 330\n", "#version 330\n#define SHADOWS\n") : FragmentCode);
+        Shader = withShadows ? LoadShaderFromMemory(WithDefine(VertexCode), WithDefine(FragmentCode)) : LoadShaderFromMemory(VertexCode, FragmentCode);
         unsafe
         {
             Shader.Locs[(int)Rl.ShaderLocationIndex.MatrixModel] = GetShaderLocation(Shader, "matModel");
@@ -124,6 +132,8 @@ public sealed class LitShader : IDisposable
     }
 
     public Rl.Shader Shader { get; }
+
+    private static string WithDefine(string code) => code.Replace("#version 330\n", "#version 330\n#define SHADOWS\n");
 
     /// <summary>Light, fog and eye for this frame.</summary>
     public void SetFrame(SceneEnvironment env, Vector3 eye)

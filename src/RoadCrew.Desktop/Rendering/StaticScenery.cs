@@ -42,6 +42,7 @@ public sealed class StaticScenery : IDisposable
 
     private readonly ShapeMeshes _meshes;
     private readonly List<Batch> _batches = new();
+    private readonly List<int> _order = new();
     private readonly List<Member> _members = new();
     private readonly Dictionary<MeshRenderer, int> _index = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<(Material?, int, int, bool), int> _batchOf = new();
@@ -49,9 +50,20 @@ public sealed class StaticScenery : IDisposable
     private Vector2[] _uvs = new Vector2[1024];
     private int _frame;
 
-    public StaticScenery(ShapeMeshes meshes) => _meshes = meshes;
+    private readonly Comparison<int> _drawFirst;
+
+    public StaticScenery(ShapeMeshes meshes)
+    {
+        _meshes = meshes;
+        _drawFirst = DrawFirst;
+    }
 
     public IReadOnlyList<Batch> Batches => _batches;
+    /// <summary>
+    /// Indexes into <see cref="Batches"/>: solid meshes first, then flat ones from the highest down, so layered
+    /// ground (grass, road, markings) is shaded once, by its top layer.
+    /// </summary>
+    public IReadOnlyList<int> DrawingOrder => _order;
     public int Frame => _frame;
 
     /// <summary>Forget the old scene's meshes; the next frame collects the new scene's parts.</summary>
@@ -59,6 +71,7 @@ public sealed class StaticScenery : IDisposable
     {
         foreach (var b in _batches) if (b.HasMesh) UnloadMesh(b.Mesh);
         _batches.Clear();
+        _order.Clear();
         _members.Clear();
         _index.Clear();
         _batchOf.Clear();
@@ -106,8 +119,29 @@ public sealed class StaticScenery : IDisposable
         if (_frame > 0)
             for (int i = 0; i < members.Length; i++)
                 if (!members[i].Gone && members[i].SeenFrame != _frame) Leave(ref members[i]);
-        foreach (var b in _batches) if (b.Dirty) Rebuild(b);
+        bool rebuilt = false;
+        foreach (var b in _batches)
+            if (b.Dirty)
+            {
+                Rebuild(b);
+                rebuilt = true;
+            }
+        if (rebuilt) SortOrder();
         _frame++;
+    }
+
+    private void SortOrder()
+    {
+        _order.Clear();
+        for (int i = 0; i < _batches.Count; i++) _order.Add(i);
+        _order.Sort(_drawFirst);
+    }
+
+    private int DrawFirst(int a, int b)
+    {
+        Batch x = _batches[a], y = _batches[b];
+        if (x.Flat != y.Flat) return x.Flat ? 1 : -1;
+        return x.Flat ? y.Center.Y.CompareTo(x.Center.Y) : a.CompareTo(b);
     }
 
     private void Leave(ref Member m)

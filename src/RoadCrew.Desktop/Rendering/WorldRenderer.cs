@@ -131,6 +131,9 @@ public sealed class WorldRenderer : IDisposable
         _shader.SetFrame(env, eye);
         if (realShadows) _shader.SetShadows(_shadowMap);
 
+        // Near and high things first, the ground last: what lies under them is then never shaded.
+        DrawParts(transparent: false);
+        DrawBatches(transparent: false);
         if (env.GroundColor is { } ground)
         {
             float size = Math.Max(camera.FarClip, 100f) * 2.5f;
@@ -138,9 +141,9 @@ public sealed class WorldRenderer : IDisposable
             SetSurface(ground, null);
             DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
         }
-        DrawScene(transparent: false);
         DrawBlobs(realShadows);
-        DrawScene(transparent: true);
+        DrawBatches(transparent: true);
+        DrawParts(transparent: true);
 
         if (realShadows) LitShader.ReleaseShadows();
         Rl.Rlgl.SetCullFace(CullBack);
@@ -238,16 +241,22 @@ public sealed class WorldRenderer : IDisposable
         _shadowMap.End();
     }
 
-    private void DrawScene(bool transparent)
+    /// <summary>Baked meshes in the scenery's drawing order: solid ones, then flat ones from the highest down.</summary>
+    private void DrawBatches(bool transparent)
     {
         var batches = _scenery.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        var order = _scenery.DrawingOrder;
+        for (int i = 0; i < order.Count; i++)
         {
-            var b = batches[i];
+            var b = batches[order[i]];
             if (!b.HasMesh || IsTransparent(b.Material) != transparent || !_view.Sees(b.Center, b.Radius)) continue;
             SetSurface(b.Material?.Color ?? NoMaterialColor, b.Material);
             DrawOne(b.Mesh, Matrix4x4.Identity);
         }
+    }
+
+    private void DrawParts(bool transparent)
+    {
         for (int i = 0; i < _partCount; i++)
         {
             ref var p = ref _parts[i];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoadCrew.Game.Parking;
+using RoadCrew.Game.Replays;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -59,6 +60,7 @@ public sealed class Timer : Component
         if (timer <= 0)
         {
             isover = true;
+            LevelRuns.Fail();
             UIManager.instance?.OnLevelFaild();
             Level_Manager.instance?.FailMission();
         }

@@ -1,6 +1,7 @@
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Rules;
+using RoadCrew.Game.Replays;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -42,6 +43,7 @@ public sealed class UIManager : Component
 
     public void OnLevelComplete()
     {
+        LevelRuns.Complete();
         Progress.AddCoins(LevelPay.CompletionCoins);
         switch (Progress.ConstructionLadder)
         {

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Replays;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -43,6 +44,7 @@ public sealed class Parking_Spot : Component
         Progress.Unlock(GameMode.Parking, Prefs.GetInt(Progress.LevelP));
         Timer.Freeze();
         manager.CalculateScore(1);
+        LevelRuns.Complete();
         manager.CompletePenal?.SetActive(true);
     }
 

@@ -17,20 +17,22 @@ public sealed partial class GarageScene
     {
         var (watch, wCard) = Dialog(_canvas, "WatchVideoToGetCoinsPenal", new Vector2(620, 320), "video.title");
         Label(wCard, "Body", "video.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 20));
-        Button(wCard, "Watch", "video.watch", Bottom, new Vector2(180, 66), new Vector2(-195, 30), Video, _levels.AdVidShow);
-        Button(wCard, "Shop", "title.shop", Bottom, new Vector2(180, 66), new Vector2(0, 30), Neutral, () =>
+        Buttons(wCard, Row(CoinVideoRow, 15), new Dictionary<string, Action>
         {
-            _levels.GotoShop(watch);
-            _menu.OnShopPanelclick();
+            ["Watch"] = _levels.AdVidShow,
+            ["Shop"] = () =>
+            {
+                _levels.GotoShop(watch);
+                _menu.OnShopPanelclick();
+            },
+            ["Close"] = () => _levels.CloseObject(watch),
         });
-        Button(wCard, "Close", "common.close", Bottom, new Vector2(180, 66), new Vector2(195, 30), Neutral, () => _levels.CloseObject(watch));
         watch.SetActive(false);
         _menu.WatchVideoToGetCoinsPenal = watch;
 
         var (shop, sCard) = Dialog(_canvas, "ShopPanel", new Vector2(620, 320), "shop.title");
         Label(sCard, "Body", "shop.body", 24, Color.White, Centre, new Vector2(560, 90), new Vector2(0, 20));
-        Button(sCard, "Watch", "video.watch", Bottom, new Vector2(240, 66), new Vector2(-130, 30), Video, _levels.AdVidShow);
-        Button(sCard, "Close", "common.close", Bottom, new Vector2(240, 66), new Vector2(130, 30), Neutral, _menu.OnShopPanelBackclick);
+        Buttons(sCard, Row(ShopRow), new Dictionary<string, Action> { ["Watch"] = _levels.AdVidShow, ["Close"] = _menu.OnShopPanelBackclick });
         shop.SetActive(false);
         _menu.ShopPanel = shop;
         _levels.Shop = shop;
@@ -48,12 +50,15 @@ public sealed partial class GarageScene
 
         var (rate, rCard) = Dialog(_canvas, "RateUsStartPenal", new Vector2(560, 280), "rate.title");
         Label(rCard, "Body", "rate.body", 24, Color.White, Centre, new Vector2(500, 60), new Vector2(0, 10));
-        Button(rCard, "Rate", "rate.now", Bottom, new Vector2(200, 66), new Vector2(-120, 30), Accent, () =>
+        Buttons(rCard, Row(RateRow, 40), new Dictionary<string, Action>
         {
-            _menu.RateUs();
-            rate.SetActive(false);
+            ["Rate"] = () =>
+            {
+                _menu.RateUs();
+                rate.SetActive(false);
+            },
+            ["Later"] = () => _menu.DisableObject(rate),
         });
-        Button(rCard, "Later", "rate.later", Bottom, new Vector2(200, 66), new Vector2(120, 30), Neutral, () => _menu.DisableObject(rate));
         rate.SetActive(false);
         _menu.RateUsStartPenal = rate;
 
@@ -98,6 +103,29 @@ public sealed partial class GarageScene
         panel.SetActive(false);
     }
 
+    /// <summary>The button rows of the menu's dialogs, left to right; <see cref="Row"/> centres each row on its card.</summary>
+    private static readonly Widget[] CoinVideoRow =
+    {
+        new("Watch", "video.watch", Bottom, new(180, 66), new(0, 30), Video),
+        new("Shop", "title.shop", Bottom, new(180, 66), new(0, 30), Neutral),
+        new("Close", "common.close", Bottom, new(180, 66), new(0, 30), Neutral),
+    };
+    private static readonly Widget[] ShopRow =
+    {
+        new("Watch", "video.watch", Bottom, new(240, 66), new(0, 30), Video),
+        new("Close", "common.close", Bottom, new(240, 66), new(0, 30), Neutral),
+    };
+    private static readonly Widget[] RateRow =
+    {
+        new("Rate", "rate.now", Bottom, new(200, 66), new(0, 30), Accent),
+        new("Later", "rate.later", Bottom, new(200, 66), new(0, 30), Neutral),
+    };
+    private static readonly Widget[] DailyRow =
+    {
+        new("Claim", "daily.button", Bottom, new(220, 66), new(0, 28), Go),
+        new("Close", "common.close", Bottom, new(220, 66), new(0, 28), Neutral),
+    };
+
     private static readonly Widget ExitQuit = new("Quit", "exit.quit", Bottom, new(170, 64), new(0, 90), Stop);
     private static readonly Widget ExitStay = new("Stay", "exit.stay", Bottom, new(170, 64), new(0, 90), Accent);
     private static readonly Widget ExitRate = new("RateUs", "exit.rate", Bottom, new(170, 64), new(0, 90), Neutral);
@@ -136,8 +164,11 @@ public sealed partial class GarageScene
             rewards.DayClaimed.Add(Icon(tile.Transform, "Claimed", MenuIcons.Tick, Centre, new Vector2(80, 80), new Vector2(0, 8)).GameObject);
         }
         rewards.Status = Plain(card, "Status", "", 22, Muted, Bottom, new Vector2(600, 34), new Vector2(0, 104));
-        rewards.ClaimButton = Button(card, "Claim", "daily.button", Bottom, new Vector2(220, 66), new Vector2(-120, 28), Go, rewards.Claim);
-        Button(card, "Close", "common.close", Bottom, new Vector2(220, 66), new Vector2(120, 28), Neutral, () => _menu.DisableObject(panel));
+        rewards.ClaimButton = Buttons(card, Row(DailyRow, 20), new Dictionary<string, Action>
+        {
+            ["Claim"] = rewards.Claim,
+            ["Close"] = () => _menu.DisableObject(panel),
+        })["Claim"];
         panel.SetActive(DailyRewardPanel.DueToPopUp);
         return panel;
     }

@@ -98,6 +98,12 @@ public sealed partial class GarageScene
         new("Home", "common.home", TopLeft, new(130, 60), new(212, -28), Card),
     };
 
+    private static readonly Widget[] ConfirmRow =
+    {
+        new("Buy", "paint.buy", Bottom, new(200, 66), new(0, 30), Accent),
+        new("Cancel", "common.cancel", Bottom, new(200, 66), new(0, 30), Neutral),
+    };
+
     /// <summary>Vehicle v's name and its speed, turning and power as rows of pips, at the bottom left.</summary>
     private static GameObject HandlingPicture(Transform parent, int v)
     {
@@ -159,8 +165,7 @@ public sealed partial class GarageScene
 
         var (confirm, card) = Dialog(t, "BuyConfirmPenal", new Vector2(560, 280), "paint.buy.title");
         Label(card, "Body", "paint.buy.body", 24, Color.White, Centre, new Vector2(500, 60), new Vector2(0, 10));
-        Button(card, "Buy", "paint.buy", Bottom, new Vector2(200, 66), new Vector2(-120, 30), Accent, _menu.BuyTex);
-        Button(card, "Cancel", "common.cancel", Bottom, new Vector2(200, 66), new Vector2(120, 30), Neutral, _menu.ResetVehicleTex);
+        Buttons(card, Row(ConfirmRow, 40), new Dictionary<string, Action> { ["Buy"] = _menu.BuyTex, ["Cancel"] = _menu.ResetVehicleTex });
         confirm.SetActive(false);
         _menu.BuyConfirmPenal = confirm;
         shop.SetActive(false);

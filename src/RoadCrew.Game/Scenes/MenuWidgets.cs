@@ -99,8 +99,8 @@ internal static class MenuWidgets
         Button(parent, w.Name, w.Key, w.Anchor, w.Size, w.Offset, w.Colour, onClick, w.FontSize);
 
     /// <summary>
-    /// Widgets side by side, centred on the first one's offset with a gap between them: a dialog's button row.
-    /// The row closes up when the table leaves a widget out.
+    /// Widgets anchored at the middle of an edge, side by side and centred on the first one's offset with a gap
+    /// between them: a dialog's button row. The row closes up when the table leaves a widget out.
     /// </summary>
     public static IEnumerable<Widget> Row(IReadOnlyList<Widget> widgets, float gap = 20)
     {

@@ -10,11 +10,14 @@ public sealed class Engine : IDisposable
     private static Engine? _current;
     private SceneList.Entry? _pending;
     private float _physicsAccumulator;
+    private IPreferenceStore _prefs;
+    private bool _frameRan;
 
     public Engine(SceneList scenes, IPreferenceStore prefs, Services? services = null)
     {
         Scenes = scenes;
-        Prefs = prefs;
+        _prefs = prefs;
+        Runs = new RunTape(this);
         Clock = new GameTime();
         Sequences = new SequenceRunner(Clock);
         DelayedCalls = new DelayedCalls(Clock);
@@ -40,7 +43,10 @@ public sealed class Engine : IDisposable
     public UiEvents Ui { get; }
     public QualitySettings Quality { get; }
     public Services Services { get; }
-    public IPreferenceStore Prefs { get; }
+    /// <summary>The store the game reads and writes; a replay or a "Show me" run swaps in a copy (<see cref="RunTape"/>).</summary>
+    public IPreferenceStore Prefs => _prefs;
+    /// <summary>The recording and replaying of level runs.</summary>
+    public RunTape Runs { get; }
     public SceneList Scenes { get; }
     public Scene? ActiveScene { get; private set; }
 
@@ -87,11 +93,35 @@ public sealed class Engine : IDisposable
 
     internal void LoadSceneEntry(SceneList.Entry entry) => _pending = entry;
 
-    /// <summary>Frame steps 1 to 8: scene change, starts, input, time, physics, updates, sequences, late updates.</summary>
+    /// <summary>Put another store in place of the current one, which is returned.</summary>
+    internal IPreferenceStore SwapPrefs(IPreferenceStore store)
+    {
+        var old = _prefs;
+        _prefs = store;
+        return old;
+    }
+
+    /// <summary>
+    /// Frame steps 1 to 8: scene change, starts, input, time, physics, updates, sequences, late updates. A replay on
+    /// screen runs as many recorded frames as its speed asks for (none while it is paused).
+    /// </summary>
     public void Tick(float realDeltaSeconds)
+    {
+        Runs.DrawnFrame();
+        int frames = Runs.FramesToRun();
+        _frameRan = frames > 0;
+        for (int i = 0; i < frames; i++)
+        {
+            if (i > 0) EndFrameSteps();
+            TickSteps(realDeltaSeconds);
+        }
+    }
+
+    private void TickSteps(float realDeltaSeconds)
     {
         Sequences.BeginFrame();
         if (_pending != null) SwitchScene();
+        realDeltaSeconds = Runs.Frame(realDeltaSeconds);
         var scene = ActiveScene;
         scene?.RunStarts();
 
@@ -118,6 +148,11 @@ public sealed class Engine : IDisposable
 
     /// <summary>Frame step 10, after drawing: end-of-frame sequences and destructions.</summary>
     public void EndFrame()
+    {
+        if (_frameRan) EndFrameSteps();
+    }
+
+    private void EndFrameSteps()
     {
         Sequences.ResumeEndOfFrame();
         ActiveScene?.EndOfFrame();
@@ -153,6 +188,7 @@ public sealed class Engine : IDisposable
         var entry = _pending!;
         _pending = null;
         CloseScene();
+        Runs.SceneSwitching();
         // Every scene starts at normal speed, whatever the last one left (a pause, a slowed replay).
         Clock.TimeScale = 1f;
         var scene = new Scene(entry.Name, entry.BuildIndex);

@@ -17,7 +17,7 @@ public static class InputFile
     public static bool TryReadUtf8(string path, int maxBytes, out ReadOnlyMemory<byte> utf8, out string problem)
     {
         utf8 = ReadOnlyMemory<byte>.Empty;
-        if (!TryRead(path, maxBytes, out var bytes, out problem)) return false;
+        if (!TryReadBytes(path, maxBytes, out var bytes, out problem)) return false;
         var text = bytes.AsMemory();
         if (text.Span.StartsWith("\uFEFF"u8)) text = text[3..];
         if (!Utf8.IsValid(text.Span))
@@ -38,7 +38,8 @@ public static class InputFile
         return true;
     }
 
-    private static bool TryRead(string path, int maxBytes, out byte[] bytes, out string problem)
+    /// <summary>The file's bytes, on the same terms as <see cref="TryReadUtf8"/> but for a binary file.</summary>
+    public static bool TryReadBytes(string path, int maxBytes, out byte[] bytes, out string problem)
     {
         bytes = [];
         try

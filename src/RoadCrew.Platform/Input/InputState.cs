@@ -40,6 +40,42 @@ public sealed class InputState
         _pointerRaw = false;
     }
 
+    // ---- the raw state as a recorded run keeps it ----
+    internal ulong RawKeyBits
+    {
+        get { ulong bits = 0; for (int i = 0; i < KeyCount; i++) if (_raw[i]) bits |= 1UL << i; return bits; }
+        set { for (int i = 0; i < KeyCount; i++) _raw[i] = (value & (1UL << i)) != 0; }
+    }
+
+    internal ushort RawButtonBits
+    {
+        get { int bits = 0; for (int i = 0; i < ButtonCount; i++) if (_padRaw[i]) bits |= 1 << i; return (ushort)bits; }
+        set { for (int i = 0; i < ButtonCount; i++) _padRaw[i] = (value & (1 << i)) != 0; }
+    }
+
+    internal Span<float> RawAxes => _axes;
+    internal Vector2 RawPointer { get => _pointerRawPos; set => _pointerRawPos = value; }
+    internal bool RawPointerDown { get => _pointerRaw; set => _pointerRaw = value; }
+
+    /// <summary>What the last frame saw held, so a replay's first frame tells presses from holds as the run did.</summary>
+    internal (ulong Keys, ushort Buttons, bool Pointer, Vector2 Position) LastFrame
+    {
+        get
+        {
+            ulong keys = 0; int buttons = 0;
+            for (int i = 0; i < KeyCount; i++) if (_held[i]) keys |= 1UL << i;
+            for (int i = 0; i < ButtonCount; i++) if (_padHeld[i]) buttons |= 1 << i;
+            return (keys, (ushort)buttons, _pointerWasDown, _lastPointerPos);
+        }
+        set
+        {
+            for (int i = 0; i < KeyCount; i++) _held[i] = (value.Keys & (1UL << i)) != 0;
+            for (int i = 0; i < ButtonCount; i++) _padHeld[i] = (value.Buttons & (1 << i)) != 0;
+            _pointerWasDown = value.Pointer;
+            _lastPointerPos = value.Position;
+        }
+    }
+
     /// <summary>The keys and gamepad buttons of driving and the crane.</summary>
     public InputBindings Bindings { get; } = new();
 

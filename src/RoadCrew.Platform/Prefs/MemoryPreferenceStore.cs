@@ -10,6 +10,11 @@ public class MemoryPreferenceStore : IPreferenceStore
     protected readonly Dictionary<string, PrefValue> Values = new();
     private readonly HashSet<string> _reportedKeys = new();
 
+    public MemoryPreferenceStore() { }
+
+    /// <summary>A store holding a copy of these values.</summary>
+    public MemoryPreferenceStore(IReadOnlyDictionary<string, PrefValue> values) => Values = new Dictionary<string, PrefValue>(values);
+
     public int GetInt(string key, int defaultValue = 0) =>
         Read(key, PrefKind.Int, out var v) ? v.Int : defaultValue;
 

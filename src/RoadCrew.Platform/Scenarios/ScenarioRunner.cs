@@ -316,7 +316,7 @@ public sealed class ScenarioRunner
     {
         var bots = Bots();
         if (on && bots.Count == 0) throw new ScenarioFailure("autopilot: not available in this scene");
-        foreach (var bot in bots) bot.SetAutopilot(on);
+        _engine.Runs.SetBots(on);
         _autopilot = on;
         _autopilotScene = _engine.ActiveScene;
     }
@@ -326,7 +326,7 @@ public sealed class ScenarioRunner
     {
         if (!_autopilot || _engine.ActiveScene == _autopilotScene) return;
         _autopilotScene = _engine.ActiveScene;
-        foreach (var bot in Bots()) bot.SetAutopilot(true);
+        _engine.Runs.SetBots(true);
     }
 
     private List<IAutopilot> Bots() => _engine.ActiveScene?.FindAllComponents<IAutopilot>() ?? new List<IAutopilot>();

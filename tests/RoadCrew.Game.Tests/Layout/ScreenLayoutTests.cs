@@ -1,3 +1,4 @@
+using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -24,6 +25,12 @@ public class ScreenLayoutTests
             {
                 var engine = Open(entry.Name, level, width, height, "en");
                 problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} \"{entry.Name}\" level {level}:"));
+                if (entry.Name != GameScenes.Garage || level > 0) continue;
+                // What the garage shows only when asked: the paint cards, and a locked machine's badge and unlock button.
+                var menu = MainMenuController.instance!;
+                menu.EnableVehicle(0);
+                menu.NextClick();
+                problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} \"{entry.Name}\" paints and a locked machine:"));
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));

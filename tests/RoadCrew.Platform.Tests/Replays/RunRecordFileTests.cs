@@ -1,0 +1,73 @@
+using System.Text;
+using RoadCrew.Platform;
+using RoadCrew.Testing;
+
+namespace RoadCrew.Platform.Tests.Replays;
+
+public class RunRecordFileTests
+{
+    private static RunRecord Sample(string version = "")
+    {
+        var tape = new FrameTape();
+        tape.Append(new TapeFrame { DeltaSeconds = 1 / 60f, Keys = 1UL << (int)Key.W, PointerX = 10, PointerY = -3, PointerDown = true, ScreenWidth = 1280, ScreenHeight = 720 });
+        tape.Append(new TapeFrame { DeltaSeconds = 1 / 60f, Keys = 1UL << (int)Key.W, PointerX = 10, PointerY = -3, ScreenWidth = 1280, ScreenHeight = 720, Bot = true, Axes = 0x7F81 });
+        return new RunRecord
+        {
+            GameVersion = version.Length > 0 ? version : RunRecord.CurrentGameVersion,
+            Scene = "Construction Tasks", Level = "1-3",
+            Store = new Dictionary<string, PrefValue> { ["Mode"] = PrefValue.Of(1), ["Volume"] = PrefValue.Of(0.5f), ["Name"] = PrefValue.Of("é") },
+            StartTime = 12.5, StartRealtime = 13.25, Frames = tape.ToArray(), FrameCount = tape.Count,
+            Hashes = [new RunHash(0, 0, 42), new RunHash(60, 1, ulong.MaxValue)], Completed = true, ClockLeft = 17.5f,
+        };
+    }
+
+    [Fact]
+    public void ARecordReadsBackAsItWasWritten()
+    {
+        using var folder = new TempFolder();
+        var path = folder.File("run" + RunRecordFile.Extension);
+        Assert.True(RunRecordFile.Write(path, Sample()));
+
+        var back = RunRecordFile.Read(path, out var problem)!;
+        Assert.Equal("", problem);
+        Assert.Equal(("Construction Tasks", "1-3", 12.5, 2, 17.5f, true), (back.Scene, back.Level, back.StartTime, back.FrameCount, back.ClockLeft, back.Completed));
+        Assert.Equal(Sample().Store, back.Store);
+        Assert.Equal(Sample().Hashes, back.Hashes);
+        var reader = new FrameTape.Reader(back.Frames);
+        var (first, second) = (reader.Next(), reader.Next());
+        Assert.True(reader.AtEnd);
+        Assert.Equal((true, (short)-3, false), (first.PointerDown, first.PointerY, first.Bot));
+        Assert.Equal((false, true, 0x7F81UL, 1UL << (int)Key.W), (second.PointerDown, second.Bot, second.Axes, second.Keys));
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles() => new()
+    {
+        { "not a record", _ => Encoding.UTF8.GetBytes("hello, this is text"), "is not a RoadCrew run record" },
+        { "cut short", b => b[..(b.Length / 2)], "is cut short" },
+        { "bytes after its end", b => [.. b, 0], "is damaged" },
+        { "another version", _ => RunRecordFile.ToBytes(Sample("0.0.1")), "was made by RoadCrew 0.0.1" },
+        { "a huge count", b => { var c = (byte[])b.Clone(); Array.Fill(c, (byte)0xFF, 40, 4); return c; }, "" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadFiles))]
+    public void ABadRecordIsRefusedWithWhatIsWrong(string name, Func<byte[], byte[]> spoil, string expected)
+    {
+        var bytes = spoil(RunRecordFile.ToBytes(Sample()));
+        Assert.Null(RunRecordFile.FromBytes(bytes, out var problem));
+        Assert.Contains(expected, problem);
+        Assert.False(string.IsNullOrEmpty(problem), name);
+    }
+
+    [Fact]
+    public void OnlyARegularFileOfAtMostTheLimitIsRead()
+    {
+        using var folder = new TempFolder();
+        Assert.Null(RunRecordFile.Read(folder.Path, out var problem));
+        Assert.Contains("does not exist", problem);
+        var big = folder.File("big" + RunRecordFile.Extension);
+        File.WriteAllBytes(big, new byte[RunRecordFile.MaxBytes + 1]);
+        Assert.Null(RunRecordFile.Read(big, out problem));
+        Assert.Contains("more than", problem);
+    }
+}
