@@ -21,6 +21,7 @@ public sealed class RunTape
     private readonly Engine _engine;
     private readonly FrameTape _tape = new();
     private readonly List<RunHash> _hashes = new(512);
+    private readonly List<TrackPoint> _track = new(8192);
     private readonly Dictionary<string, RunRecord> _last = new(), _best = new();
     private Mode _mode;
     private string _scene = "", _level = "";
@@ -28,6 +29,8 @@ public sealed class RunTape
     private (ulong, ushort, bool, Vector2) _startInput;
     private double _startTime, _startRealtime;
     private Func<ulong>? _state;
+    private Func<TrackPoint?>? _pose;
+    private float _nextPoint;
     private int _frame, _nextSecond;
 
     private RunRecord? _record;
@@ -71,10 +74,15 @@ public sealed class RunTape
     /// <summary>Raised after each replayed second whose hash differs, with that second.</summary>
     public event Action<int>? Mismatch;
 
-    /// <summary>A level scene starts: record it, or (in a replay) take its state hash for the comparison.</summary>
-    public void Begin(string level, Func<ulong> state)
+    /// <summary>
+    /// A level scene starts: record it, or (in a replay) take its state hash for the comparison. <paramref name="pose"/>
+    /// gives the machine's place on the level's clock while the clock runs (null otherwise), for the ghost's track.
+    /// </summary>
+    public void Begin(string level, Func<ulong> state, Func<TrackPoint?>? pose = null)
     {
         _state = state;
+        _pose = pose;
+        _nextPoint = 0;
         _frame = 0;
         _nextSecond = 0;
         if (_mode == Mode.Playing) return;
@@ -84,6 +92,7 @@ public sealed class RunTape
         _startStore = null;
         _tape.Clear();
         _hashes.Clear();
+        _track.Clear();
     }
 
     /// <summary>
@@ -107,7 +116,7 @@ public sealed class RunTape
         {
             Scene = _scene, Level = _level, Store = _startStore ?? new Dictionary<string, PrefValue>(),
             StartTime = _startTime, StartRealtime = _startRealtime, StartInput = _startInput,
-            Frames = _tape.ToArray(), FrameCount = _tape.Count, Hashes = _hashes.ToArray(),
+            Frames = _tape.ToArray(), FrameCount = _tape.Count, Hashes = _hashes.ToArray(), Track = _track.ToArray(),
             Completed = completed, Assisted = Assisted, ShowMe = _showMeRun, ClockLeft = clockLeft,
         };
         Keep(record);
@@ -220,6 +229,11 @@ public sealed class RunTape
             ShowMeStep(f);
             f.Bot = BotOn;
             _tape.Append(f);
+            if (_pose?.Invoke() is { } point && point.Time >= _nextPoint)
+            {
+                _track.Add(point);
+                _nextPoint = point.Time + 0.1f;
+            }
         }
         else
         {
