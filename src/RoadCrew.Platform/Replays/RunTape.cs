@@ -67,12 +67,9 @@ public sealed class RunTape
     public float Speed { get; set; } = 1f;
     public bool Paused { get; set; }
     /// <summary>The player's own input of this drawn frame while a replay is on screen (the engine's input holds the record's).</summary>
-    public (ulong Keys, Vector2 Pointer, bool Down, float Scroll) Live { get; private set; }
+    public (ulong Keys, Vector2 Pointer, bool Down) Live { get; private set; }
     /// <summary>Called once every drawn frame while a replay is on screen, paused or not: the replay's own controls.</summary>
     public Action? WhileReplaying { get; set; }
-
-    /// <summary>Raised after each replayed second whose hash differs, with that second.</summary>
-    public event Action<int>? Mismatch;
 
     /// <summary>
     /// A level scene starts: record it, or (in a replay) take its state hash for the comparison. <paramref name="pose"/>
@@ -194,7 +191,7 @@ public sealed class RunTape
     {
         if (Replay == null) return;
         var input = _engine.Input;
-        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown, input.ScrollDelta);
+        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown);
         WhileReplaying?.Invoke();
     }
 
@@ -296,7 +293,6 @@ public sealed class RunTape
         if (FirstMismatch != null) return;
         FirstMismatch = second;
         Log.Warning($"The replay differs from the recorded run at second {second}.");
-        Mismatch?.Invoke(second);
     }
 
     private TapeFrame Capture(float deltaSeconds)
