@@ -27,6 +27,7 @@ public sealed class ReplayControls : Component
     private Vector2 _lastPointer;
     private bool _wasDown;
     private float _yaw = 30f, _pitch = 25f;
+    private (string, float) _shown;
 
     public override void OnStart()
     {
@@ -61,7 +62,15 @@ public sealed class ReplayControls : Component
         _wasDown = down;
         _lastPointer = pointer;
         Aim();
-        if (status != null) status.Content = LevelTexts.Format(Status(runs), Speed(runs.Speed));
+        ShowStatus(Status(runs), runs.Speed);
+    }
+
+    /// <summary>The status line, rewritten only when it changes, so a replay's frame allocates nothing.</summary>
+    private void ShowStatus(string pattern, float speed)
+    {
+        if (status == null || (pattern, speed) == _shown) return;
+        _shown = (pattern, speed);
+        status.Content = LevelTexts.Format(pattern, Speed(speed));
     }
 
     private static string Status(RunTape runs) =>
