@@ -53,8 +53,10 @@ public sealed class RunTape
     public bool Playing => _mode == Mode.Playing;
     /// <summary>The record of the replay on screen, until the session ends.</summary>
     public RunRecord? Replay { get; private set; }
-    /// <summary>The bot plays a "Show me" run and the player has not taken over.</summary>
-    public bool ShowingMe => _showMe;
+    /// <summary>The bot plays a "Show me" run, the player has not taken over and the level is not decided yet.</summary>
+    public bool ShowingMe => _showMe && _state != null;
+    /// <summary>This level's run began as a "Show me" (taken over or not).</summary>
+    public bool ShowMeRun => _showMeRun;
     /// <summary>The player took over from the bot in this level: it completes, but without stars or a best time.</summary>
     public bool Assisted { get; private set; }
     public bool BotOn { get; private set; }
