@@ -24,7 +24,7 @@ public sealed class Ghost : Component
     public override void OnStart()
     {
         var runs = Engine.Current.Runs;
-        if (!GameSettings.Load().Ghost || runs.Replay != null || runs.ShowingMe) return;
+        if (!GameSettings.Load().Ghost || runs.Replay != null || runs.ShowMeRun) return;
         if (LevelRuns.Best() is not { Track.Count: > 1 } best || CollissionController.instance is not { } machine) return;
         _track = best.Track;
         _ghost = new GameObject("Ghost", GameObject.Scene!);

@@ -53,8 +53,10 @@ public sealed class RunTape
     public bool Playing => _mode == Mode.Playing;
     /// <summary>The record of the replay on screen, until the session ends.</summary>
     public RunRecord? Replay { get; private set; }
-    /// <summary>The bot plays a "Show me" run and the player has not taken over.</summary>
-    public bool ShowingMe => _showMe;
+    /// <summary>The bot plays a "Show me" run, the player has not taken over and the level is not decided yet.</summary>
+    public bool ShowingMe => _showMe && _state != null;
+    /// <summary>This level's run began as a "Show me" (taken over or not).</summary>
+    public bool ShowMeRun => _showMeRun;
     /// <summary>The player took over from the bot in this level: it completes, but without stars or a best time.</summary>
     public bool Assisted { get; private set; }
     public bool BotOn { get; private set; }
@@ -67,12 +69,9 @@ public sealed class RunTape
     public float Speed { get; set; } = 1f;
     public bool Paused { get; set; }
     /// <summary>The player's own input of this drawn frame while a replay is on screen (the engine's input holds the record's).</summary>
-    public (ulong Keys, Vector2 Pointer, bool Down, float Scroll) Live { get; private set; }
+    public (ulong Keys, Vector2 Pointer, bool Down) Live { get; private set; }
     /// <summary>Called once every drawn frame while a replay is on screen, paused or not: the replay's own controls.</summary>
     public Action? WhileReplaying { get; set; }
-
-    /// <summary>Raised after each replayed second whose hash differs, with that second.</summary>
-    public event Action<int>? Mismatch;
 
     /// <summary>
     /// A level scene starts: record it, or (in a replay) take its state hash for the comparison. <paramref name="pose"/>
@@ -194,7 +193,7 @@ public sealed class RunTape
     {
         if (Replay == null) return;
         var input = _engine.Input;
-        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown, input.ScrollDelta);
+        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown);
         WhileReplaying?.Invoke();
     }
 
@@ -296,7 +295,6 @@ public sealed class RunTape
         if (FirstMismatch != null) return;
         FirstMismatch = second;
         Log.Warning($"The replay differs from the recorded run at second {second}.");
-        Mismatch?.Invoke(second);
     }
 
     private TapeFrame Capture(float deltaSeconds)

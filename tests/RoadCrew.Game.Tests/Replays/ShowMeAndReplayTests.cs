@@ -174,4 +174,35 @@ public class ShowMeAndReplayTests
         Assert.True(Vector3.Distance(ghost.Transform.Position, CollissionController.instance!.Transform.Position) > 5f);
         engine.Dispose();
     }
+
+    [Fact]
+    public void AReplayOnScreenPausesWithSpaceAndPlaysTwoFramesAFrameAt2x()
+    {
+        using var folder = new TempFolder();
+        var (engine, _) = Player(folder);
+        engine.Runs.SetBots(true);
+        RunUntil(engine, Complete);
+        LevelRuns.WatchReplay();
+        for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
+
+        long frames = engine.Clock.FrameCount;
+        engine.Input.SetKey(Key.Space, true);
+        engine.Frame(1 / 60f);
+        engine.Input.SetKey(Key.Space, false);
+        for (int i = 0; i < 30; i++) engine.Frame(1 / 60f);
+        Assert.True(engine.Runs.Paused);
+        Assert.Equal(frames, engine.Clock.FrameCount);
+
+        engine.Input.SetKey(Key.Digit3, true);
+        engine.Input.SetKey(Key.Space, true);
+        engine.Frame(1 / 60f);
+        engine.Input.ReleaseAll();
+        for (int i = 0; i < 9; i++) engine.Frame(1 / 60f);
+        Assert.Equal((false, 2f), (engine.Runs.Paused, engine.Runs.Speed));
+        Assert.Equal(frames + 20, engine.Clock.FrameCount);
+
+        RunUntil(engine, () => !engine.Runs.Playing);
+        Assert.Null(engine.Runs.FirstMismatch);
+        engine.Dispose();
+    }
 }
