@@ -38,7 +38,20 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && !IsDestroyed && (Transform.Parent == null || Transform.Parent.GameObject.ActiveInHierarchy);
+    /// <summary>Active itself and under active parents. A loop up the parents, not a recursion: every hook pass asks it for each component.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var o = this; ; )
+            {
+                if (!o._activeSelf || o.IsDestroyed) return false;
+                var parent = o.Transform.Parent;
+                if (parent == null) return true;
+                o = parent.GameObject;
+            }
+        }
+    }
 
     public void SetActive(bool active)
     {

@@ -18,6 +18,7 @@ public sealed class Scene
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _lateUpdates = new();
+    private readonly List<Canvas> _canvases = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _endOfFrameDestroys = new();
     private readonly List<Component> _deferred = new();
@@ -41,6 +42,8 @@ public sealed class Scene
     public IReadOnlyList<GameObject> Roots => _roots;
     public IReadOnlyList<Component> AllComponents => _all;
     internal List<Component> ComponentList => _all;
+    /// <summary>The canvases registered, in registration order: pointer hit tests run every frame without scanning every component.</summary>
+    internal List<Canvas> Canvases => _canvases;
 
     // ---- building ----
 
@@ -54,6 +57,7 @@ public sealed class Scene
         if ((passes & Passes.Update) != 0) _updates.Add(c);
         if ((passes & Passes.FixedUpdate) != 0) _fixedUpdates.Add(c);
         if ((passes & Passes.LateUpdate) != 0) _lateUpdates.Add(c);
+        if (c is Canvas canvas) _canvases.Add(canvas);
         if (!IsLive || _deferDepth > 0) { _deferred.Add(c); return; }
         RefreshEnableState(c);
     }
@@ -244,6 +248,7 @@ public sealed class Scene
             _updates.RemoveAll(static c => c.IsDestroyed);
             _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
             _lateUpdates.RemoveAll(static c => c.IsDestroyed);
+            _canvases.RemoveAll(static c => c.IsDestroyed);
             _pendingStart.RemoveAll(static c => c.IsDestroyed);
         }
     }

@@ -100,8 +100,8 @@ public sealed class UiEvents
     {
         layoutPoint = default;
         _canvases.Clear();
-        var all = scene.ComponentList;
-        for (int i = 0; i < all.Count; i++) if (all[i] is Canvas cv && cv.IsActiveAndEnabled) _canvases.Add(cv);
+        var all = scene.Canvases;
+        for (int i = 0; i < all.Count; i++) if (all[i].IsActiveAndEnabled) _canvases.Add(all[i]);
         if (_canvases.Count == 0) return null;
         _canvases.Sort(static (a, b) => b.SortOrder.CompareTo(a.SortOrder));
         foreach (var canvas in _canvases)
