@@ -23,6 +23,7 @@ public static class LevelHud
     public static readonly Color Stop = new(214, 58, 48);
     public static readonly Color Neutral = new(72, 84, 98);
     public static readonly Color Video = new(124, 77, 220);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
     /// <summary>The level's interface root, named "Canvas".</summary>
     public static GameObject Canvas(int sortOrder = 0)
@@ -136,22 +137,25 @@ public static class LevelHud
         return toggle;
     }
 
-    /// <summary>The pause menu: resume, replay, settings, main menu. Hidden until paused.</summary>
+    /// <summary>The pause menu: resume, replay, "Show me" (when given), settings, main menu. Hidden until paused.</summary>
     /// <remarks>Game time crawls while paused, so the card slides in without a wait.</remarks>
-    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action settings, Action mainMenu)
+    public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action settings, Action mainMenu, Action? showMe = null)
     {
-        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 520), SlideType.FromRight, 0f);
+        float extra = showMe != null ? 88 : 0;
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 520 + extra), SlideType.FromRight, 0f);
         Title(card, "Paused", Accent);
-        BigButton(card, "Resume", "Resume", new Vector2(0, 80), Go, resume);
-        BigButton(card, "Replay", "Replay", new Vector2(0, -8), Neutral, replay);
-        BigButton(card, "Settings", "Settings", new Vector2(0, -96), Neutral, settings);
-        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, -184), Neutral, mainMenu);
+        float top = 80 + extra / 2;
+        BigButton(card, "Resume", "Resume", new Vector2(0, top), Go, resume);
+        BigButton(card, "Replay", "Replay", new Vector2(0, top - 88), Neutral, replay);
+        if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(0, top - 176), Video, showMe);
+        BigButton(card, "Settings", "Settings", new Vector2(0, top - 176 - extra), Neutral, settings);
+        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, top - 264 - extra), Neutral, mainMenu);
         panel.SetActive(false);
         return panel;
     }
 
-    /// <summary>The panel before play: level title, the job, the time limit and a big start button.</summary>
-    public static GameObject StartPanel(Transform canvas, string title, string mission, string detail, Action play)
+    /// <summary>The panel before play: level title, the job, the time limit, a big start button and "Show me" (when given).</summary>
+    public static GameObject StartPanel(Transform canvas, string title, string mission, string detail, Action play, Action? showMe = null)
     {
         var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460), SlideType.FromLeft, 0.1f);
         Title(card, title, Accent, 40);
@@ -160,7 +164,8 @@ public static class LevelHud
         Typed(text, mission);
         var info = Ui.Label(card, "Detail", detail, 24, new Color(190, 200, 212));
         info.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 40), new Vector2(0, -40));
-        BigButton(card, "Play", "START", new Vector2(0, -140), Go, play);
+        BigButton(card, "Play", "START", new Vector2(showMe != null ? -130 : 0, -140), Go, play, showMe != null ? 300 : 340);
+        if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(180, -140), Video, showMe, 240);
         return panel;
     }
 
@@ -168,7 +173,7 @@ public static class LevelHud
     /// The complete panel: three stars revealed one by one, the run's and the best time, the score, bonus and
     /// total lines counting up, and the double-reward video.
     /// </summary>
-    public static ResultPanel CompletePanel(Transform canvas, Action doubleReward, Action next, Action replay, Action mainMenu)
+    public static ResultPanel CompletePanel(Transform canvas, Action doubleReward, Action next, Action replay, Action mainMenu, Action? watchReplay = null)
     {
         var (panel, card) = Modal(canvas, "LevelCompletePanel", new Vector2(640, 690), SlideType.FromTop, 0.15f);
         Title(card, "Level Complete!", Accent);
@@ -182,25 +187,55 @@ public static class LevelHud
         BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -96), Video, doubleReward, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -148));
         var balance = Ui.Label(card, "Coins", "", 26, new Color(200, 208, 218));
-        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 36), new Vector2(0, -190));
+        balance.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(watchReplay != null ? 300 : 560, 36), new Vector2(watchReplay != null ? -140 : 0, -190));
         balance.GameObject.AddComponent<CoinBalanceText>().text = balance;
+        if (watchReplay != null) SmallButton(card, "WatchReplay", "Watch replay", Centre, new Vector2(150, -190), watchReplay);
         NavRow(card, replay, mainMenu, next);
         panel.SetActive(false);
         return new ResultPanel(panel, score, bonus, total, notice);
     }
 
     /// <summary>The failed panel with the skip-level video.</summary>
-    public static ResultPanel FailedPanel(Transform canvas, Action skipLevel, Action replay, Action mainMenu)
+    public static ResultPanel FailedPanel(Transform canvas, Action skipLevel, Action replay, Action mainMenu, Action? watchReplay = null, Action? showMe = null)
     {
-        var (panel, card) = Modal(canvas, "LevelFailedPanel", new Vector2(640, 480), SlideType.FromBottom, 0.15f);
+        bool more = watchReplay != null || showMe != null;
+        var (panel, card) = Modal(canvas, "LevelFailedPanel", new Vector2(640, more ? 540 : 480), SlideType.FromBottom, 0.15f);
         Title(card, "Time's Up!", Stop);
         var line = Ui.Label(card, "Message", "The job is not done. Try again or skip the level.", 26, Color.White);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(0, 80));
         BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -64));
+        if (watchReplay != null) SmallButton(card, "WatchReplay", "Watch replay", Centre, new Vector2(showMe != null ? -130 : 0, -112), watchReplay);
+        if (showMe != null) SmallButton(card, "ShowMe", "Show me", Centre, new Vector2(watchReplay != null ? 130 : 0, -112), showMe);
         NavRow(card, replay, mainMenu, null);
         panel.SetActive(false);
         return new ResultPanel(panel, null, null, null, notice);
+    }
+
+    /// <summary>
+    /// The banner of a replay on screen, under the clock: what plays and at which speed, and the keys. Returns
+    /// the banner and its status line; hidden outside a replay.
+    /// </summary>
+    public static (GameObject Banner, Text Status) ReplayBanner(Transform canvas)
+    {
+        var pill = Pill(canvas, "ReplayBanner", new Vector2(0.5f, 1f), new Vector2(760, 86), new Vector2(0, -90));
+        var status = Ui.Label(pill.Transform, "Status", "Replay 1×", 30, Accent);
+        status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720, 40), new Vector2(0, -6));
+        var keys = Ui.Label(pill.Transform, "Keys", "Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)", 20, Color.White);
+        keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(720, 32), new Vector2(0, 8));
+        pill.GameObject.SetActive(false);
+        return (pill.GameObject, status);
+    }
+
+    /// <summary>The banner of a "Show me" run, under the clock, with the button that hands the wheel back. Hidden until the bot drives.</summary>
+    public static GameObject ShowMeBanner(Transform canvas, Action takeTheWheel)
+    {
+        var pill = Pill(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(780, 72), new Vector2(0, -90));
+        var text = Ui.Label(pill.Transform, "Text", "Show me: the bot drives. Any key takes the wheel", 22, Color.White, TextAnchor.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(520, 40), new Vector2(24, 0));
+        SmallButton(pill.Transform, "TakeTheWheel", "Take the wheel", new Vector2(1f, 0.5f), new Vector2(-12, 0), takeTheWheel);
+        pill.GameObject.SetActive(false);
+        return pill.GameObject;
     }
 
     /// <summary>A black cover over everything that fades out each time it is shown (the intro flight's fade).</summary>
@@ -333,6 +368,12 @@ public static class LevelHud
     {
         var button = Ui.Button(card, name, caption, new Vector2(0.5f, 0.5f), new Vector2(width, 72), offset, color, onClick);
         button.GetComponent<Image>()!.CornerRadius = 36;
+    }
+
+    private static void SmallButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Action onClick)
+    {
+        var button = Ui.Button(parent, name, caption, anchor, new Vector2(230, 52), offset, Video, onClick);
+        button.GetComponent<Image>()!.CornerRadius = 26;
     }
 
     private static GameObject Notice(Transform card, string name, Vector2 offset)

@@ -45,6 +45,17 @@ public static class LevelTexts
         ["Your coins: {0}"] = "Sus monedas: {0}",
         ["Time {0}"] = "Tiempo {0}",
         ["Time {0}   Best {1}"] = "Tiempo {0}   Mejor {1}",
+        ["Time {0}   Assisted"] = "Tiempo {0}   Con ayuda",
+        ["Time {0}   Shown by the bot"] = "Tiempo {0}   Lo hizo el robot",
+        // Replays and "Show me".
+        ["Watch replay"] = "Ver repetición",
+        ["Show me"] = "Muéstramelo",
+        ["Take the wheel"] = "Tomar el volante",
+        ["Show me: the bot drives. Any key takes the wheel"] = "Muéstramelo: conduce el robot. Cualquier tecla toma el volante",
+        ["Replay {0}"] = "Repetición {0}",
+        ["Replay paused at {0}"] = "Repetición en pausa a {0}",
+        ["End of replay"] = "Fin de la repetición",
+        ["Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)"] = "Espacio pausa   1 ½×   2 1×   3 2×   C cámara orbital (arrastre para girar)",
         ["Best {0}"] = "Mejor {0}",
         ["{0}  |  Time limit {1} s"] = "{0}  |  Límite {1} s",
 

@@ -18,12 +18,16 @@ public sealed class LevelRating : Component
     {
         var timer = Timer.instance;
         if (timer == null) return;
-        int rating = LevelRecords.StarsFor(timer.timer, timer.limit);
+        // A level the bot drove (all of it, or until the player took over) earns no stars and no best time.
+        var runs = Engine.Current.Runs;
+        bool helped = runs.Assisted || runs.ShowingMe;
+        int rating = helped ? 0 : LevelRecords.StarsFor(timer.timer, timer.limit);
         if (stars != null) stars.ea = Math.Min(rating, stars.starFX.Count);
         float used = timer.limit - MathF.Max(0, timer.timer);
         var mode = Progress.CurrentMode;
         string line = LevelTexts.Format("Time {0}", LevelRecords.Clock(used));
-        if (Progress.UnlockKeyOf(mode) != null)
+        if (helped) line = LevelTexts.Format(runs.Assisted ? "Time {0}   Assisted" : "Time {0}   Shown by the bot", LevelRecords.Clock(used));
+        else if (Progress.UnlockKeyOf(mode) != null)
         {
             int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
             LevelRecords.Record(mode, level, used, rating);

@@ -31,6 +31,23 @@ public static class LevelRuns
 
     public static void Fail() => End(completed: false);
 
+    /// <summary>"Watch replay": the level's last run plays again, on a copy of the store.</summary>
+    public static void WatchReplay()
+    {
+        var runs = Engine.Current.Runs;
+        if (runs.Last(CurrentLevel) is { } record) runs.Play(record, paced: true);
+        else Log.Warning($"Level {CurrentLevel} has no recorded run to replay yet.");
+    }
+
+    /// <summary>"Show me": the level restarts with the bot at the wheel.</summary>
+    public static void ShowMe()
+    {
+        if (Scene.Active is { } scene) Engine.Current.Runs.ShowMe(scene.Name);
+    }
+
+    /// <summary>The best run of the current level, when the player has finished it before (the ghost drives it).</summary>
+    public static RunRecord? Best() => Engine.Current.Runs.Best(CurrentLevel);
+
     private static void End(bool completed) => Engine.Current.Runs.Finish(completed, Timer.instance?.timer ?? 0);
 
     /// <summary>The hash a replay compares; it walks the scene's components as they are, so it allocates nothing.</summary>

@@ -67,7 +67,7 @@ public static class LevelScene
     public static GameObject PauseMenu(Transform ui, Action resume, Action replay, Action mainMenu)
     {
         GameObject? settings = null;
-        var pause = LevelHud.PauseMenu(ui, resume, replay, () => settings?.SetActive(true), mainMenu);
+        var pause = LevelHud.PauseMenu(ui, resume, replay, () => settings?.SetActive(true), mainMenu, LevelRuns.ShowMe);
         settings = SettingsScreen.Build(pause.Transform);
         return pause;
     }
@@ -76,9 +76,25 @@ public static class LevelScene
     /// The complete and failed panels, their buttons wired to the level's operations; the failed panel's
     /// replay is <paramref name="retry"/> when given.
     /// </summary>
-    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on, Action? retry = null) =>
-        (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu),
-         LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu));
+    public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on, Action? retry = null)
+    {
+        Replays(ui);
+        return (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu, LevelRuns.WatchReplay),
+            LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu, LevelRuns.WatchReplay, LevelRuns.ShowMe));
+    }
+
+    /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera.</summary>
+    private static void Replays(Transform ui)
+    {
+        var host = new GameObject("Replays");
+        var controls = host.AddComponent<ReplayControls>();
+        (controls.banner, controls.status) = LevelHud.ReplayBanner(ui);
+        var orbit = new GameObject("ReplayCamera", host.Transform);
+        controls.orbit = orbit.AddComponent<Camera>();
+        controls.orbit.Depth = 10;
+        var showMe = host.AddComponent<ShowMeBanner>();
+        showMe.banner = LevelHud.ShowMeBanner(ui, showMe.TakeTheWheel);
+    }
 
     /// <summary>
     /// The opening flight from <paramref name="from"/> through waypoints that ride on the machine (so they follow

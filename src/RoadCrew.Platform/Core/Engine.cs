@@ -107,6 +107,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
+        Runs.DrawnFrame();
         int frames = Runs.FramesToRun();
         _frameRan = frames > 0;
         for (int i = 0; i < frames; i++)

@@ -35,8 +35,10 @@ public sealed class RunRecord
     public bool Completed { get; init; }
     /// <summary>The bot played part of it and the player the rest.</summary>
     public bool Assisted { get; init; }
+    /// <summary>The run began as a "Show me": the bot at the wheel from the start.</summary>
+    public bool ShowMe { get; init; }
     /// <summary>The bot played it all.</summary>
-    public bool BotOnly { get; init; }
+    public bool BotOnly => ShowMe && !Assisted;
     /// <summary>Seconds left on the level's clock when it ended.</summary>
     public float ClockLeft { get; init; }
 }

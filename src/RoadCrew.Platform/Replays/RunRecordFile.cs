@@ -43,7 +43,7 @@ public static class RunRecordFile
             w.Write(record.StartInput.Pointer);
             w.Write(record.StartInput.Position.X);
             w.Write(record.StartInput.Position.Y);
-            w.Write((byte)((record.Completed ? 1 : 0) | (record.Assisted ? 2 : 0) | (record.BotOnly ? 4 : 0)));
+            w.Write((byte)((record.Completed ? 1 : 0) | (record.Assisted ? 2 : 0) | (record.ShowMe ? 4 : 0)));
             w.Write(record.ClockLeft);
             w.Write(record.FrameCount);
             w.Write(record.Frames.Length);
@@ -105,7 +105,7 @@ public static class RunRecordFile
             return new RunRecord
             {
                 GameVersion = version, Scene = scene, Level = level, Store = store, StartTime = start, StartRealtime = realtime,
-                StartInput = input, Completed = (flags & 1) != 0, Assisted = (flags & 2) != 0, BotOnly = (flags & 4) != 0,
+                StartInput = input, Completed = (flags & 1) != 0, Assisted = (flags & 2) != 0, ShowMe = (flags & 4) != 0,
                 ClockLeft = clock, FrameCount = frameCount, Frames = frames, Hashes = hashes,
             };
         }

@@ -38,7 +38,7 @@ public sealed class RunTape
 
     private IPreferenceStore? _ownStore;
     private bool _sessionSceneUp;
-    private bool _showMe;
+    private bool _showMe, _showMeRun;
 
     internal RunTape(Engine engine) => _engine = engine;
 
@@ -63,8 +63,10 @@ public sealed class RunTape
     /// <summary>Playback speed of a replay on screen (½, 1 or 2) and its pause.</summary>
     public float Speed { get; set; } = 1f;
     public bool Paused { get; set; }
-    /// <summary>The player's own input of this frame while a replay plays (the engine's input holds the record's).</summary>
+    /// <summary>The player's own input of this drawn frame while a replay is on screen (the engine's input holds the record's).</summary>
     public (ulong Keys, Vector2 Pointer, bool Down, float Scroll) Live { get; private set; }
+    /// <summary>Called once every drawn frame while a replay is on screen, paused or not: the replay's own controls.</summary>
+    public Action? WhileReplaying { get; set; }
 
     /// <summary>Raised after each replayed second whose hash differs, with that second.</summary>
     public event Action<int>? Mismatch;
@@ -106,7 +108,7 @@ public sealed class RunTape
             Scene = _scene, Level = _level, Store = _startStore ?? new Dictionary<string, PrefValue>(),
             StartTime = _startTime, StartRealtime = _startRealtime, StartInput = _startInput,
             Frames = _tape.ToArray(), FrameCount = _tape.Count, Hashes = _hashes.ToArray(),
-            Completed = completed, Assisted = Assisted, BotOnly = _showMe, ClockLeft = clockLeft,
+            Completed = completed, Assisted = Assisted, ShowMe = _showMeRun, ClockLeft = clockLeft,
         };
         Keep(record);
         return record;
@@ -124,6 +126,7 @@ public sealed class RunTape
         StartSession(new MemoryPreferenceStore(record.Store));
         _mode = Mode.Playing;
         _record = Replay = record;
+        _showMe = _showMeRun = record.ShowMe;
         _reader = new FrameTape.Reader(record.Frames);
         _hashIndex = 0;
         _paced = paced;
@@ -139,7 +142,7 @@ public sealed class RunTape
     public void ShowMe(string scene)
     {
         StartSession(new MemoryPreferenceStore(_engine.Prefs.Snapshot()));
-        _showMe = true;
+        _showMe = _showMeRun = true;
         _engine.LoadScene(scene);
     }
 
@@ -150,7 +153,8 @@ public sealed class RunTape
         _showMe = false;
         Assisted = true;
         SetBots(false);
-        EndSessionStore();
+        // A replay of a taken-over run goes on in its own store.
+        if (_mode != Mode.Playing) EndSessionStore();
     }
 
     /// <summary>Switch every bot of the active scene on or off; a recording keeps which it was in each frame.</summary>
@@ -168,10 +172,21 @@ public sealed class RunTape
         if (_mode == Mode.Recording) _mode = Mode.Idle;
         _state = null;
         BotOn = false;
-        if (_ownStore == null && Replay == null) { Assisted = false; return; }
+        WhileReplaying = null;
+        if (_ownStore == null && Replay == null) { Assisted = false; _showMeRun = false; return; }
         if (!_sessionSceneUp) { _sessionSceneUp = true; return; }
         EndSession();
         Assisted = false;
+        _showMeRun = false;
+    }
+
+    /// <summary>Each drawn frame, before any frame runs: a replay on screen takes the player's input for its controls.</summary>
+    internal void DrawnFrame()
+    {
+        if (Replay == null) return;
+        var input = _engine.Input;
+        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown, input.ScrollDelta);
+        WhileReplaying?.Invoke();
     }
 
     /// <summary>How many recorded frames the engine runs in this drawn frame (1 unless a replay plays on screen).</summary>
@@ -188,34 +203,41 @@ public sealed class RunTape
     /// <summary>Before each frame's input is used: record it, or put the record's in its place. Returns the frame's time.</summary>
     internal float Frame(float deltaSeconds)
     {
-        var input = _engine.Input;
-        if (_mode == Mode.Playing) Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown, input.ScrollDelta);
+        if (_mode == Mode.Playing && _reader!.AtEnd)
+        {
+            // The record is used up: the player's own input drives from here on.
+            _mode = Mode.Idle;
+            if (_hashIndex < _record!.Hashes.Count) Differ(_record.Hashes[_hashIndex].Second);
+            return deltaSeconds;
+        }
         if (_mode == Mode.Idle || _state == null) return deltaSeconds;
         if (_frame == 0) StartFrames();
         TakeHash();
         TapeFrame f;
         if (_mode == Mode.Recording)
         {
-            if (_showMe && _frame == 1) SetBots(true);
-            else if (_showMe && BotOn && (input.RawKeyBits != 0 || input.RawButtonBits != 0)) TakeOver();
             f = Capture(deltaSeconds);
+            ShowMeStep(f);
+            f.Bot = BotOn;
             _tape.Append(f);
-        }
-        else if (_reader!.AtEnd)
-        {
-            // The record is used up: the player's own input drives from here on.
-            _mode = Mode.Idle;
-            if (_state != null && _hashIndex < _record!.Hashes.Count) Differ(_record.Hashes[_hashIndex].Second);
-            return deltaSeconds;
         }
         else
         {
-            f = _reader.Next();
+            f = _reader!.Next();
             Apply(f);
+            ShowMeStep(f);
             if (f.Bot != BotOn) SetBots(f.Bot);
         }
         _frame++;
         return f.DeltaSeconds;
+    }
+
+    /// <summary>A "Show me" run: the bot takes the wheel after the level's first frame, and any key or gamepad button hands it back.</summary>
+    private void ShowMeStep(in TapeFrame f)
+    {
+        if (!_showMe) return;
+        if (_frame == 1 && !BotOn) SetBots(true);
+        else if (BotOn && (f.Keys != 0 || f.Buttons != 0)) TakeOver();
     }
 
     private void StartFrames()
@@ -277,7 +299,6 @@ public sealed class RunTape
             Scroll = (sbyte)Math.Clamp(MathF.Round(input.ScrollDelta * 4), -127, 127),
             ScreenWidth = (ushort)Math.Clamp(_engine.ScreenWidth, 0, ushort.MaxValue),
             ScreenHeight = (ushort)Math.Clamp(_engine.ScreenHeight, 0, ushort.MaxValue),
-            Bot = BotOn,
         };
         var axes = input.RawAxes;
         for (int i = 0; i < axes.Length; i++) f.Axes |= (ulong)(byte)TapeFrame.AxisStep(axes[i]) << (8 * i);

@@ -13,6 +13,9 @@ public sealed class Text : Graphic
     private TextAnchor _alignment = TextAnchor.MiddleCenter;
     private readonly List<UiVertex> _vertices = new();
     private readonly List<BaseMeshEffect> _effects = new();
+    // Lines as ranges of the content, so a text that changes every second makes no garbage.
+    private readonly List<(int Start, int Length)> _lines = new();
+    private VertexHelper? _helper;
     private bool _dirty = true;
     private Rect _builtFor;
 
@@ -53,9 +56,9 @@ public sealed class Text : Graphic
         _builtFor = rect;
         _vertices.Clear();
         var metrics = FontMetrics.Current;
-        var lines = Layout(rect.Width, metrics);
+        Layout(rect.Width, metrics);
         float lineHeight = metrics.LineHeight(_fontSize);
-        float blockHeight = lines.Count * lineHeight;
+        float blockHeight = _lines.Count * lineHeight;
         int col = (int)_alignment % 3, row = (int)_alignment / 3;
         float top = row switch
         {
@@ -63,8 +66,9 @@ public sealed class Text : Graphic
             1 => rect.Y + rect.Height / 2 + blockHeight / 2,
             _ => rect.Y + blockHeight,
         };
-        foreach (var line in lines)
+        foreach (var (start, length) in _lines)
         {
+            var line = _content.AsSpan(start, length);
             float width = 0;
             foreach (var ch in line) width += metrics.Advance(ch, _fontSize);
             float x = col switch { 0 => rect.X, 1 => rect.X + (rect.Width - width) / 2, _ => rect.X + rect.Width - width };
@@ -84,40 +88,59 @@ public sealed class Text : Graphic
             top -= lineHeight;
         }
         _effects.Clear();
-        foreach (var c in GameObject.Components) if (c is BaseMeshEffect e) _effects.Add(e);
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++) if (components[i] is BaseMeshEffect e) _effects.Add(e);
         if (_effects.Count > 0)
         {
-            var vh = new VertexHelper(_vertices);
-            foreach (var e in _effects) e.ModifyMesh(vh);
+            _helper ??= new VertexHelper(_vertices);
+            foreach (var e in _effects) e.ModifyMesh(_helper);
         }
     }
 
     private void AddVertex(Vector3 p, char ch, byte corner) =>
         _vertices.Add(new UiVertex { Position = p, Color = Color, Glyph = ch, Corner = corner, Normal = -Vector3.UnitZ });
 
-    private List<string> Layout(float maxWidth, IFontMetrics metrics)
+    /// <summary>Lines of the content: one per paragraph, broken at spaces where a word would leave the rectangle.</summary>
+    private void Layout(float maxWidth, IFontMetrics metrics)
     {
-        var result = new List<string>();
-        foreach (var raw in _content.Split('\n'))
+        _lines.Clear();
+        int paragraph = 0;
+        for (int i = 0; i <= _content.Length; i++)
         {
-            if (!Wrap) { result.Add(raw); continue; }
-            var words = raw.Split(' ');
-            var line = "";
-            foreach (var w in words)
-            {
-                var candidate = line.Length == 0 ? w : line + " " + w;
-                if (line.Length > 0 && Width(candidate, metrics) > maxWidth) { result.Add(line); line = w; }
-                else line = candidate;
-            }
-            result.Add(line);
+            if (i < _content.Length && _content[i] != '\n') continue;
+            if (Wrap) WrapParagraph(paragraph, i, maxWidth, metrics);
+            else _lines.Add((paragraph, i - paragraph));
+            paragraph = i + 1;
         }
-        return result;
     }
 
-    private float Width(string s, IFontMetrics metrics)
+    /// <summary>Word by word: a word that would make a non-empty line too wide starts the next one (the space between is dropped).</summary>
+    private void WrapParagraph(int start, int end, float maxWidth, IFontMetrics metrics)
+    {
+        int lineStart = start, lineEnd = start;
+        for (int word = start; ; )
+        {
+            int wordEnd = _content.IndexOf(' ', word, end - word);
+            if (wordEnd < 0) wordEnd = end;
+            bool lineEmpty = lineEnd == lineStart;
+            int candidate = lineEmpty ? word : lineStart;
+            if (!lineEmpty && Width(candidate, wordEnd, metrics) > maxWidth)
+            {
+                _lines.Add((lineStart, lineEnd - lineStart));
+                lineStart = word;
+            }
+            else lineStart = candidate;
+            lineEnd = wordEnd;
+            if (wordEnd >= end) break;
+            word = wordEnd + 1;
+        }
+        _lines.Add((lineStart, lineEnd - lineStart));
+    }
+
+    private float Width(int start, int end, IFontMetrics metrics)
     {
         float w = 0;
-        foreach (var ch in s) w += metrics.Advance(ch, _fontSize);
+        for (int i = start; i < end; i++) w += metrics.Advance(_content[i], _fontSize);
         return w;
     }
 }
