@@ -9,15 +9,17 @@ namespace RoadCrew.Desktop.Rendering;
 /// <summary>
 /// Bloom and colour grading of the world picture, laid on the window after the world is drawn there and
 /// before the interface, so the world is never drawn into a picture and copied out. Bloom copies the window
-/// down to half its size (whole when multisampled) and makes from that, in one pass at a quarter of the size,
+/// down to half its size (whole when multisampled) and makes from that, in one pass at an eighth of the size,
 /// the blurred bright parts, added back so they glow. Grading warms the colours and raises their contrast with
-/// two flat layers blended onto the window. With both off nothing is done. On software GL every pass that reads
-/// what an earlier one drew waits for it, which costs more than its pixels, so the passes are few.
+/// two flat layers blended onto the window. With both off nothing is done. On software GL the texture taps
+/// cost most, so the glow is made small, in one pass.
 /// Pictures drawn into a picture are stored bottom row first, so each is drawn on with its rows turned.
 /// </summary>
 public sealed class PostEffects : IDisposable
 {
     private const float BloomStrength = 0.9f;
+    // The glow is made at an eighth of the window's size: its taps are what software GL spends most on.
+    private const int GlowShare = 8;
     private const float Contrast = 1.18f;
     private static readonly Vector3 Warmth = new(1.07f, 1.0f, 0.9f);
 
@@ -37,14 +39,14 @@ public sealed class PostEffects : IDisposable
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
-        // Each tap falls between the copy's pixels, so it is the mean of the ones a quarter-size pixel stands
-        // for; only what is near white passes, and the taps around are weighed as a soft blur.
+        // Each tap falls between the copy's pixels, so it is the mean of the ones around it; only what is
+        // near white passes, and the taps around are weighed as a soft blur.
         void main()
         {
-            float w[4] = float[](0.234, 0.201, 0.126, 0.056);
+            const float w[3] = float[](0.4026, 0.2442, 0.0545);
             vec3 c = vec3(0.0);
-            for (int y = -3; y <= 3; y++)
-            for (int x = -3; x <= 3; x++)
+            for (int y = -2; y <= 2; y++)
+            for (int x = -2; x <= 2; x++)
             {
                 vec3 tap = texture(texture0, fragTexCoord + texel * vec2(x, y)).rgb;
                 float peak = max(tap.r, max(tap.g, tap.b));
@@ -124,7 +126,7 @@ public sealed class PostEffects : IDisposable
         // A multisampled window can only be copied at its own size, which also smooths its samples.
         int copyShare = IsWindowState(Rl.ConfigFlags.Msaa4xHint) ? 1 : 2;
         _copy = LoadRenderTexture(Math.Max(1, width / copyShare), Math.Max(1, height / copyShare));
-        _glow = LoadRenderTexture(Math.Max(1, width / 4), Math.Max(1, height / 4));
+        _glow = LoadRenderTexture(Math.Max(1, width / GlowShare), Math.Max(1, height / GlowShare));
         foreach (var t in new[] { _copy.Texture, _glow.Texture }) SetTextureFilter(t, Rl.TextureFilter.Bilinear);
     }
 
