@@ -13,8 +13,9 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Bench;
 
 /// <summary>
-/// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level and the
-/// heaviest parking level drawn by the game (its bots driving), and in the same window a bare raylib loop that
+/// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level, the
+/// heaviest parking level and the busiest Builder level (nine layouts switched off beside it) drawn by the game
+/// (its bots driving), and in the same window a bare raylib loop that
 /// draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit meshes, no
 /// interface, no shadows). The game also runs with blob shadows only, to show what the sun's shadows cost. They
 /// take turns of 100 frames, so a machine busy with other work slows all of them alike.
@@ -39,6 +40,7 @@ public static class WindowBench
         Measure(window, engine, meshes, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
         Measure(window, engine, meshes, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
+        Measure(window, engine, meshes, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
         Console.WriteLine();
     }
 

@@ -23,10 +23,10 @@ public static class GameScenes
     public static SceneList Create() => new SceneList { Fallback = Garage }
         .Add(Countdown, Checked(CountdownScene.Build)) // 0
         .Add(Garage, Checked(GarageScene.Build)) // 1
-        .Add(Builder, Checked(BuilderScene.Build)) // 2
-        .Add(ConstructionTasks, Checked(ConstructionTasksScene.Build)) // 3
-        .Add(Parking, Checked(ParkingScene.Build)) // 4
-        .Add(Free, Checked(FreeDriveScene.Build)) // 5
+        .Add(Builder, Level(GameMode.Builder, BuilderScene.Build)) // 2
+        .Add(ConstructionTasks, Level(GameMode.ConstructionTasks, ConstructionTasksScene.Build)) // 3
+        .Add(Parking, Level(GameMode.Parking, ParkingScene.Build)) // 4
+        .Add(Free, Level(GameMode.Free, FreeDriveScene.Build)) // 5
         .Add(Boot, Checked(BootScene.Build));   // 6
 
     /// <summary>Every scene is built from stored values the game can use, whatever the store held.</summary>
@@ -35,4 +35,14 @@ public static class GameScenes
         Progress.BringIntoRange(Engine.Current.Prefs);
         build(scene);
     };
+
+    /// <summary>
+    /// A level scene plays as its own mode, so its clock, outcome, start panel and mission line all read that
+    /// mode's level key, also when it is opened by name (the command line, a scenario) under another "Mode".
+    /// </summary>
+    private static Action<Scene> Level(GameMode mode, Action<Scene> build) => Checked(scene =>
+    {
+        Progress.EnterMode(mode);
+        build(scene);
+    });
 }

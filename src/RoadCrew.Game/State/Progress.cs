@@ -110,6 +110,14 @@ public static class Progress
 
     public static GameMode CurrentMode => (GameMode)Prefs.GetInt(Mode);
 
+    /// <summary>Make "Mode" the mode of the level scene being built, with one warning when the store held another.</summary>
+    public static void EnterMode(GameMode mode)
+    {
+        if (CurrentMode == mode) return;
+        Log.Warning($"\"{SceneOf(mode)}\" opened with \"Mode\" {(int)CurrentMode}; it plays as mode {(int)mode}, {mode}.");
+        Prefs.SetInt(Mode, (int)mode);
+    }
+
     /// <summary>
     /// The mode whose ladder a construction level scene answers to: Construction Tasks and Builder their own,
     /// any other mode Free's (no unlock, no score lines, no level list).
