@@ -27,7 +27,10 @@ public class PostEffectsWindowTests
         File.WriteAllText(prefs, "{\"Mode\":{\"int\":1},\"LevelCT\":{\"int\":6},\"Bloom\":{\"int\":" + Toggle(bloom)
             + "},\"AmplifyColor\":{\"int\":" + Toggle(grading) + "}}");
         var shot = temp.File(name + ".png");
-        var run = GameProcess.Run(temp.Path, window: true, "--scene", "Construction Tasks", "--frames", "60", "--msaa", "0", "--prefs", prefs, "--screenshot", shot);
+        // A script steps frames at a fixed time, so the three pictures show the same moment of the level.
+        var script = temp.File(name + ".scenario");
+        File.WriteAllText(script, $"scene \"Construction Tasks\"\nframes 60\nscreenshot \"{shot}\"\n");
+        var run = GameProcess.Run(temp.Path, window: true, "--msaa", "0", "--prefs", prefs, "--script", script);
         Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
         return Measure(shot);
     }
