@@ -55,7 +55,7 @@ public static class LevelTexts
         ["Replay {0}"] = "Repetición {0}",
         ["Replay paused at {0}"] = "Repetición en pausa a {0}",
         ["End of replay"] = "Fin de la repetición",
-        ["Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)"] = "Espacio pausa   1 ½×   2 1×   3 2×   C cámara orbital (arrastre para girar)",
+        ["Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)   Esc menu"] = "Espacio pausa   1 ½×   2 1×   3 2×   C cámara orbital (arrastre para girar)   Esc menú",
         ["Best {0}"] = "Mejor {0}",
         ["{0}  |  Time limit {1} s"] = "{0}  |  Límite {1} s",
 

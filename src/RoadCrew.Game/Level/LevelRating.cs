@@ -20,7 +20,7 @@ public sealed class LevelRating : Component
         if (timer == null) return;
         // A level the bot drove (all of it, or until the player took over) earns no stars and no best time.
         var runs = Engine.Current.Runs;
-        bool helped = runs.Assisted || runs.ShowingMe;
+        bool helped = runs.ShowMeRun;
         int rating = helped ? 0 : LevelRecords.StarsFor(timer.timer, timer.limit);
         if (stars != null) stars.ea = Math.Min(rating, stars.starFX.Count);
         float used = timer.limit - MathF.Max(0, timer.timer);

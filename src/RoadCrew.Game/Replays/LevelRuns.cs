@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
@@ -25,7 +26,7 @@ public static class LevelRuns
         }
     }
 
-    public static void Begin() => Engine.Current.Runs.Begin(CurrentLevel, StateHash);
+    public static void Begin() => Engine.Current.Runs.Begin(CurrentLevel, StateHash, MachinePose);
 
     public static void Complete() => End(completed: true);
 
@@ -49,6 +50,14 @@ public static class LevelRuns
     public static RunRecord? Best() => Engine.Current.Runs.Best(CurrentLevel);
 
     private static void End(bool completed) => Engine.Current.Runs.Finish(completed, Timer.instance?.timer ?? 0);
+
+    /// <summary>The player's machine of the moment on the level's clock, while the clock runs: the ghost's track.</summary>
+    private static TrackPoint? MachinePose()
+    {
+        if (Timer.instance is not { isover: false } timer || CollissionController.instance is not { } machine) return null;
+        var t = machine.Transform;
+        return new TrackPoint(timer.limit - timer.timer, t.Position, MathUtil.YawOf(t.Forward));
+    }
 
     /// <summary>The hash a replay compares; it walks the scene's components as they are, so it allocates nothing.</summary>
     public static ulong StateHash()

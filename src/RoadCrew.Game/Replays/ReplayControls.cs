@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Replays;
@@ -8,7 +9,8 @@ namespace RoadCrew.Game.Replays;
 /// <summary>
 /// The controls of a replay on screen, read from the player's own keys and mouse (the level itself sees the
 /// record's): Space pauses, 1, 2 and 3 play at ½×, 1× and 2×, C switches between the level's chase camera and
-/// a free orbit camera, which a mouse drag turns about the machine, as in the garage. They run every drawn
+/// a free orbit camera, which a mouse drag turns about the machine, as in the garage, and Escape leaves for the
+/// menu. They run every drawn
 /// frame, so the orbit camera moves while the replay is paused. Outside a replay the banner stays hidden.
 /// </summary>
 public sealed class ReplayControls : Component
@@ -25,6 +27,7 @@ public sealed class ReplayControls : Component
     private Vector2 _lastPointer;
     private bool _wasDown;
     private float _yaw = 30f, _pitch = 25f;
+    private (string, float) _shown;
 
     public override void OnStart()
     {
@@ -38,9 +41,14 @@ public sealed class ReplayControls : Component
     private void Drawn()
     {
         var runs = Engine.Current.Runs;
-        var (keys, pointer, down, _) = runs.Live;
+        var (keys, pointer, down) = runs.Live;
         ulong pressed = keys & ~_lastKeys;
         _lastKeys = keys;
+        if (Pressed(pressed, Key.Escape))
+        {
+            runs.Paused = false;
+            Engine.Current.LoadScene(GameScenes.Garage);
+        }
         if (Pressed(pressed, Key.Space)) runs.Paused = !runs.Paused;
         foreach (var (key, speed) in Speeds)
             if (Pressed(pressed, key)) runs.Speed = speed;
@@ -54,7 +62,15 @@ public sealed class ReplayControls : Component
         _wasDown = down;
         _lastPointer = pointer;
         Aim();
-        if (status != null) status.Content = LevelTexts.Format(Status(runs), Speed(runs.Speed));
+        ShowStatus(Status(runs), runs.Speed);
+    }
+
+    /// <summary>The status line, rewritten only when it changes, so a replay's frame allocates nothing.</summary>
+    private void ShowStatus(string pattern, float speed)
+    {
+        if (status == null || (pattern, speed) == _shown) return;
+        _shown = (pattern, speed);
+        status.Content = LevelTexts.Format(pattern, Speed(speed));
     }
 
     private static string Status(RunTape runs) =>

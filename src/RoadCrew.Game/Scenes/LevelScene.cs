@@ -83,7 +83,7 @@ public static class LevelScene
             LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu, LevelRuns.WatchReplay, LevelRuns.ShowMe));
     }
 
-    /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera.</summary>
+    /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera, and the ghost of the best run.</summary>
     private static void Replays(Transform ui)
     {
         var host = new GameObject("Replays");
@@ -92,6 +92,7 @@ public static class LevelScene
         var orbit = new GameObject("ReplayCamera", host.Transform);
         controls.orbit = orbit.AddComponent<Camera>();
         controls.orbit.Depth = 10;
+        host.AddComponent<Ghost>();
         var showMe = host.AddComponent<ShowMeBanner>();
         showMe.banner = LevelHud.ShowMeBanner(ui, showMe.TakeTheWheel);
     }

@@ -28,6 +28,7 @@ internal static class SettingsScreen
         new("Fog", "settings.fog", RowKind.Toggle, 0, 3),
         new("ViewDistance", "settings.view", RowKind.Slider, 0, 4, GameSettings.NearestView, GameSettings.FarthestView),
         new("AntiAliasing", "settings.aa", RowKind.Toggle, 0, 5),
+        new("Ghost", "settings.ghost", RowKind.Toggle, 0, 6),
         new("AmbientSound", "settings.ambient", RowKind.Toggle, 1, 0),
         new("MasterVolume", "settings.master", RowKind.Slider, 1, 1),
         new("MusicVolume", "settings.music", RowKind.Slider, 1, 2),
@@ -119,6 +120,7 @@ internal static class SettingsScreen
             "Fog" => s.SetFog,
             "Fullscreen" => s.SetFullscreen,
             "VSync" => s.SetVSync,
+            "Ghost" => s.SetGhost,
             _ => s.SetAntiAliasing,
         };
         toggle.OnValueChanged.AddListener(set);
@@ -131,6 +133,7 @@ internal static class SettingsScreen
             case "Fog": s.fog = toggle; break;
             case "Fullscreen": s.fullscreen = toggle; break;
             case "VSync": s.vsync = toggle; break;
+            case "Ghost": s.ghost = toggle; break;
             default: s.antiAliasing = toggle; break;
         }
     }

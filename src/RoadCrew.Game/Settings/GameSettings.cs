@@ -24,6 +24,8 @@ public sealed class GameSettings
     public bool Bloom;
     public bool ColorGrading;
     public bool Fog = true;
+    /// <summary>A ghost of the best run drives beside the player in a level finished before.</summary>
+    public bool Ghost = true;
     public bool Shadows = true;
     /// <summary>Metres to the far plane; the fog thickens to match.</summary>
     public float ViewDistance = DefaultView;
@@ -45,6 +47,7 @@ public sealed class GameSettings
         s.Bloom = Toggle(Progress.Bloom, s.Bloom);
         s.ColorGrading = Toggle(Progress.AmplifyColor, s.ColorGrading);
         s.Fog = Toggle(Progress.Fog, s.Fog);
+        s.Ghost = Toggle(Progress.Ghost, s.Ghost);
         s.Shadows = Toggle(Progress.Shadows, s.Shadows);
         s.ViewDistance = Number(Progress.ViewDistance, s.ViewDistance, NearestView, FarthestView);
         s.MasterVolume = Number(Progress.MasterVolume, s.MasterVolume, 0, 1);
@@ -65,6 +68,7 @@ public sealed class GameSettings
         SetToggle(Progress.Bloom, Bloom);
         SetToggle(Progress.AmplifyColor, ColorGrading);
         SetToggle(Progress.Fog, Fog);
+        SetToggle(Progress.Ghost, Ghost);
         SetToggle(Progress.Shadows, Shadows);
         Prefs.SetFloat(Progress.ViewDistance, ViewDistance);
         Prefs.SetFloat(Progress.MasterVolume, MasterVolume);

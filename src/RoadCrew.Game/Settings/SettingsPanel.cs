@@ -12,7 +12,7 @@ namespace RoadCrew.Game.Settings;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public Toggle? ambientSound, showFps, bloom, colorGrading, fog, fullscreen, vsync, antiAliasing;
+    public Toggle? ambientSound, showFps, bloom, colorGrading, fog, fullscreen, vsync, antiAliasing, ghost;
     public Slider? viewDistance, masterVolume, musicVolume, effectsVolume;
     public Text? viewDistanceText, windowSizeText, statusText;
     /// <summary>Captions of the key and gamepad buttons, one per action in <see cref="InputBindings.Actions"/> order.</summary>
@@ -59,6 +59,7 @@ public sealed class SettingsPanel : Component
     public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
     public void SetVSync(bool on) => Change(s => s.VSync = on);
     public void SetAntiAliasing(bool on) => Change(s => s.AntiAliasing = on);
+    public void SetGhost(bool on) => Change(s => s.Ghost = on);
 
     /// <summary>The next (+1) or previous (−1) window size of the list.</summary>
     public void StepWindowSize(int step) => Change(s =>
@@ -171,6 +172,7 @@ public sealed class SettingsPanel : Component
         Set(fullscreen, s.Fullscreen);
         Set(vsync, s.VSync);
         Set(antiAliasing, s.AntiAliasing);
+        Set(ghost, s.Ghost);
         if (viewDistance != null) viewDistance.Value = s.ViewDistance;
         if (masterVolume != null) masterVolume.Value = s.MasterVolume;
         if (musicVolume != null) musicVolume.Value = s.MusicVolume;

@@ -56,6 +56,8 @@ public static class Progress
     public const string AmplifyColor = "AmplifyColor";
     public const string Fog = "Fog";
     public const string ViewDistance = "ViewDistance";
+    /// <summary>The ghost of the best run drives beside the player (3 on, 0 off).</summary>
+    public const string Ghost = "Ghost";
     // The desktop's settings beside them: volumes are floats 0 to 1, the window size whole pixels, Msaa the
     // anti-aliasing samples (4, or 0 for off), the rest toggles.
     public const string MasterVolume = "MasterVolume";

@@ -31,6 +31,8 @@ public sealed class RunRecord
     public required byte[] Frames { get; init; }
     public int FrameCount { get; init; }
     public required IReadOnlyList<RunHash> Hashes { get; init; }
+    /// <summary>The machine's way through the level, ten points a second of its clock, for a ghost to drive.</summary>
+    public IReadOnlyList<TrackPoint> Track { get; init; } = [];
 
     public bool Completed { get; init; }
     /// <summary>The bot played part of it and the player the rest.</summary>

@@ -55,6 +55,15 @@ public static class RunRecordFile
                 w.Write(h.Second);
                 w.Write(h.Value);
             }
+            w.Write(record.Track.Count);
+            foreach (var p in record.Track)
+            {
+                w.Write(p.Time);
+                w.Write(p.Position.X);
+                w.Write(p.Position.Y);
+                w.Write(p.Position.Z);
+                w.Write(p.Yaw);
+            }
         }
         return memory.ToArray();
     }
@@ -101,12 +110,14 @@ public static class RunRecordFile
             var frames = r.ReadBytes(Count(r, 1));
             var hashes = new List<RunHash>();
             for (int i = Count(r, 16); i > 0; i--) hashes.Add(new RunHash(r.ReadInt32(), r.ReadInt32(), r.ReadUInt64()));
+            var track = new List<TrackPoint>();
+            for (int i = Count(r, 20); i > 0; i--) track.Add(new TrackPoint(r.ReadSingle(), new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), r.ReadSingle()));
             if (r.BaseStream.Position != r.BaseStream.Length) throw new InvalidDataException("it has bytes after its end");
             return new RunRecord
             {
                 GameVersion = version, Scene = scene, Level = level, Store = store, StartTime = start, StartRealtime = realtime,
                 StartInput = input, Completed = (flags & 1) != 0, Assisted = (flags & 2) != 0, ShowMe = (flags & 4) != 0,
-                ClockLeft = clock, FrameCount = frameCount, Frames = frames, Hashes = hashes,
+                ClockLeft = clock, FrameCount = frameCount, Frames = frames, Hashes = hashes, Track = track,
             };
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException)

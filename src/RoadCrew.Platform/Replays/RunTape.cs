@@ -21,6 +21,7 @@ public sealed class RunTape
     private readonly Engine _engine;
     private readonly FrameTape _tape = new();
     private readonly List<RunHash> _hashes = new(512);
+    private readonly List<TrackPoint> _track = new(8192);
     private readonly Dictionary<string, RunRecord> _last = new(), _best = new();
     private Mode _mode;
     private string _scene = "", _level = "";
@@ -28,6 +29,8 @@ public sealed class RunTape
     private (ulong, ushort, bool, Vector2) _startInput;
     private double _startTime, _startRealtime;
     private Func<ulong>? _state;
+    private Func<TrackPoint?>? _pose;
+    private float _nextPoint;
     private int _frame, _nextSecond;
 
     private RunRecord? _record;
@@ -50,8 +53,10 @@ public sealed class RunTape
     public bool Playing => _mode == Mode.Playing;
     /// <summary>The record of the replay on screen, until the session ends.</summary>
     public RunRecord? Replay { get; private set; }
-    /// <summary>The bot plays a "Show me" run and the player has not taken over.</summary>
-    public bool ShowingMe => _showMe;
+    /// <summary>The bot plays a "Show me" run, the player has not taken over and the level is not decided yet.</summary>
+    public bool ShowingMe => _showMe && _state != null;
+    /// <summary>This level's run began as a "Show me" (taken over or not).</summary>
+    public bool ShowMeRun => _showMeRun;
     /// <summary>The player took over from the bot in this level: it completes, but without stars or a best time.</summary>
     public bool Assisted { get; private set; }
     public bool BotOn { get; private set; }
@@ -64,17 +69,19 @@ public sealed class RunTape
     public float Speed { get; set; } = 1f;
     public bool Paused { get; set; }
     /// <summary>The player's own input of this drawn frame while a replay is on screen (the engine's input holds the record's).</summary>
-    public (ulong Keys, Vector2 Pointer, bool Down, float Scroll) Live { get; private set; }
+    public (ulong Keys, Vector2 Pointer, bool Down) Live { get; private set; }
     /// <summary>Called once every drawn frame while a replay is on screen, paused or not: the replay's own controls.</summary>
     public Action? WhileReplaying { get; set; }
 
-    /// <summary>Raised after each replayed second whose hash differs, with that second.</summary>
-    public event Action<int>? Mismatch;
-
-    /// <summary>A level scene starts: record it, or (in a replay) take its state hash for the comparison.</summary>
-    public void Begin(string level, Func<ulong> state)
+    /// <summary>
+    /// A level scene starts: record it, or (in a replay) take its state hash for the comparison. <paramref name="pose"/>
+    /// gives the machine's place on the level's clock while the clock runs (null otherwise), for the ghost's track.
+    /// </summary>
+    public void Begin(string level, Func<ulong> state, Func<TrackPoint?>? pose = null)
     {
         _state = state;
+        _pose = pose;
+        _nextPoint = 0;
         _frame = 0;
         _nextSecond = 0;
         if (_mode == Mode.Playing) return;
@@ -84,6 +91,7 @@ public sealed class RunTape
         _startStore = null;
         _tape.Clear();
         _hashes.Clear();
+        _track.Clear();
     }
 
     /// <summary>
@@ -107,7 +115,7 @@ public sealed class RunTape
         {
             Scene = _scene, Level = _level, Store = _startStore ?? new Dictionary<string, PrefValue>(),
             StartTime = _startTime, StartRealtime = _startRealtime, StartInput = _startInput,
-            Frames = _tape.ToArray(), FrameCount = _tape.Count, Hashes = _hashes.ToArray(),
+            Frames = _tape.ToArray(), FrameCount = _tape.Count, Hashes = _hashes.ToArray(), Track = _track.ToArray(),
             Completed = completed, Assisted = Assisted, ShowMe = _showMeRun, ClockLeft = clockLeft,
         };
         Keep(record);
@@ -185,7 +193,7 @@ public sealed class RunTape
     {
         if (Replay == null) return;
         var input = _engine.Input;
-        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown, input.ScrollDelta);
+        Live = (input.RawKeyBits, input.RawPointer, input.RawPointerDown);
         WhileReplaying?.Invoke();
     }
 
@@ -220,6 +228,11 @@ public sealed class RunTape
             ShowMeStep(f);
             f.Bot = BotOn;
             _tape.Append(f);
+            if (_pose?.Invoke() is { } point && point.Time >= _nextPoint)
+            {
+                _track.Add(point);
+                _nextPoint = point.Time + 0.1f;
+            }
         }
         else
         {
@@ -282,7 +295,6 @@ public sealed class RunTape
         if (FirstMismatch != null) return;
         FirstMismatch = second;
         Log.Warning($"The replay differs from the recorded run at second {second}.");
-        Mismatch?.Invoke(second);
     }
 
     private TapeFrame Capture(float deltaSeconds)

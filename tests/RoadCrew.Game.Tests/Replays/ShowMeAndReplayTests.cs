@@ -142,4 +142,67 @@ public class ShowMeAndReplayTests
         Assert.True(Vector3.Distance(pose, machine.Position) < 0.3f, $"the machine jumped from {pose} to {machine.Position}");
         engine.Dispose();
     }
+
+    [Theory]
+    [InlineData("setting on", true)]
+    [InlineData("setting off", false)]
+    public void TheGhostOfTheBestRunDrivesItsTrackAndTouchesNothing(string name, bool on)
+    {
+        using var folder = new TempFolder();
+        var (engine, _) = Player(folder);
+        if (!on) engine.Prefs.SetInt(Progress.Ghost, 0);
+        engine.Runs.SetBots(true);
+        RunUntil(engine, Complete);
+        var best = engine.Runs.Best(LevelRuns.CurrentLevel)!;
+        Assert.True(best.Track.Count > 50, name);
+
+        engine.LoadScene(Progress.SceneOf(Mode));
+        engine.Frame(1 / 60f);
+        engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
+        for (int i = 0; i < 4 * 60; i++) engine.Frame(1 / 60f);
+
+        var ghost = GameObject.Find("Ghost");
+        Assert.Equal(on, ghost != null);
+        if (ghost == null) return;
+        Assert.Empty(ghost.GetComponentsInChildren<Collider>(includeInactive: true));
+        Assert.Empty(ghost.GetComponentsInChildren<Rigidbody>(includeInactive: true));
+        Assert.All(ghost.GetComponentsInChildren<MeshRenderer>(), r => Assert.True(r.Material!.Color.A < 255));
+        // On the best run's track at the clock's time, while the player's machine has not moved.
+        float clock = Timer.instance!.limit - Timer.instance.timer;
+        var point = best.Track.Last(p => p.Time <= clock);
+        Assert.True(Vector3.Distance(point.Position, ghost.Transform.Position) < 1f, $"ghost at {ghost.Transform.Position}, track at {point.Position}");
+        Assert.True(Vector3.Distance(ghost.Transform.Position, CollissionController.instance!.Transform.Position) > 5f);
+        engine.Dispose();
+    }
+
+    [Fact]
+    public void AReplayOnScreenPausesWithSpaceAndPlaysTwoFramesAFrameAt2x()
+    {
+        using var folder = new TempFolder();
+        var (engine, _) = Player(folder);
+        engine.Runs.SetBots(true);
+        RunUntil(engine, Complete);
+        LevelRuns.WatchReplay();
+        for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
+
+        long frames = engine.Clock.FrameCount;
+        engine.Input.SetKey(Key.Space, true);
+        engine.Frame(1 / 60f);
+        engine.Input.SetKey(Key.Space, false);
+        for (int i = 0; i < 30; i++) engine.Frame(1 / 60f);
+        Assert.True(engine.Runs.Paused);
+        Assert.Equal(frames, engine.Clock.FrameCount);
+
+        engine.Input.SetKey(Key.Digit3, true);
+        engine.Input.SetKey(Key.Space, true);
+        engine.Frame(1 / 60f);
+        engine.Input.ReleaseAll();
+        for (int i = 0; i < 9; i++) engine.Frame(1 / 60f);
+        Assert.Equal((false, 2f), (engine.Runs.Paused, engine.Runs.Speed));
+        Assert.Equal(frames + 20, engine.Clock.FrameCount);
+
+        RunUntil(engine, () => !engine.Runs.Playing);
+        Assert.Null(engine.Runs.FirstMismatch);
+        engine.Dispose();
+    }
 }
