@@ -15,6 +15,7 @@ public class ShapeGeometryTests
         { Shape.Sphere, 8, 8 * 4 * 2 - 2 * 8 },
         { Shape.Wedge, 8, 8 },
         { Shape.Plane, 8, 4 },
+        { Shape.Bevel, 8, 6 * 2 + 12 * 2 + 8 },
     };
 
     [Theory]
@@ -38,7 +39,7 @@ public class ShapeGeometryTests
     [Fact]
     public void ClosedShapesEnclosePositiveVolumeAndPlanesShowBothSides()
     {
-        foreach (var shape in new[] { Shape.Cube, Shape.Cylinder, Shape.Cone, Shape.Sphere, Shape.Wedge })
+        foreach (var shape in new[] { Shape.Cube, Shape.Cylinder, Shape.Cone, Shape.Sphere, Shape.Wedge, Shape.Bevel })
         {
             var p = ShapeGeometry.Build(shape, 12).Positions;
             float volume = 0;

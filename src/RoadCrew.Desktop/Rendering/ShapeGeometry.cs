@@ -32,6 +32,7 @@ public sealed class ShapeGeometry
             case Shape.Sphere: g.AddSphere(segments); break;
             case Shape.Plane: g.AddPlane(); break;
             case Shape.Wedge: g.AddWedge(); break;
+            case Shape.Bevel: g.AddBevel(); break;
         }
         return g;
     }
@@ -97,6 +98,53 @@ public sealed class ShapeGeometry
         FlatQuad(bl, tlb, trb, br);
         FlatTriangle(bl, blb, tlb);
         FlatTriangle(br, trb, brb);
+    }
+
+    /// <summary>
+    /// The unit cube with every edge cut off at <see cref="BevelCut"/> from the corner: six shrunk faces,
+    /// twelve slanted edge strips and eight corner triangles, all flat-shaded so the cut catches the light.
+    /// </summary>
+    private void AddBevel()
+    {
+        const float o = 0.5f, i = 0.5f - BevelCut;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            int a1 = (axis + 1) % 3, a2 = (axis + 2) % 3;
+            foreach (float s in new[] { -1f, 1f })
+            {
+                OutwardQuad(Axes(axis, s * o, a1, -i, a2, -i), Axes(axis, s * o, a1, i, a2, -i), Axes(axis, s * o, a1, i, a2, i), Axes(axis, s * o, a1, -i, a2, i));
+                // The strip between this face and the next axis's face of each sign.
+                foreach (float t in new[] { -1f, 1f })
+                    OutwardQuad(Axes(axis, s * o, a1, t * i, a2, -i), Axes(axis, s * i, a1, t * o, a2, -i), Axes(axis, s * i, a1, t * o, a2, i), Axes(axis, s * o, a1, t * i, a2, i));
+            }
+        }
+        foreach (float x in new[] { -1f, 1f })
+            foreach (float y in new[] { -1f, 1f })
+                foreach (float z in new[] { -1f, 1f })
+                    OutwardTriangle(new(x * o, y * i, z * i), new(x * i, y * o, z * i), new(x * i, y * i, z * o));
+    }
+
+    /// <summary>How far the bevel cuts into the unit cube along each edge.</summary>
+    private const float BevelCut = 0.12f;
+
+    private static Vector3 Axes(int a, float va, int b, float vb, int c, float vc)
+    {
+        Span<float> v = stackalloc float[3];
+        v[a] = va; v[b] = vb; v[c] = vc;
+        return new Vector3(v[0], v[1], v[2]);
+    }
+
+    /// <summary>A face of a convex shape centred on the origin, turned to face away from the centre.</summary>
+    private void OutwardTriangle(Vector3 a, Vector3 b, Vector3 c)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c) < 0) (b, c) = (c, b);
+        FlatTriangle(a, b, c);
+    }
+
+    private void OutwardQuad(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (Vector3.Dot(Vector3.Cross(b - a, c - a), a + b + c + d) < 0) (a, b, c, d) = (d, c, b, a);
+        FlatQuad(a, b, c, d);
     }
 
     private static Vector3 Rim(int i, int segments, float y)

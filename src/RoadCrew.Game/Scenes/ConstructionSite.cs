@@ -3,6 +3,7 @@ using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
@@ -52,6 +53,7 @@ public static class ConstructionSite
         foreach (var obstacle in obstacles) SiteProps.Place(t, obstacle);
         RouteProps.StartBay(t, start, startYaw);
         Trees(t, min, max);
+        SiteDressing.AroundFence(t, min, max);
         return site;
     }
 

@@ -32,7 +32,10 @@ public static class SiteProps
             GameMaterials.Ground(ProceduralTextures.Grass, size, "SiteGrass"));
     }
 
-    /// <summary>A straight stretch of asphalt with white edge lines and a dashed yellow centre line, or a plain paved yard.</summary>
+    /// <summary>
+    /// A straight stretch of asphalt, or a plain paved yard. A painted road gets white edge lines and a dashed
+    /// yellow centre line as shapes of their own, so they stay sharp at any distance.
+    /// </summary>
     public static void Road(Transform parent, RoadPiece piece, int index)
     {
         var from = new Vector2(piece.X0, piece.Z0);
@@ -40,12 +43,22 @@ public static class SiteProps
         float length = Vector2.Distance(from, to);
         var mid = (from + to) / 2;
         float yaw = MathUtil.YawOf(new Vector3(to.X - from.X, 0, to.Y - from.Y));
-        // Later pieces lie a hair higher, so crossings never flicker.
-        var asphalt = piece.Painted
-            ? new Material("Road", Color.White, ProceduralTextures.AsphaltWithLines) { MainTextureScale = new Vector2(1, length / piece.Width) }
-            : GameMaterials.Ground(ProceduralTextures.Asphalt, new Vector2(piece.Width, length), "Yard");
-        Part(parent, "Road" + index, Shape.Plane, new Vector3(mid.X, 0.012f + index * 0.004f, mid.Y), new Vector3(piece.Width, 1, length), asphalt, new Vector3(0, yaw, 0));
+        // Later pieces lie a hair higher, so crossings never flicker; a piece's lines lie between it and the next.
+        float y = 0.012f + index * 0.004f;
+        var road = Group(parent, "Road" + index, new Vector3(mid.X, y, mid.Y), new Vector3(0, yaw, 0));
+        Part(road, "Asphalt", Shape.Plane, Vector3.Zero, new Vector3(piece.Width, 1, length),
+            GameMaterials.Ground(ProceduralTextures.Asphalt, new Vector2(piece.Width, length), piece.Painted ? "Road" : "Yard"));
+        if (!piece.Painted) return;
+        foreach (float side in new[] { -1f, 1f })
+            Part(road, "EdgeLine", Shape.Plane, new Vector3(side * (piece.Width / 2 - 0.35f), 0.002f, 0), new Vector3(LineWidth, 1, length), GameMaterials.LineWhite);
+        int dashes = (int)(length / (Dash * 2));
+        float first = -(dashes - 1) * Dash;
+        for (int i = 0; i < dashes; i++)
+            Part(road, "CentreDash", Shape.Plane, new Vector3(0, 0.002f, first + i * Dash * 2), new Vector3(LineWidth, 1, Dash), GameMaterials.LineYellow);
     }
+
+    /// <summary>Width of a painted line and length of a centre dash (the gap is as long), metres.</summary>
+    private const float LineWidth = 0.16f, Dash = 3f;
 
     /// <summary>The site fence around a rectangle: mesh panels on posts, solid all round.</summary>
     public static void Fence(Transform parent, Vector2 min, Vector2 max)

@@ -21,6 +21,8 @@ namespace RoadCrew.Game.Content.Machines;
 /// <param name="Hook">A crane's hook, hanging below the arm's tip.</param>
 /// <param name="Outriggers">A crane's outrigger beams, slid out while it works.</param>
 /// <param name="Spray">A water tanker's spray effect.</param>
+/// <param name="ExhaustAt">The top of the exhaust stack, where puffs rise when the machine speeds up.</param>
+/// <param name="Digger">An excavator's digging arm (<see cref="ModelParts.DiggerArm"/>), swung while it works.</param>
 public sealed record MachineModel(
     Vector3 HullCenter,
     Vector3 HullSize,
@@ -36,4 +38,6 @@ public sealed record MachineModel(
     Transform? Arm = null,
     Transform? Hook = null,
     Transform? Outriggers = null,
-    Transform? Spray = null);
+    Transform? Spray = null,
+    Vector3 ExhaustAt = default,
+    Transform? Digger = null);

@@ -113,6 +113,16 @@ public static class MachineModels
             root.AddComponent<RollerController>();
             foreach (var part in model.TurningParts ?? Array.Empty<Transform>()) part.GameObject.AddComponent<WheelRotation>();
         }
+        else if (model.TurningParts != null) root.AddComponent<GroundRoll>().Wheels = model.TurningParts;
+        if (model.ExhaustAt != default) ModelParts.ExhaustSmoke(root.Transform, model.ExhaustAt);
+        if (model.Digger != null)
+        {
+            var dig = root.AddComponent<DiggerWork>();
+            dig.Boom = model.Digger.Find("Boom");
+            dig.Stick = model.Digger.Find("Boom/Stick");
+            dig.Bucket = model.Digger.Find("Boom/Stick/Bucket");
+            dig.Effect = v.particle;
+        }
         if (model.Hook != null) AddCrane(root, model);
         if (model.Spray != null) AddSpray(root, model.Spray);
         return root;

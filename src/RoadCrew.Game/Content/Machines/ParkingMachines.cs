@@ -1,6 +1,7 @@
 using RoadCrew.Game.Audio;
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
 
@@ -80,6 +81,8 @@ public static class ParkingMachines
         hull.Size = Hulls[v].Size;
         var drive = machine.AddComponent<VehicleController>();
         drive.Controls = controls;
+        machine.AddComponent<GroundRoll>().Wheels = machine.Transform.Find(Wheels)!.Children.ToArray();
+        ModelParts.ExhaustSmoke(machine.Transform, ExhaustOf(machine.Transform));
         EngineSound.AddTo(machine);
         switch (v)
         {
@@ -99,6 +102,13 @@ public static class ParkingMachines
         return drive;
     }
 
+    /// <summary>Where the machine's exhaust stack ends, machine space.</summary>
+    private static Vector3 ExhaustOf(Transform machine)
+    {
+        var cap = machine.Find("ExhaustCap");
+        return cap == null ? new Vector3(0, 2.5f, 0) : machine.InverseTransformPoint(cap.Position) + new Vector3(0, 0.1f, 0);
+    }
+
     /// <summary>The machine number itself when there is such a machine, else 0 with a warning.</summary>
     public static int Valid(int vehicle)
     {
@@ -110,74 +120,95 @@ public static class ParkingMachines
     private static void BuildLoader(Transform root, Trim m)
     {
         var body = Group(root, Body);
-        Part(body, "Engine", Shape.Cube, new(0, 1.3f, -1.3f), new(1.8f, 1.1f, 1.8f), m.Paint);
-        Part(body, "FrontFrame", Shape.Cube, new(0, 1.05f, 1.3f), new(1.3f, 0.7f, 1.7f), m.Paint);
-        Part(body, "Hood", Shape.Wedge, new(0, 2.0f, -1.5f), new(1.6f, 0.3f, 1.4f), m.Paint, new(0, 180, 0));
+        Part(body, "Engine", Shape.Bevel, new(0, 1.35f, -1.35f), new(1.8f, 1.2f, 1.9f), m.Paint, shadow: true);
+        Part(root, "Grille", Shape.Cube, new(0, 1.4f, -2.56f), new(1.2f, 0.6f, 0.04f), m.Steel);
+        Part(body, "FrontFrame", Shape.Bevel, new(0, 1.05f, 1.3f), new(1.3f, 0.7f, 1.7f), m.Paint, shadow: true);
+        Part(root, "Joint", Shape.Cylinder, new(0, 1.0f, 0.25f), new(0.6f, 0.5f, 0.6f), m.Steel);
+        Part(body, "Hood", Shape.Wedge, new(0, 2.07f, -1.5f), new(1.6f, 0.25f, 1.5f), m.Paint, new(0, 180, 0));
         foreach (float x in new[] { -1.05f, 1.05f })
             foreach (float z in new[] { -1.4f, 1.4f })
-                Part(body, "Fender", Shape.Cube, new(x, 1.62f, z), new(0.72f, 0.1f, 1.6f), m.Paint);
-        foreach (float x in new[] { -0.55f, 0.55f })
-            Part(body, "LiftArm", Shape.Cube, new(x, 1.55f, 2.45f), new(0.2f, 0.3f, 2f), m.Paint, new(18, 0, 0));
-        Part(root, "Bucket", Shape.Cube, new(0, 0.6f, 3.45f), new(2.5f, 0.9f, 0.8f), m.Steel);
-        Part(root, "BucketLip", Shape.Cube, new(0, 0.18f, 3.85f), new(2.5f, 0.1f, 0.35f), m.Tyre);
-        Part(body, "Counterweight", Shape.Cube, new(0, 1.1f, -2.35f), new(1.9f, 0.9f, 0.4f), m.Paint);
+                Part(body, "Fender", Shape.Bevel, new(x, 1.62f, z), new(0.75f, 0.12f, 1.6f), m.Paint);
+        Part(body, "Counterweight", Shape.Bevel, new(0, 1.1f, -2.4f), new(2.0f, 0.9f, 0.45f), m.Paint);
+        Stripes(root, new(0, 0.85f, -2.64f), new(1.8f, 0.25f, 0.03f));
+        ModelParts.TailLights(root, new(0, 1.3f, -2.64f), 0.75f);
+        // The lift arms pivot at the front frame and carry the bucket on their tips.
+        var arms = Group(root, "LoaderArms", new(0, 1.75f, 0.9f), new(12, 0, 0));
+        foreach (float x in new[] { -0.6f, 0.6f })
+        {
+            Part(arms, "LiftArm", Shape.Bevel, new(x, 0, 1.2f), new(0.22f, 0.34f, 2.5f), m.Paint, shadow: true);
+            Part(arms, "LiftRam", Shape.Cylinder, new(x * 1.35f, -0.45f, 0.8f), new(0.15f, 1.5f, 0.15f), m.Steel, new(80, 0, 0));
+        }
+        Part(arms, "CrossTube", Shape.Cylinder, new(0, 0.05f, 1.4f), new(0.2f, 1.3f, 0.2f), m.Paint, new(0, 0, 90));
+        Part(arms, "TiltRam", Shape.Cylinder, new(0, 0.35f, 1.3f), new(0.16f, 1.8f, 0.16f), m.Steel, new(86, 0, 0));
+        var bucket = Group(arms, "Bucket", new(0, -0.15f, 2.45f), new(-12, 0, 0));
+        Part(bucket, "Back", Shape.Bevel, new(0, 0.05f, 0.1f), new(2.5f, 0.95f, 0.2f), m.Steel, shadow: true);
+        Part(bucket, "Floor", Shape.Bevel, new(0, -0.4f, 0.45f), new(2.5f, 0.12f, 0.8f), m.Steel);
+        foreach (float x in new[] { -1.22f, 1.22f })
+            Part(bucket, "Side", Shape.Cube, new(x, 0, 0.45f), new(0.06f, 0.8f, 0.75f), m.Steel);
+        Part(bucket, "Lip", Shape.Cube, new(0, -0.45f, 0.88f), new(2.5f, 0.08f, 0.18f), m.Tyre);
+        for (int i = 0; i < 6; i++)
+            Part(bucket, "Tooth", Shape.Cone, new(-1.0f + i * 0.4f, -0.45f, 1.02f), new(0.12f, 0.22f, 0.08f), m.Steel, new(90, 0, 0));
         Cabin(root, m, new(0, 1.7f, -0.2f), new(1.4f, 1.35f, 1.35f));
+        ModelParts.Exhaust(root, new(0.55f, 1.95f, -1.9f), 0.8f);
         ModelParts.Wheels(root, 1.5f, 0.6f, 1.05f, 1.4f, -1.4f);
-        Plate(root, m, new(0, 1.3f, -2.56f), 180);
-        ModelParts.Headlights(root, new(0, 1.2f, 2.16f), 0.5f);
+        Plate(root, m, new(0, 1.75f, -2.6f), 180);
+        ModelParts.Headlights(root, new(0, 1.25f, 2.16f), 0.45f);
     }
 
     private static void BuildTipper(Transform root, Trim m)
     {
         var body = Group(root, Body);
-        Part(root, "Chassis", Shape.Cube, new(0, 0.75f, 0), new(1.3f, 0.35f, 6f), m.Steel);
-        Part(body, "CabShell", Shape.Cube, new(0, 1.55f, 2.35f), new(2.3f, 1.3f, 1.6f), m.Paint);
-        Part(body, "BedFloor", Shape.Cube, new(0, 1.15f, -1.1f), new(2.4f, 0.15f, 3.9f), m.Paint);
+        Part(root, "Chassis", Shape.Bevel, new(0, 0.75f, 0), new(1.3f, 0.35f, 6f), m.Steel);
+        Part(body, "CabShell", Shape.Bevel, new(0, 1.55f, 2.35f), new(2.3f, 1.3f, 1.6f), m.Paint, shadow: true);
+        Part(body, "BedFloor", Shape.Bevel, new(0, 1.15f, -1.1f), new(2.4f, 0.16f, 3.9f), m.Paint, shadow: true);
         foreach (float x in new[] { -1.15f, 1.15f })
-            Part(body, "BedSide", Shape.Cube, new(x, 1.7f, -1.1f), new(0.1f, 1f, 3.9f), m.Paint);
-        Part(body, "BedFront", Shape.Cube, new(0, 1.85f, 0.9f), new(2.4f, 1.3f, 0.12f), m.Paint);
-        Part(body, "Tailgate", Shape.Cube, new(0, 1.7f, -3.0f), new(2.4f, 1f, 0.12f), m.Paint);
-        Part(root, "Load", Shape.Cube, new(0, 1.75f, -1.1f), new(2.2f, 0.5f, 3.6f), m.Gravel);
-        Part(root, "Bumper", Shape.Cube, new(0, 0.75f, 3.12f), new(2.3f, 0.3f, 0.12f), m.Steel);
-        Part(root, "Grille", Shape.Cube, new(0, 1.2f, 3.16f), new(1.4f, 0.45f, 0.04f), m.Steel);
-        Cabin(root, m, new(0, 2.2f, 2.35f), new(2.2f, 0.7f, 1.5f));
+        {
+            Part(body, "BedSide", Shape.Bevel, new(x, 1.7f, -1.1f), new(0.12f, 1f, 3.9f), m.Paint);
+            Part(root, "BedRail", Shape.Bevel, new(x * 1.04f, 2.15f, -1.1f), new(0.08f, 0.1f, 3.9f), m.Steel);
+        }
+        Part(body, "BedFront", Shape.Bevel, new(0, 1.85f, 0.9f), new(2.4f, 1.3f, 0.14f), m.Paint);
+        Part(body, "Tailgate", Shape.Bevel, new(0, 1.7f, -3.0f), new(2.4f, 1f, 0.14f), m.Paint);
+        Stripes(root, new(0, 1.4f, -3.08f), new(2.2f, 0.22f, 0.02f));
+        Part(root, "Load", Shape.Bevel, new(0, 1.85f, -1.1f), new(2.2f, 0.5f, 3.6f), m.Gravel);
+        Part(root, "Bumper", Shape.Bevel, new(0, 0.75f, 3.12f), new(2.3f, 0.3f, 0.14f), m.Steel);
+        Stripes(root, new(0, 0.75f, 3.2f), new(2.0f, 0.18f, 0.02f));
+        Part(root, "Grille", Shape.Cube, new(0, 1.3f, 3.16f), new(1.4f, 0.45f, 0.04f), m.Steel);
+        Cabin(root, m, new(0, 2.2f, 2.35f), new(2.2f, 0.8f, 1.5f));
+        ModelParts.Exhaust(root, new(1.05f, 1.5f, 1.4f), 1.4f);
+        ModelParts.TailLights(root, new(0, 0.8f, -3.02f), 0.9f);
         ModelParts.Wheels(root, 1.1f, 0.5f, 1.0f, 2.0f, -1.2f, -2.35f);
-        Plate(root, m, new(0, 0.95f, 3.2f), 0);
-        ModelParts.Headlights(root, new(0, 1.2f, 3.16f), 0.9f);
+        Plate(root, m, new(0, 0.95f, 3.22f), 0);
+        ModelParts.Headlights(root, new(0, 1.3f, 3.16f), 0.85f);
     }
 
     private static void BuildExcavator(Transform root, Trim m)
     {
         var body = Group(root, Body);
-        Part(root, "Chassis", Shape.Cube, new(0, 0.95f, 0), new(2.1f, 0.6f, 3.9f), m.Steel);
-        Part(root, "Outrigger", Shape.Cube, new(0, 0.5f, -2.25f), new(2.5f, 0.55f, 0.2f), m.Steel);
+        Part(root, "Chassis", Shape.Bevel, new(0, 0.95f, 0), new(2.1f, 0.6f, 3.9f), m.Steel);
+        Part(root, "Outrigger", Shape.Bevel, new(0, 0.5f, -2.25f), new(2.5f, 0.55f, 0.22f), m.Paint);
+        Stripes(root, new(0, 0.5f, -2.37f), new(2.3f, 0.3f, 0.02f));
         Part(root, "Turntable", Shape.Cylinder, new(0, 1.35f, 0), new(1.8f, 0.2f, 1.8f), m.Tyre);
-        Part(body, "House", Shape.Cube, new(0.3f, 1.95f, -0.5f), new(1.6f, 1f, 2.6f), m.Paint);
-        Part(body, "Boom", Shape.Cube, new(0.45f, 3.0f, 1.75f), new(0.45f, 0.5f, 2.8f), m.Paint, new(-32, 0, 0));
-        Part(body, "Stick", Shape.Cube, new(0.45f, 2.55f, 3.35f), new(0.35f, 0.4f, 2.2f), m.Paint, new(62, 0, 0));
-        Part(body, "Counterweight", Shape.Cube, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.5f), m.Paint);
-        Part(root, "Bucket", Shape.Cube, new(0.45f, 1.0f, 3.75f), new(0.95f, 0.7f, 0.65f), m.Steel, new(20, 0, 0));
-        Cabin(root, m, new(-0.65f, 1.45f, 0.45f), new(0.95f, 1.6f, 1.3f));
+        Part(body, "House", Shape.Bevel, new(0.3f, 1.95f, -0.5f), new(1.6f, 1f, 2.6f), m.Paint, shadow: true);
+        Part(body, "EngineCover", Shape.Bevel, new(0.4f, 2.5f, -1.0f), new(1.3f, 0.2f, 1.3f), m.Paint);
+        Part(body, "Counterweight", Shape.Bevel, new(0, 1.95f, -2.05f), new(2.4f, 1f, 0.55f), m.Paint, shadow: true);
+        Stripes(root, new(0, 1.75f, -2.34f), new(2.2f, 0.28f, 0.02f));
+        ModelParts.DiggerArm(root, new(0.45f, 2.3f, 0.85f), m.Paint, 3.0f, 2.2f);
+        Cabin(root, m, new(-0.6f, 1.45f, 0.45f), new(0.95f, 1.6f, 1.3f));
+        ModelParts.Exhaust(root, new(0.85f, 2.45f, -1.3f), 0.6f);
+        ModelParts.TailLights(root, new(0, 2.2f, -2.34f), 0.95f);
         ModelParts.Wheels(root, 1.2f, 0.7f, 0.95f, 1.35f, -1.35f);
-        Plate(root, m, new(0, 1.95f, -2.32f), 180);
-        ModelParts.Headlights(root, new(-0.65f, 2.1f, 1.12f), 0.3f);
+        Plate(root, m, new(0, 1.45f, -2.34f), 180);
+        ModelParts.Headlights(root, new(-0.6f, 2.0f, 1.12f), 0.3f);
     }
 
-    /// <summary>Glass cab with a painted roof and corner posts, the driver inside and the beacon on top.</summary>
+    /// <summary>The shared cab in the body paint with the driver inside and the beacon on its roof.</summary>
     private static void Cabin(Transform root, Trim m, Vector3 floor, Vector3 size)
     {
-        var cab = Group(root, Cab);
-        var mid = floor + new Vector3(0, size.Y / 2, 0);
-        Part(cab, "Glass", Shape.Cube, mid, size - new Vector3(0.06f, 0.05f, 0.06f), m.Glass);
-        Part(cab, "Roof", Shape.Cube, floor + new Vector3(0, size.Y + 0.06f, 0), new(size.X + 0.12f, 0.12f, size.Z + 0.12f), m.Paint);
-        foreach (float x in new[] { -1f, 1f })
-            foreach (float z in new[] { -1f, 1f })
-                Part(cab, "Post", Shape.Cube, mid + new Vector3(x * size.X / 2, 0, z * size.Z / 2), new(0.09f, size.Y, 0.09f), m.Steel);
-
-        ModelParts.Beacon(root, floor + new Vector3(0, size.Y + 0.12f, -size.Z * 0.25f));
+        ModelParts.Cab(root, floor, size, m.Paint, beacon: false);
+        ModelParts.Beacon(root, floor + new Vector3(0, size.Y + 0.15f, -size.Z * 0.25f));
 
         var driver = Group(root, Driver, floor + new Vector3(0, 0.2f, -0.1f));
-        Part(driver, "Torso", Shape.Cube, new(0, 0.35f, 0), new(0.5f, 0.6f, 0.32f), m.Vest);
+        Part(driver, "Torso", Shape.Bevel, new(0, 0.35f, 0), new(0.5f, 0.6f, 0.32f), m.Vest);
         Part(driver, "Head", Shape.Sphere, new(0, 0.8f, 0), new(0.28f, 0.3f, 0.28f), m.Skin);
         Part(driver, "Helmet", Shape.Sphere, new(0, 0.93f, 0), new(0.36f, 0.22f, 0.38f), m.Helmet);
     }
@@ -197,12 +228,12 @@ public static class ParkingMachines
         public readonly Material Glass = GameMaterials.Glass;
         public readonly Material Gravel = GameMaterials.Rock;
         public readonly Material Vest = GameMaterials.SafetyOrange;
-        public readonly Material Skin = _skin ??= new("Skin", new Color(225, 180, 145));
-        public readonly Material Helmet = _helmet ??= new("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
+        public readonly Material Skin = GameMaterials.Skin;
+        public readonly Material Helmet = GameMaterials.Helmet;
         public readonly Material Plate = _plate ??= new("NamePlate", Color.White, PlateTexture()) { Unlit = true };
     }
 
-    private static Material? _skin, _helmet, _plate;
+    private static Material? _plate;
 
     /// <summary>A white plate with a black rim and a row of dark letters.</summary>
     private static Texture2D PlateTexture() => new Texture2D("NamePlate", 64, 16) { Smooth = false, Repeat = false }.Fill((x, y) =>

@@ -15,11 +15,20 @@ public static class GameMaterials
     /// <summary>Metres covered by one repeat of a ground texture.</summary>
     public const float GroundTile = 4f;
 
-    private static Material? _paint, _rubber, _steel, _darkSteel, _glass, _beacon, _headlight, _rock, _dust, _hazard, _water, _wet, _pallet;
-    private static Material? _asphalt, _asphaltLines, _gravel, _soil, _grass, _concrete, _lineWhite, _lineYellow, _orange;
+    private static Material? _paint, _rubber, _steel, _darkSteel, _glass, _beacon, _headlight, _rock, _dust, _hazard, _water, _wet, _pallet, _tyre, _indicator, _tail, _glare, _smoke, _skin, _helmet;
+    private static Material? _asphalt, _gravel, _soil, _grass, _concrete, _lineWhite, _lineYellow, _orange;
 
     public static Material MachinePaint => _paint ??= new Material("MachinePaint", Palette.MachineYellow) { Gloss = 0.55f };
     public static Material Rubber => _rubber ??= new Material("Rubber", Palette.Rubber);
+    /// <summary>Tyre rubber with chevron lugs round the tread.</summary>
+    public static Material Tyre => _tyre ??= new Material("Tyre", Color.White, ProceduralTextures.TyreTread);
+    /// <summary>The bright reflector turning inside the beacon.</summary>
+    public static Material BeaconGlare => _glare ??= new Material("BeaconGlare", new Color(255, 235, 150)) { Unlit = true };
+    public static Material Skin => _skin ??= new Material("Skin", new Color(225, 180, 145));
+    public static Material Helmet => _helmet ??= new Material("Helmet", new Color(250, 250, 245)) { Gloss = 0.6f };
+    public static Material Smoke => _smoke ??= new Material("Smoke", new Color(110, 110, 116, 120));
+    public static Material Indicator => _indicator ??= new Material("Indicator", new Color(255, 150, 30)) { Unlit = true };
+    public static Material TailLight => _tail ??= new Material("TailLight", new Color(200, 25, 25)) { Gloss = 0.8f };
     public static Material Steel => _steel ??= new Material("Steel", Palette.Steel) { Gloss = 0.7f };
     public static Material DarkSteel => _darkSteel ??= new Material("DarkSteel", Palette.DarkSteel) { Gloss = 0.3f };
     public static Material Glass => _glass ??= new Material("Glass", Palette.Glass) { Gloss = 1f };
@@ -34,7 +43,6 @@ public static class GameMaterials
     public static Material SafetyOrange => _orange ??= new Material("SafetyOrange", Palette.SafetyOrange) { Gloss = 0.3f };
 
     public static Material Asphalt => _asphalt ??= new Material("Asphalt", Color.White, ProceduralTextures.Asphalt);
-    public static Material AsphaltWithLines => _asphaltLines ??= new Material("AsphaltWithLines", Color.White, ProceduralTextures.AsphaltWithLines);
     public static Material Gravel => _gravel ??= new Material("Gravel", Color.White, ProceduralTextures.Gravel);
     public static Material Soil => _soil ??= new Material("Soil", Color.White, ProceduralTextures.Soil);
     public static Material Grass => _grass ??= new Material("Grass", Color.White, ProceduralTextures.Grass);

@@ -10,21 +10,13 @@ public static class ProceduralTextures
 {
     private const int Size = 64;
 
-    private static Texture2D? _asphalt, _freshAsphalt, _asphaltLines, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain, _hazard;
+    private static Texture2D? _asphalt, _freshAsphalt, _gravel, _soil, _dozedSoil, _trackedSoil, _grass, _concrete, _chain, _hazard, _tread;
 
     /// <summary>Worn grey road surface with fine grit.</summary>
     public static Texture2D Asphalt => _asphalt ??= Grain("Asphalt", Palette.Asphalt, 14);
 
     /// <summary>Dark, smooth new asphalt, as a roller leaves it.</summary>
     public static Texture2D FreshAsphalt => _freshAsphalt ??= Grain("FreshAsphalt", Palette.FreshAsphalt, 5);
-
-    /// <summary>Asphalt with white edge lines and a dashed yellow centre line running along V.</summary>
-    public static Texture2D AsphaltWithLines => _asphaltLines ??= new Texture2D("AsphaltWithLines", Size, Size).Fill((x, y) =>
-    {
-        if (x is 3 or 4 || x is 59 or 60) return Palette.LineWhite;
-        if (x is 31 or 32 && y % 32 < 18) return Palette.LineYellow;
-        return Shade(Palette.Asphalt, Noise(x, y, 1), 14);
-    });
 
     /// <summary>Loose grey-brown gravel with darker and lighter stones.</summary>
     public static Texture2D Gravel => _gravel ??= new Texture2D("Gravel", Size, Size).Fill((x, y) =>
@@ -37,9 +29,9 @@ public static class ProceduralTextures
     public static Texture2D Soil => _soil ??= new Texture2D("Soil", Size, Size).Fill((x, y) =>
         Shade(Palette.Soil, Noise(x, y, 4, 4) * 0.6f + Noise(x, y, 5) * 0.4f, 44));
 
-    /// <summary>Earth pushed flat by a blade: lighter, with long smooth streaks along V.</summary>
+    /// <summary>Earth pushed flat by a blade: lighter and smooth, fine grit over faint broad sweeps.</summary>
     public static Texture2D DozedSoil => _dozedSoil ??= new Texture2D("DozedSoil", Size, Size).Fill((x, y) =>
-        Shade(Palette.Soil.Scale(1.15f), Noise(x, y, 6, 1, 16), 20));
+        Shade(Palette.Soil.Scale(1.12f), Noise(x, y, 6, 2) * 0.65f + Noise(x, y, 12, 16, 8) * 0.35f, 16));
 
     /// <summary>Earth pressed by tracks: two bands of cross ribs along V.</summary>
     public static Texture2D TrackedSoil => _trackedSoil ??= new Texture2D("TrackedSoil", Size, Size).Fill((x, y) =>
@@ -59,6 +51,13 @@ public static class ProceduralTextures
     /// <summary>Track shoes: dark plates with bright grousers across V, for the chain clip to scroll.</summary>
     public static Texture2D ChainTread => _chain ??= new Texture2D("ChainTread", 16, 16).Fill((x, y) =>
         y % 8 < 2 ? new Color(110, 112, 118) : y % 8 == 7 ? new Color(20, 20, 22) : new Color(48, 48, 52));
+
+    /// <summary>
+    /// A tyre's tread, unrolled: across the picture runs the circumference (sixteen lugs), down it the width,
+    /// each lug a chevron pointing the way the tyre rolls, with dark grooves between.
+    /// </summary>
+    public static Texture2D TyreTread => _tread ??= new Texture2D("TyreTread", 128, 16).Fill((x, y) =>
+        (x + Math.Abs(2 * y - 15) / 2) % 8 < 3 ? new Color(14, 14, 16) : (y is 0 or 15 ? new Color(26, 26, 29) : new Color(44, 44, 48)));
 
     /// <summary>Black and yellow warning stripes at 45 degrees, four pairs across the picture.</summary>
     public static Texture2D HazardStripes => _hazard ??= new Texture2D("HazardStripes", 32, 32).Fill((x, y) =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
@@ -213,12 +214,9 @@ public static class ParkingLot
     private static void Lamps(Transform t)
     {
         float c = HalfSize - 0.5f;
+        // Each lamp's arm reaches in over the lot.
         foreach (var (x, z) in new[] { (-c, -c), (c, -c), (-c, c), (c, c), (0f, c), (-c, 0f), (c, 0f) })
-        {
-            var lamp = Group(t, "Lamp", new(x, 0, z));
-            Part(lamp, "Pole", Shape.Cylinder, new(0, 3, 0), new(0.18f, 6, 0.18f), GameMaterials.Steel);
-            Part(lamp, "Head", Shape.Cube, new(0, 6.05f, 0), new(0.8f, 0.2f, 0.4f), GameMaterials.Headlight);
-        }
+            SiteDressing.LampPost(t, new(x, z), MathUtil.YawOf(new Vector3(-x, 0, -z)));
     }
 
     /// <summary>Site cabins, a gravel heap and trees beyond the fence.</summary>
@@ -232,6 +230,15 @@ public static class ParkingLot
             Part(cabin, "Window", Shape.Cube, new(1.2f, 1.5f, 1.26f), new(1.6f, 0.9f, 0.02f), GameMaterials.Glass);
             Part(cabin, "Door", Shape.Cube, new(-1.6f, 1.1f, 1.26f), new(0.9f, 2f, 0.02f), GameMaterials.DarkSteel);
         }
+        SiteDressing.Sky(s, Vector2.Zero);
+        SiteDressing.Hills(s, new(-HalfSize), new(HalfSize));
+        SiteDressing.Compound(s, new(-43, -10), 90);
+        SiteDressing.Compound(s, new(43, -4), -90);
+        SiteDressing.ParkedTruck(s, new(-26, 27.5f), 180, ParkedPaints[0]);
+        SiteDressing.ParkedTruck(s, new(26.5f, 27.5f), 180, ParkedPaints[2]);
+        SiteDressing.ParkedTruck(s, new(13, -41), 0, ParkedPaints[1]);
+        SiteDressing.Worker(s, new(7, -36), 200);
+        SiteDressing.Worker(s, new(-7.5f, -35.5f), 150);
         Part(s, "GravelHeap", Shape.Cone, new(42, 2.2f, 18), new(12, 4.4f, 10), GameMaterials.Rock, shadow: true);
         Part(s, "SandHeap", Shape.Cone, new(46, 1.6f, 6), new(8, 3.2f, 8), GameMaterials.Soil, shadow: true);
         for (int i = 0; i < 16; i++)

@@ -5,27 +5,31 @@ using static RoadCrew.Game.Content.Machines.ModelParts;
 
 namespace RoadCrew.Game.Content.Machines.Models;
 
-/// <summary>A crawler excavator: chains, a turntable, the house with its cab, and boom, arm and bucket forward.</summary>
+/// <summary>
+/// A crawler excavator: chains on a low undercarriage, a turntable carrying the bevelled house with its engine
+/// cover, exhaust and striped counterweight, the cab on the left and the digging arm beside it.
+/// </summary>
 internal static class TrackVehicleModel
 {
     public static MachineModel Build(Transform root, Material chain)
     {
         var chains = Chains(root, chain, 4.2f, 0.9f, 0.7f, 1.2f);
-        Part(root, "Undercarriage", Shape.Cube, new(0, 0.7f, 0), new(1.6f, 0.5f, 3.6f), GameMaterials.DarkSteel);
+        Part(root, "Undercarriage", Shape.Bevel, new(0, 0.7f, 0), new(1.7f, 0.5f, 3.6f), GameMaterials.DarkSteel);
         var turntable = Group(root, "Turntable", new Vector3(0, 1.0f, -0.2f));
         Part(turntable, "Ring", Shape.Cylinder, new(0, 0.1f, 0), new(2.0f, 0.2f, 2.0f), GameMaterials.DarkSteel);
-        Part(turntable, "House", Shape.Cube, new(0.35f, 0.75f, -0.5f), new(1.9f, 1.1f, 2.6f), GameMaterials.MachinePaint, shadow: true);
-        Part(turntable, "Counterweight", Shape.Cube, new(0, 0.7f, -1.95f), new(2.6f, 1.0f, 0.5f), GameMaterials.DarkSteel);
-        Part(turntable, "Exhaust", Shape.Cylinder, new(0.9f, 1.6f, -1.1f), new(0.14f, 0.6f, 0.14f), GameMaterials.DarkSteel);
-        Cab(turntable, new Vector3(-0.75f, 0.2f, 0.45f), new Vector3(1.0f, 1.7f, 1.4f));
-
-        var arm = Group(turntable, "Arm", new Vector3(0.45f, 1.2f, 0.9f));
-        Part(arm, "Boom", Shape.Cube, new(0, 0.9f, 1.2f), new(0.45f, 0.55f, 3.0f), GameMaterials.MachinePaint, new(-35, 0, 0));
-        Part(arm, "Stick", Shape.Cube, new(0, 0.13f, 3.18f), new(0.38f, 0.45f, 3.6f), GameMaterials.MachinePaint, new(66, 0, 0));
-        Part(arm, "BoomRam", Shape.Cylinder, new(0, 0.35f, 0.9f), new(0.14f, 1.6f, 0.14f), GameMaterials.Steel, new(55, 0, 0));
-        Part(arm, "Bucket", Shape.Cube, new(0, -1.65f, 4.1f), new(1.0f, 0.7f, 0.75f), GameMaterials.DarkSteel, new(40, 0, 0), shadow: true);
+        Part(turntable, "House", Shape.Bevel, new(0.35f, 0.7f, -0.55f), new(1.9f, 1.0f, 2.7f), GameMaterials.MachinePaint, shadow: true);
+        Part(turntable, "EngineCover", Shape.Bevel, new(0.45f, 1.25f, -1.0f), new(1.5f, 0.25f, 1.4f), GameMaterials.MachinePaint);
+        Part(turntable, "Grille", Shape.Cube, new(1.31f, 0.75f, -1.0f), new(0.04f, 0.5f, 1.2f), GameMaterials.DarkSteel);
+        Part(turntable, "Counterweight", Shape.Bevel, new(0, 0.7f, -2.05f), new(2.6f, 1.0f, 0.6f), GameMaterials.MachinePaint, shadow: true);
+        Stripes(turntable, new(0, 0.55f, -2.36f), new(2.3f, 0.3f, 0.03f));
+        TailLights(turntable, new(0, 0.95f, -2.37f), 1.0f);
+        var exhaust = Exhaust(turntable, new(0.9f, 1.3f, -1.1f), 0.6f);
+        Cab(turntable, new Vector3(-0.6f, 0.2f, 0.35f), new Vector3(1.0f, 1.75f, 1.5f));
+        Part(turntable, "Handrail", Shape.Cube, new(1.28f, 1.45f, -0.3f), new(0.05f, 0.05f, 1.8f), GameMaterials.DarkSteel);
+        var arm = DiggerArm(turntable, new Vector3(0.45f, 1.0f, 1.0f), GameMaterials.MachinePaint, 3.3f, 2.4f);
+        Headlights(turntable, new Vector3(0.45f, 1.25f, 1.2f), 0.3f);
 
         return new MachineModel(new Vector3(0, 1.3f, 0.3f), new Vector3(3.1f, 2.6f, 5.0f),
-            Chains: chains, ChainMaterial: chain, EffectAt: new Vector3(0.9f, 3.0f, -1.3f), EffectLoops: true);
+            Chains: chains, ChainMaterial: chain, EffectAt: turntable.LocalPosition + exhaust, EffectLoops: true, ExhaustAt: turntable.LocalPosition + exhaust, Digger: arm);
     }
 }
