@@ -18,10 +18,13 @@ public sealed class PauseManager : Component
 
     public override void OnStart() => instance = this;
 
-    /// <summary>P or Escape pauses and resumes on the desktop while the level runs (not over a result panel).</summary>
+    /// <summary>
+    /// P or Escape pauses and resumes on the desktop while the level runs: not before the clock starts (the start
+    /// panel or the intro flight is up, as in Parking) and not over a result panel.
+    /// </summary>
     public override void OnUpdate()
     {
-        switch (LevelPause.ByKeys(pausemenu, !ResultShown()))
+        switch (LevelPause.ByKeys(pausemenu, Timer.instance is not { isover: true } && !ResultShown()))
         {
             case PauseRequest.Pause: Pausepanel(); break;
             case PauseRequest.Resume: Resume(); break;

@@ -26,9 +26,16 @@ public class PauseManagerTests
     public void ThePKeyTogglesThePause()
     {
         using var level = new LevelFixture(GameMode.ConstructionTasks);
+        // Before the clock runs (start panel, intro flight) the key does nothing.
         level.Engine.Input.SetKey(Key.P, true);
         level.Frames(1);
-        Assert.True(level.Pause.pausemenu!.ActiveSelf);
+        Assert.False(level.Pause.pausemenu!.ActiveSelf);
+        level.Engine.Input.SetKey(Key.P, false);
+        level.Frames(1);
+        level.Run(40);
+        level.Engine.Input.SetKey(Key.P, true);
+        level.Frames(1);
+        Assert.True(level.Pause.pausemenu.ActiveSelf);
         level.Engine.Input.SetKey(Key.P, false);
         level.Frames(1);
         level.Engine.Input.SetKey(Key.P, true);
