@@ -150,10 +150,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
         }
         var camera = Camera.Main;
         if (camera != null) _world.PrepareShadows(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
-        _post.Begin(_engine.Quality, GetScreenWidth(), GetScreenHeight());
         _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         if (camera != null) _world.Draw();
-        _post.End(_engine.Quality);
+        _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight());
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndWorld(_world.DrawCalls, _world.Triangles);
         _ui.Draw(scene, GetScreenHeight());

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RoadCrew.Platform;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,139 +7,114 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// Bloom and colour grading of the world picture. With either on, the world is drawn into a picture of the
-/// window's size; bloom takes its bright parts at a quarter of the size, blurs them both ways and adds them
-/// back, so bright parts glow; grading warms the colours and raises their contrast and saturation. The
-/// interface is drawn after, untouched. With both off the world is drawn straight to the window.
+/// Bloom and colour grading of the world picture, laid on the window after the world is drawn there and
+/// before the interface, so the world is never drawn into a picture and copied out. Bloom copies the window
+/// down to half its size (whole when multisampled) and makes from that, in one pass at an eighth of the size,
+/// the blurred bright parts, added back so they glow. Grading warms the colours and raises their contrast with
+/// two flat layers blended onto the window. With both off nothing is done. On software GL the texture taps
+/// cost most, so the glow is made small, in one pass.
 /// Pictures drawn into a picture are stored bottom row first, so each is drawn on with its rows turned.
 /// </summary>
 public sealed class PostEffects : IDisposable
 {
-    private const int Downscale = 4;
     private const float BloomStrength = 0.9f;
+    // The glow is made at an eighth of the window's size: its taps are what software GL spends most on.
+    private const int GlowShare = 8;
+    private const float Contrast = 1.18f;
+    private static readonly Vector3 Warmth = new(1.07f, 1.0f, 0.9f);
 
-    private const string BrightCode =
+    // Grading is c * Warmth * Contrast + 0.5 * (1 - Contrast) per channel: the window first loses the offset
+    // over the scale, then is scaled, so the result is clamped once at each end, as one shader would.
+    private static readonly Vector3 Scale = Warmth * Contrast;
+    private static readonly Rl.Color ScaleLayer = Layer(Scale - Vector3.One);
+    private static readonly Rl.Color OffsetLayer = Layer(new Vector3(0.5f * (Contrast - 1)) / Scale);
+    private static readonly Rl.Color BloomTint = new(255, 255, 255, (int)(BloomStrength * 255));
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
+
+    private const string GlowCode =
         """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform vec2 texel;
         out vec4 finalColor;
-        // Four taps cover the pixels a quarter-size pixel stands for; only what is near white passes.
+        // Each tap falls between the copy's pixels, so it is the mean of the ones around it; only what is
+        // near white passes, and the taps around are weighed as a soft blur.
         void main()
         {
-            vec3 c = 0.25 * (texture(texture0, fragTexCoord + texel * vec2(-1.0, -1.0)).rgb
-                           + texture(texture0, fragTexCoord + texel * vec2( 1.0, -1.0)).rgb
-                           + texture(texture0, fragTexCoord + texel * vec2(-1.0,  1.0)).rgb
-                           + texture(texture0, fragTexCoord + texel * vec2( 1.0,  1.0)).rgb);
-            float peak = max(c.r, max(c.g, c.b));
-            finalColor = vec4(c * smoothstep(0.62, 0.95, peak), 1.0);
-        }
-        """;
-
-    private const string BlurCode =
-        """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform vec2 step;
-        out vec4 finalColor;
-        void main()
-        {
-            float w[5] = float[](0.227, 0.195, 0.122, 0.054, 0.016);
-            vec3 c = texture(texture0, fragTexCoord).rgb * w[0];
-            for (int i = 1; i < 5; i++)
+            const float w[3] = float[](0.4026, 0.2442, 0.0545);
+            vec3 c = vec3(0.0);
+            for (int y = -2; y <= 2; y++)
+            for (int x = -2; x <= 2; x++)
             {
-                c += texture(texture0, fragTexCoord + step * float(i)).rgb * w[i];
-                c += texture(texture0, fragTexCoord - step * float(i)).rgb * w[i];
+                vec3 tap = texture(texture0, fragTexCoord + texel * vec2(x, y)).rgb;
+                float peak = max(tap.r, max(tap.g, tap.b));
+                c += tap * smoothstep(0.62, 0.95, peak) * w[abs(x)] * w[abs(y)];
             }
             finalColor = vec4(c, 1.0);
         }
         """;
 
-    private const string CompositeCode =
-        """
-        #version 330
-        in vec2 fragTexCoord;
-        uniform sampler2D texture0;
-        uniform sampler2D bloomTexture;
-        uniform float bloom;
-        uniform float grading;
-        out vec4 finalColor;
-        void main()
-        {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            c += texture(bloomTexture, fragTexCoord).rgb * bloom;
-            if (grading > 0.5)
-            {
-                c *= vec3(1.07, 1.0, 0.9);
-                c = (c - 0.5) * 1.18 + 0.5;
-                float grey = dot(c, vec3(0.299, 0.587, 0.114));
-                c = mix(vec3(grey), c, 1.12);
-            }
-            finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
-        }
-        """;
-
-    private readonly Rl.Shader _bright, _blur, _composite;
-    private readonly int _texel, _step, _bloomTexture, _bloom, _grading;
-    private Rl.RenderTexture2D _world, _glow, _spare;
+    private readonly Rl.Shader _glowShader;
+    private readonly int _texel;
+    private Rl.RenderTexture2D _copy, _glow;
     private int _width, _height;
-    private bool _capturing;
 
     public PostEffects()
     {
-        _bright = LoadShaderFromMemory(null, BrightCode);
-        _blur = LoadShaderFromMemory(null, BlurCode);
-        _composite = LoadShaderFromMemory(null, CompositeCode);
-        _texel = GetShaderLocation(_bright, "texel");
-        _step = GetShaderLocation(_blur, "step");
-        _bloomTexture = GetShaderLocation(_composite, "bloomTexture");
-        _bloom = GetShaderLocation(_composite, "bloom");
-        _grading = GetShaderLocation(_composite, "grading");
+        _glowShader = LoadShaderFromMemory(null, GlowCode);
+        _texel = GetShaderLocation(_glowShader, "texel");
     }
 
-    /// <summary>Before the world is drawn: with an effect on, draw it into the picture instead of the window.</summary>
-    public void Begin(QualitySettings quality, int width, int height)
+    /// <summary>After the world is drawn on the window: lay the effects that are on over it.</summary>
+    public void Apply(QualitySettings quality, int width, int height)
     {
-        _capturing = quality.Bloom || quality.ColorGrading;
-        if (!_capturing) return;
+        if (!quality.Bloom && !quality.ColorGrading) return;
+        Rl.Rlgl.DrawRenderBatchActive();
+        if (quality.Bloom) Bloom(width, height);
+        if (quality.ColorGrading) Grade(width, height);
+    }
+
+    private void Bloom(int width, int height)
+    {
         if (width != _width || height != _height) Resize(width, height);
-        BeginTextureMode(_world);
-    }
+        // The window cannot be read as a picture: copy it down, which costs a fraction of drawing it whole.
+        Rl.Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
+        Rl.Rlgl.BindFramebuffer(GlDrawFramebuffer, _copy.Id);
+        BlitFramebuffer(0, 0, width, height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, GlColorBufferBit);
+        Rl.Rlgl.BindFramebuffer(GlFramebuffer, 0);
 
-    /// <summary>After the world is drawn: put it on the window through the effects.</summary>
-    public void End(QualitySettings quality)
-    {
-        if (!_capturing) return;
-        EndTextureMode();
-        var full = new Rl.Rectangle(0, 0, _width, _height);
         var small = new Rl.Rectangle(0, 0, _glow.Texture.Width, _glow.Texture.Height);
-        if (quality.Bloom)
-        {
-            SetShaderValue(_bright, _texel, new Vector2(1f / _width, 1f / _height), Rl.ShaderUniformDataType.Vec2);
-            Pass(_bright, _world.Texture, _glow, small);
-            SetShaderValue(_blur, _step, new Vector2(1f / small.Width, 0), Rl.ShaderUniformDataType.Vec2);
-            Pass(_blur, _glow.Texture, _spare, small);
-            SetShaderValue(_blur, _step, new Vector2(0, 1f / small.Height), Rl.ShaderUniformDataType.Vec2);
-            Pass(_blur, _spare.Texture, _glow, small);
-        }
-        BeginShaderMode(_composite);
-        SetShaderValueTexture(_composite, _bloomTexture, _glow.Texture);
-        SetShaderValue(_composite, _bloom, quality.Bloom ? BloomStrength : 0f, Rl.ShaderUniformDataType.Float);
-        SetShaderValue(_composite, _grading, quality.ColorGrading ? 1f : 0f, Rl.ShaderUniformDataType.Float);
-        DrawTexturePro(_world.Texture, Turned(full), full, Vector2.Zero, 0, Rl.Color.White);
-        EndShaderMode();
-    }
-
-    private static void Pass(Rl.Shader shader, Rl.Texture2D source, Rl.RenderTexture2D target, Rl.Rectangle area)
-    {
-        BeginTextureMode(target);
-        BeginShaderMode(shader);
-        DrawTexturePro(source, Turned(new Rl.Rectangle(0, 0, source.Width, source.Height)), area, Vector2.Zero, 0, Rl.Color.White);
+        SetShaderValue(_glowShader, _texel, new Vector2(1f / small.Width, 1f / small.Height), Rl.ShaderUniformDataType.Vec2);
+        BeginTextureMode(_glow);
+        BeginShaderMode(_glowShader);
+        DrawTexturePro(_copy.Texture, Turned(new Rl.Rectangle(0, 0, _copy.Texture.Width, _copy.Texture.Height)), small, Vector2.Zero, 0, Rl.Color.White);
         EndShaderMode();
         EndTextureMode();
+
+        BeginBlendMode(Rl.BlendMode.Additive);
+        DrawTexturePro(_glow.Texture, Turned(small), new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0, BloomTint);
+        EndBlendMode();
     }
+
+    private static void Grade(int width, int height)
+    {
+        // Window minus the layer, then window plus window times the layer; the layers leave alpha alone.
+        BlendLayer(Rl.Rlgl.ONE, Rl.Rlgl.ONE, Rl.Rlgl.FUNC_REVERSE_SUBTRACT, OffsetLayer, width, height);
+        BlendLayer(Rl.Rlgl.DST_COLOR, Rl.Rlgl.ONE, Rl.Rlgl.FUNC_ADD, ScaleLayer, width, height);
+    }
+
+    private static void BlendLayer(int source, int destination, int equation, Rl.Color layer, int width, int height)
+    {
+        Rl.Rlgl.SetBlendFactors(source, destination, equation);
+        BeginBlendMode(Rl.BlendMode.Custom);
+        DrawRectangle(0, 0, width, height, layer);
+        EndBlendMode();
+    }
+
+    private static Rl.Color Layer(Vector3 c) =>
+        new((int)MathF.Round(c.X * 255), (int)MathF.Round(c.Y * 255), (int)MathF.Round(c.Z * 255), 0);
 
     private static Rl.Rectangle Turned(Rl.Rectangle r) => new(r.X, r.Y, r.Width, -r.Height);
 
@@ -147,26 +123,28 @@ public sealed class PostEffects : IDisposable
         Unload();
         _width = width;
         _height = height;
-        _world = LoadRenderTexture(width, height);
-        _glow = LoadRenderTexture(Math.Max(1, width / Downscale), Math.Max(1, height / Downscale));
-        _spare = LoadRenderTexture(Math.Max(1, width / Downscale), Math.Max(1, height / Downscale));
-        foreach (var t in new[] { _world.Texture, _glow.Texture, _spare.Texture }) SetTextureFilter(t, Rl.TextureFilter.Bilinear);
+        // A multisampled window can only be copied at its own size, which also smooths its samples.
+        int copyShare = IsWindowState(Rl.ConfigFlags.Msaa4xHint) ? 1 : 2;
+        _copy = LoadRenderTexture(Math.Max(1, width / copyShare), Math.Max(1, height / copyShare));
+        _glow = LoadRenderTexture(Math.Max(1, width / GlowShare), Math.Max(1, height / GlowShare));
+        foreach (var t in new[] { _copy.Texture, _glow.Texture }) SetTextureFilter(t, Rl.TextureFilter.Bilinear);
     }
 
     private void Unload()
     {
         if (_width == 0) return;
-        UnloadRenderTexture(_world);
+        UnloadRenderTexture(_copy);
         UnloadRenderTexture(_glow);
-        UnloadRenderTexture(_spare);
         _width = _height = 0;
     }
 
     public void Dispose()
     {
         Unload();
-        UnloadShader(_bright);
-        UnloadShader(_blur);
-        UnloadShader(_composite);
+        UnloadShader(_glowShader);
     }
+
+    // The binding's own entry takes no arguments; the library's takes the two areas and the buffers to copy.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }
