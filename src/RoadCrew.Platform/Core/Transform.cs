@@ -139,10 +139,14 @@ public sealed class Transform
 
     internal void RemoveChildInternal(Transform child) => _children.Remove(child);
 
+    /// <summary>
+    /// Reading a world matrix cleans every parent above it, and marking one dirty marks everything below, so a
+    /// dirty transform has only dirty descendants: marking it again stops at once.
+    /// </summary>
     private void MarkDirty()
     {
-        if (_dirty) { foreach (var c in _children) c.MarkDirty(); return; }
+        if (_dirty) return;
         _dirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }
