@@ -39,7 +39,7 @@ public sealed class BareScene
         var spin = Quaternion.CreateFromYawPitchRoll(45f * MathF.PI / 180 * dt, 0, 0);
         for (int g = 0; g < _turn.Length; g++) _turn[g] = Quaternion.Normalize(_turn[g] * spin);
         for (int i = 0; i < _frames.Length; i++) _frames[i]++;
-        var s = new Vector3(1 + 0.05f * MathF.Sin(_now * 3));
-        for (int c = 0; c < _scale.Length; c++) _scale[c] = s;
+        // Each child works out its own breath, as each of the engine's pulsing components does.
+        for (int c = 0; c < _scale.Length; c++) _scale[c] = new Vector3(1 + 0.05f * MathF.Sin(_now * 3));
     }
 }
