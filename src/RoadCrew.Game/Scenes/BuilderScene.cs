@@ -18,17 +18,10 @@ public static class BuilderScene
 {
     public static void Build(Scene scene)
     {
-        ConstructionSite.Dress(scene);
-        int layoutIndex = Math.Clamp(Progress.LayoutIndex(Prefs.GetInt(StringKeys.Key_Loop)), 0, BuilderLayouts.All.Count - 1);
+        int layoutIndex = ShownLayout();
         var shown = BuilderLayouts.All[layoutIndex];
         int limit = Timer.BuilderLimits[layoutIndex];
-
-        LevelScene.Services();
-        RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        var (driveCam, _) = ConstructionSite.ChaseCamera();
-        var ui = LevelHud.Canvas().Transform;
-        var run = ConstructionRun.Begin(ui, limit, BuilderLayouts.All.Select(each => each.Title));
-        var controls = run.Controls(ui);
+        var (run, ui, driveCam, controls) = Open(scene, limit, BuilderLayouts.All.Select(each => each.Title));
 
         var layouts = new GameObject("LevelManager");
         for (int i = 0; i < BuilderLayouts.All.Count; i++)
@@ -44,6 +37,25 @@ public static class BuilderScene
         var play = run.StartPanel(ui, StartOf(shown, limit));
         run.Panels(ui, new LevelNavigation(unlock.Replay, unlock.Replay, unlock.NexLevel));
         run.Autopilot(play);
+    }
+
+    /// <summary>The layout of the Builder level in <c>Key_Loop</c>; levels 10 to 19 show layouts 0 to 9.</summary>
+    public static int ShownLayout() =>
+        Math.Clamp(Progress.LayoutIndex(Prefs.GetInt(StringKeys.Key_Loop)), 0, Timer.BuilderLimits.Length - 1);
+
+    /// <summary>
+    /// What every scene on the Builder rules opens with: the site, the level services and template registry,
+    /// the chase camera, the level canvas, the level run with its mission lines and the driving controls.
+    /// </summary>
+    public static (ConstructionRun Run, Transform Ui, GameObject DriveCam, GameObject Controls) Open(Scene scene, int limit, IEnumerable<string> titles)
+    {
+        ConstructionSite.Dress(scene);
+        LevelScene.Services();
+        RoadTemplates.AddRegistry(new GameObject("RoadController"));
+        var (driveCam, _) = ConstructionSite.ChaseCamera();
+        var ui = LevelHud.Canvas().Transform;
+        var run = ConstructionRun.Begin(ui, limit, titles);
+        return (run, ui, driveCam, run.Controls(ui));
     }
 
     /// <summary>The start panel of a layout: its title, its job and its machines in the order they work.</summary>

@@ -16,19 +16,11 @@ public static class FreeDriveScene
 {
     public static void Build(Scene scene)
     {
-        ConstructionSite.Dress(scene);
-        int layoutIndex = Math.Clamp(Progress.LayoutIndex(Prefs.GetInt(StringKeys.Key_Loop)), 0, Timer.BuilderLimits.Length - 1);
-        int limit = Timer.BuilderLimits[layoutIndex];
+        int limit = Timer.BuilderLimits[BuilderScene.ShownLayout()];
         var yard = FreeDriveYard.Layout;
-
-        LevelScene.Services();
-        RoadTemplates.AddRegistry(new GameObject("RoadController"));
-        var (driveCam, _) = ConstructionSite.ChaseCamera();
-        var ui = LevelHud.Canvas().Transform;
-        var run = ConstructionRun.Begin(ui, limit, new[] { yard.Title });
+        var (run, ui, driveCam, controls) = BuilderScene.Open(scene, limit, new[] { yard.Title });
         // The one mission line serves whichever Builder level the key holds.
         while (run.Outcome.DisplayPlanel.Count < Timer.BuilderLimits.Length) run.Outcome.DisplayPlanel.Add(run.Outcome.DisplayPlanel[0]);
-        var controls = run.Controls(ui);
 
         var (_, crane) = BuilderSite.Build(null, "FreeDriveYard", yard, controls, driveCam);
         if (crane != null) CraneTask.Install(ui, run.Outcome, crane);
