@@ -45,6 +45,7 @@ public class ScreenTextTests
         var words = new TheoryData<string>();
         foreach (var l in ConstructionLevels.All) { words.Add(l.Title); words.Add(l.Mission); }
         foreach (var l in BuilderLayouts.All.Append(FreeDriveYard.Layout)) { words.Add(l.Title); words.Add(l.Mission); }
+        foreach (var l in BuilderLayouts.All) words.Add(l.SecondTitle!);
         foreach (var l in ParkingLevels.All) words.Add(l.Hint);
         return words;
     }
