@@ -160,8 +160,9 @@ public static class LevelTexts
     public static void Register(Localization table)
     {
         var spanish = new Dictionary<string, string>(Spanish);
+        // A pattern ("Your coins: {0}") is no title: its blank after the colon would read as a text of its own.
         foreach (var (english, translated) in Spanish)
-            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal))
+            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal) && !english.Contains('{'))
                 spanish.TryAdd(NameOf(english), NameOf(translated));
         table.Add(Localization.English, spanish.Keys.ToDictionary(english => english));
         table.Add("es", spanish);

@@ -95,9 +95,9 @@ public sealed class SettingsPanel : Component
     public bool BindKey(InputAction action, Key key)
     {
         _listening = null;
-        if (!Bindings.TryBindKey(action, key, out var refusal))
+        if (!Bindings.TryBindKey(action, key, out _))
         {
-            Say(Text("settings.refused", refusal ?? ""));
+            Refuse(ControlNames.Of(key), InputBindings.Actions.Where(other => other != action && Bindings.KeyOf(other) == key));
             return false;
         }
         Say(Text("settings.bound", ActionName(action)));
@@ -108,9 +108,9 @@ public sealed class SettingsPanel : Component
     public bool BindButton(InputAction action, GamepadButton button)
     {
         _listening = null;
-        if (!Bindings.TryBindButton(action, button, out var refusal))
+        if (!Bindings.TryBindButton(action, button, out _))
         {
-            Say(Text("settings.refused", refusal ?? ""));
+            Refuse(ControlNames.Of(button), InputBindings.Actions.Where(other => other != action && Bindings.ButtonOf(other) == button));
             return false;
         }
         Say(Text("settings.bound", ActionName(action)));
@@ -187,8 +187,8 @@ public sealed class SettingsPanel : Component
         var actions = InputBindings.Actions;
         for (int i = 0; i < actions.Count; i++)
         {
-            if (i < keyTexts.Count) keyTexts[i].Content = Bindings.KeyOf(actions[i]).ToString();
-            if (i < padTexts.Count) padTexts[i].Content = Bindings.ButtonOf(actions[i]).ToString();
+            if (i < keyTexts.Count) keyTexts[i].Content = ControlNames.Of(Bindings.KeyOf(actions[i]));
+            if (i < padTexts.Count) padTexts[i].Content = ControlNames.Of(Bindings.ButtonOf(actions[i]));
         }
         _showing = false;
     }
@@ -204,6 +204,13 @@ public sealed class SettingsPanel : Component
     private static void Set(Toggle? toggle, bool on)
     {
         if (toggle != null) toggle.IsOn = on;
+    }
+
+    /// <summary>Why a binding was refused, in the screen's own names: the action that has the control, or else its fixed job.</summary>
+    private void Refuse(string control, IEnumerable<InputAction> holders)
+    {
+        var holder = holders.Select(ActionName).FirstOrDefault();
+        Say(Text("settings.refused", holder != null ? Text("settings.taken", control, holder) : Text("settings.reserved", control)));
     }
 
     private void Say(string text)

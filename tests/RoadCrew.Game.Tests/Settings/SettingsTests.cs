@@ -126,6 +126,34 @@ public class SettingsTests
         Assert.Equal("1280x720", panel.windowSizeText!.Content);
     }
 
+    /// <summary>
+    /// The binding buttons print a pad's buttons as they are printed on it, and the longest name of any key or
+    /// button the screen can bind fits its button in every language, at an average letter of 0.55 of the font
+    /// size (the game's font). Backspace cancels a binding, so it is never printed on a button.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void BindingButtonsShowReadableNamesThatFit(string language)
+    {
+        _store.SetString("Language", language);
+        using var game = Start(GameScenes.Garage);
+        game.Frames(1);
+        var panel = OpenSettings(game);
+        if (language == "en")
+            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up" }, panel.padTexts.Select(t => t.Content));
+
+        static void Fits(Text caption, IEnumerable<string> names)
+        {
+            float room = caption.RectTransform.GetRect().Width;
+            foreach (var name in names) Assert.True(name.Length * 0.55f * caption.FontSize <= room, $"\"{name}\" is too wide for {room:0} units");
+        }
+        Fits(panel.padTexts[0], Enum.GetValues<GamepadButton>().Select(ControlNames.Of));
+        Fits(panel.keyTexts[0], Enum.GetValues<Key>().Where(k => !InputBindings.Reserved.Contains(k) && k != Key.Backspace).Select(ControlNames.Of));
+        var sticks = game.Scene.FindByPath("Canvas/SettingsPanel/Card/Sticks")!.GetComponent<Text>()!;
+        Fits(sticks, sticks.Content.Split('\n'));
+    }
+
     [Fact]
     public void AChangeIsStoredAtTheEndOfItsFrame()
     {
@@ -175,7 +203,11 @@ public class SettingsTests
         var panel = OpenSettings(game);
         var bindings = game.Engine.Input.Bindings;
         Assert.False(panel.BindKey(InputAction.Brake, Key.W));
-        Assert.Contains("W is already Forward", panel.statusText!.Content);
+        Assert.Equal("Not changed: W is already Drive.", panel.statusText!.Content);
+        Assert.False(panel.BindButton(InputAction.Brake, GamepadButton.LeftShoulder));
+        Assert.Equal("Not changed: LB is already Reverse.", panel.statusText!.Content);
+        Assert.False(panel.BindKey(InputAction.Brake, Key.Escape));
+        Assert.Equal("Not changed: Escape keeps its own job.", panel.statusText!.Content);
         Assert.False(panel.BindKey(InputAction.CraneUp, Key.P));
         Assert.False(panel.BindButton(InputAction.Forward, GamepadButton.South));
         Assert.Equal(Key.Space, bindings.KeyOf(InputAction.Brake));
