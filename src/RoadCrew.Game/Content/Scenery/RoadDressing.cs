@@ -8,21 +8,21 @@ namespace RoadCrew.Game.Content.Scenery;
 
 /// <summary>
 /// What years of traffic leave on a site road: concrete kerb stones along its edges and, on the asphalt,
-/// patched holes, tyre marks and pale worn wheel paths. All of it stands still in three materials, so it
-/// merges into the scenery's few meshes, and none of it has a collider: machines drive over it as before.
+/// patched holes, sealed cracks and tyre marks. All of it stands still in two materials, so it merges into the
+/// scenery's few meshes, and none of it has a collider: machines drive over it as before.
 /// </summary>
 public static class RoadDressing
 {
     /// <summary>Kerb stone length, the joint between two stones, their width and height (metres).</summary>
-    private const float Stone = 1.9f, Joint = 0.1f, KerbWidth = 0.3f, KerbHeight = 0.16f;
+    private const float Stone = 2.4f, Joint = 0.1f, KerbWidth = 0.3f, KerbHeight = 0.16f;
     /// <summary>Road length between two marks.</summary>
     private const float WearStep = 13f;
     /// <summary>Marks lie a hair above their asphalt and under its painted lines.</summary>
     private const float WearLift = 0.0015f;
 
-    private static Material? _patch, _worn;
+    /// <summary>New asphalt and tar: patches, sealed cracks and tyre marks share it, so they add one mesh a square.</summary>
+    private static Material? _patch;
     private static Material Patch => _patch ??= new Material("RoadPatch", Color.White, ProceduralTextures.FreshAsphalt);
-    private static Material Worn => _worn ??= new Material("RoadWear", new Color(86, 87, 88));
 
     /// <summary>
     /// Kerb stones along both long edges of every piece, left out where the edge runs over another piece
@@ -70,26 +70,26 @@ public static class RoadDressing
             switch (kind)
             {
                 case 0: // a patched hole, squarer than the traffic wears it
-                    Mark(asphalt, Patch, new Vector3(x + 0.4f, 0, z), new Vector2(2.2f + n % 3 * 0.5f, 2.6f + n % 2 * 1.2f), n % 3 * 4 - 4);
+                    Mark(asphalt, new Vector3(x + 0.4f, 0, z), new Vector2(2.2f + n % 3 * 0.5f, 2.6f + n % 2 * 1.2f), n % 3 * 4 - 4);
                     break;
                 case 1: // tyre marks of a hard stop, both wheels, skewing a little
                     foreach (float wheel in new[] { -0.95f, 0.95f })
-                        Mark(asphalt, Patch, new Vector3(x + wheel, 0, z), new Vector2(0.28f, 6.5f), 3);
+                        Mark(asphalt, new Vector3(x + wheel, 0, z), new Vector2(0.28f, 6.5f), 3);
                     break;
-                case 2: // the wheel paths, polished pale by the traffic
-                    foreach (float wheel in new[] { -1f, 1f })
-                        Mark(asphalt, Worn, new Vector3(x + wheel, 0, z), new Vector2(0.6f, 9f), 0);
+                case 2: // a long crack along the wheel path, sealed with tar, and a branch off it
+                    Mark(asphalt, new Vector3(x - 1, 0, z), new Vector2(0.12f, 7f), 4);
+                    Mark(asphalt, new Vector3(x - 0.3f, 0, z + 2.5f), new Vector2(0.12f, 2.4f), 48);
                     break;
-                case 3: // a small patch and a pale scuff beside it
-                    Mark(asphalt, Patch, new Vector3(x, 0, z - 1), new Vector2(1.3f, 1.1f), 8);
-                    Mark(asphalt, Worn, new Vector3(-x * 0.6f, 0, z + 2), new Vector2(1.6f, 3.2f), -6);
+                case 3: // a small patch and a sealed crack across the lane
+                    Mark(asphalt, new Vector3(x, 0, z - 1), new Vector2(1.3f, 1.1f), 8);
+                    Mark(asphalt, new Vector3(x, 0, z + 2), new Vector2(0.12f, lane * 1.6f), 80);
                     break;
             }
         }
     }
 
-    private static void Mark(Transform asphalt, Material material, Vector3 at, Vector2 size, float yaw) =>
-        Part(asphalt, "Wear", Shape.Plane, at + new Vector3(0, WearLift, 0), new Vector3(size.X, 1, size.Y), material, new Vector3(0, yaw, 0));
+    private static void Mark(Transform asphalt, Vector3 at, Vector2 size, float yaw) =>
+        Part(asphalt, "Wear", Shape.Plane, at + new Vector3(0, WearLift, 0), new Vector3(size.X, 1, size.Y), Patch, new Vector3(0, yaw, 0));
 
     /// <summary>Whether a stone from <paramref name="a"/> to <paramref name="b"/> reaches onto a piece other than <paramref name="self"/>.</summary>
     private static bool OnOtherPiece(RoadPiece[] road, int self, Vector2 a, Vector2 b)

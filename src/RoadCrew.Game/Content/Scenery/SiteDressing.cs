@@ -16,7 +16,7 @@ namespace RoadCrew.Game.Content.Scenery;
 public static class SiteDressing
 {
     private static Material? _cloud, _sun, _glow, _hill, _hut, _roofing, _trousers, _brick, _sign, _signFace;
-    private static Material Cloud => _cloud ??= new Material("Cloud", new Color(250, 252, 255, 235)) { Unlit = true };
+    private static Material Cloud => _cloud ??= new Material("Cloud", new Color(250, 252, 255)) { Unlit = true };
     private static Material Sun => _sun ??= new Material("Sun", new Color(255, 248, 215)) { Unlit = true };
     private static Material SunGlow => _glow ??= new Material("SunGlow", new Color(255, 236, 170, 70)) { Unlit = true };
     private static Material Hill => _hill ??= new Material("Hill", new Color(88, 146, 72));
@@ -43,13 +43,12 @@ public static class SiteDressing
         float sunYaw = MathUtil.YawOf(new Vector3(-light.X, 0, -light.Z));
         Part(SkyPlace(sky, "SunPlace", sunYaw, 1.9f), "Sun", Shape.Sphere, Vector3.Zero, Vector3.One * Across(4.6f), Sun);
         Part(SkyPlace(sky, "GlowPlace", sunYaw, 1.9f, 3f), "Glow", Shape.Sphere, Vector3.Zero, Vector3.One * Across(9f), SunGlow);
-        for (int i = 0; i < 14; i++)
+        for (int i = 0; i < 11; i++)
         {
-            float w = Across(9 + i * 5 % 7);
-            var cloud = SkyPlace(sky, "Cloud", i * 360f / 14 + i % 3 * 7, 0.9f + i * 3 % 5 * 0.7f);
+            float w = Across(10 + i * 5 % 7);
+            var cloud = SkyPlace(sky, "Cloud", i * 360f / 11 + i % 3 * 9, 0.9f + i * 3 % 5 * 0.7f);
             Part(cloud, "Puff", Shape.Sphere, Vector3.Zero, new Vector3(w, w * 0.2f, w * 0.3f), Cloud);
-            Part(cloud, "Puff", Shape.Sphere, new Vector3(-w * 0.18f, w * 0.07f, 0), new Vector3(w * 0.45f, w * 0.22f, w * 0.3f), Cloud);
-            Part(cloud, "Puff", Shape.Sphere, new Vector3(w * 0.2f, w * 0.05f, 0), new Vector3(w * 0.35f, w * 0.16f, w * 0.26f), Cloud);
+            Part(cloud, "Puff", Shape.Sphere, new Vector3((i % 2 - 0.5f) * w * 0.3f, w * 0.07f, 0), new Vector3(w * 0.45f, w * 0.22f, w * 0.3f), Cloud);
         }
     }
 
