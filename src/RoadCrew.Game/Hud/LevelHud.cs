@@ -104,13 +104,20 @@ public static class LevelHud
     /// </summary>
     public static GameObject DrivingControls(Transform canvas, Func<VehicleController?> vehicle)
     {
-        var controls = Ui.Element(canvas, "CarControls");
-        controls.GetComponent<RectTransform>()!.Stretch();
+        var controls = Layer(canvas, "CarControls");
         HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; });
         HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; });
         HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => { if (vehicle() is { } v) v.BrakeHeld = held; });
         HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => { if (vehicle() is { } v) v.GasHeld = held; });
         return controls;
+    }
+
+    /// <summary>An empty layer over the whole canvas, to show and hide a group of controls at once.</summary>
+    public static GameObject Layer(Transform canvas, string name)
+    {
+        var layer = Ui.Element(canvas, name);
+        layer.GetComponent<RectTransform>()!.Stretch();
+        return layer;
     }
 
     /// <summary>The round pause button at the top right.</summary>

@@ -106,6 +106,16 @@ public static class LevelTexts
         ["Builder 8: Slab Square"] = "Constructor 8: Plaza de losas",
         ["Builder 9: Edge Lines"] = "Constructor 9: Líneas del borde",
         ["Builder 10: Finish the Street"] = "Constructor 10: Terminar la calle",
+        ["Builder 11: Rubble and Roll"] = "Constructor 11: Cascajo y apisonado",
+        ["Builder 12: Water Main"] = "Constructor 12: Tubería general",
+        ["Builder 13: Kerbs on the Curve"] = "Constructor 13: Bordillos en la curva",
+        ["Builder 14: Station Walkway"] = "Constructor 14: Paseo de la estación",
+        ["Builder 15: The Big Dig"] = "Constructor 15: La gran excavación",
+        ["Builder 16: Culvert Corner"] = "Constructor 16: Esquina del desagüe",
+        ["Builder 17: Dockside Yard"] = "Constructor 17: Patio del muelle",
+        ["Builder 18: Market Square"] = "Constructor 18: Plaza del mercado",
+        ["Builder 19: Bypass Lines"] = "Constructor 19: Líneas de la variante",
+        ["Builder 20: Grand Opening"] = "Constructor 20: Gran inauguración",
         ["Tip the stones on the two plots, then change to the roller and roll the stretch."] = "Descargue las piedras en las dos parcelas, cambie a la apisonadora y apisone el tramo.",
         ["Dig the trench with the excavator, lift the pipes into it with the crane, then roll the trench shut."] = "Cave la zanja con la excavadora, baje los tubos con la grúa y cierre la zanja apisonando.",
         ["Doze the ground, set the five kerb loads with the crane, tip the gravel and roll it round the bend."] = "Allane el terreno, coloque las cinco cargas de bordillo con la grúa, descargue la grava y apisónela en la curva.",
@@ -150,8 +160,9 @@ public static class LevelTexts
     public static void Register(Localization table)
     {
         var spanish = new Dictionary<string, string>(Spanish);
+        // A pattern ("Your coins: {0}") is no title: its blank after the colon would read as a text of its own.
         foreach (var (english, translated) in Spanish)
-            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal))
+            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal) && !english.Contains('{'))
                 spanish.TryAdd(NameOf(english), NameOf(translated));
         table.Add(Localization.English, spanish.Keys.ToDictionary(english => english));
         table.Add("es", spanish);

@@ -18,10 +18,14 @@ public static class BuilderScene
 {
     public static void Build(Scene scene)
     {
+        int level = Prefs.GetInt(StringKeys.Key_Loop);
         int layoutIndex = ShownLayout();
         var shown = BuilderLayouts.All[layoutIndex];
         int limit = Timer.BuilderLimits[layoutIndex];
-        var (run, ui, driveCam, controls) = Open(scene, limit, BuilderLayouts.All.Select(each => each.Title));
+        // One mission line per layout, titled as the levels of this round (0 to 9, or 10 to 19) are.
+        int round = level >= BuilderLayouts.All.Count ? BuilderLayouts.All.Count : 0;
+        var titles = Enumerable.Range(round, BuilderLayouts.All.Count).Select(BuilderLayouts.TitleOf);
+        var (run, ui, driveCam, controls) = Open(scene, limit, titles);
 
         var layouts = new GameObject("LevelManager");
         for (int i = 0; i < BuilderLayouts.All.Count; i++)
@@ -34,7 +38,7 @@ public static class BuilderScene
         layouts.AddComponent<LevelManager>();
 
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
-        var play = run.StartPanel(ui, StartOf(shown, limit));
+        var play = run.StartPanel(ui, StartOf(BuilderLayouts.TitleOf(level), shown, limit));
         run.Panels(ui, new LevelNavigation(unlock.Replay, unlock.Replay, unlock.NexLevel));
         run.Autopilot(play);
     }
@@ -58,7 +62,7 @@ public static class BuilderScene
         return (run, ui, driveCam, run.Controls(ui));
     }
 
-    /// <summary>The start panel of a layout: its title, its job and its machines in the order they work.</summary>
-    public static StartInfo StartOf(BuilderLayout layout, int limit) =>
-        new(layout.Title, layout.Mission, string.Join(" > ", layout.Jobs.Select(job => MachineModels.NameOf(job.Machine))), limit);
+    /// <summary>The start panel of a layout: the level's title, its job and its machines in the order they work.</summary>
+    public static StartInfo StartOf(string title, BuilderLayout layout, int limit) =>
+        new(title, layout.Mission, string.Join(" > ", layout.Jobs.Select(job => MachineModels.NameOf(job.Machine))), limit);
 }

@@ -48,7 +48,7 @@ public sealed class ConstructionRun
     /// <summary>The player's machine now: the one the task planes see.</summary>
     public static VehicleController? CurrentMachine() => CollissionController.instance?.GetComponent<VehicleController>();
 
-    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button, and the sound button.</summary>
+    /// <summary>The driving controls (the outcome's <c>uicar</c>), the pause manager and its button, and the sound button, all shown when play starts.</summary>
     public GameObject Controls(Transform ui, VehicleController vehicle) => WithPause(ui, LevelScene.DrivingControls(Managers, ui, vehicle));
 
     /// <summary>The same, driving whichever machine is the player's now; the level gives each machine these controls.</summary>
@@ -58,8 +58,11 @@ public sealed class ConstructionRun
     {
         Outcome.uicar = controls;
         Pause = Managers.AddComponent<PauseManager>();
-        LevelHud.PauseButton(ui, Pause.Pausepanel);
-        LevelHud.SoundButton(ui);
+        // Shown when play starts, as the driving controls are, but not under them: crane and water work hide
+        // the driving controls and keep these.
+        var buttons = LevelScene.HiddenUntilPlay(Managers, LevelHud.Layer(ui, "PlayButtons"));
+        LevelHud.PauseButton(buttons.Transform, Pause.Pausepanel);
+        LevelHud.SoundButton(buttons.Transform);
         return controls;
     }
 

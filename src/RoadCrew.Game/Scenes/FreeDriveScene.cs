@@ -26,7 +26,7 @@ public static class FreeDriveScene
         if (crane != null) CraneTask.Install(ui, run.Outcome, crane);
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
-        var play = run.StartPanel(ui, BuilderScene.StartOf(yard, limit));
+        var play = run.StartPanel(ui, BuilderScene.StartOf(yard.Title, yard, limit));
         run.Panels(ui, new LevelNavigation(replay, replay, replay));
         run.Autopilot(play);
     }

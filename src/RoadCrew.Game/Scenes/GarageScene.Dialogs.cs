@@ -93,12 +93,16 @@ public sealed partial class GarageScene
     {
         var exit = _nav.exitControl!;
         var settings = Engine.Current.Services.Settings;
-        var (panel, card) = Dialog(_canvas, "ExitPanel", new Vector2(620, 330), "exit.title");
-        Label(card, "Body", "exit.body", 24, Color.White, Centre, new Vector2(560, 60), new Vector2(0, 40));
+        bool privacy = settings.PrivacyPolicyAddress.Length > 0;
+        // Laid out from the top, so the card ends under its last line: the buttons, or the privacy link.
+        var last = privacy ? ExitPrivacy : ExitQuit;
+        float height = -last.Offset.Y + last.Size.Y + ExitPadding;
+        var (panel, card) = Dialog(_canvas, "ExitPanel", new Vector2(620, height), "exit.title");
+        Label(card, "Body", "exit.body", 24, Color.White, Top, new Vector2(560, 44), new Vector2(0, -92));
         var row = new List<Widget> { ExitQuit, ExitStay };
         if (settings.StorePageAddress.Length > 0) row.Add(ExitRate);
         Buttons(card, Row(row), new Dictionary<string, Action> { ["Quit"] = exit.Exit, ["Stay"] = exit.rETURN, ["RateUs"] = exit.RateUs });
-        if (settings.PrivacyPolicyAddress.Length > 0) Button(card, ExitPrivacy, exit.DataPrivacyPolicy);
+        if (privacy) Button(card, ExitPrivacy, exit.DataPrivacyPolicy);
         exit.exit_Panel = panel;
         panel.SetActive(false);
     }
@@ -126,10 +130,12 @@ public sealed partial class GarageScene
         new("Close", "common.close", Bottom, new(220, 66), new(0, 28), Neutral),
     };
 
-    private static readonly Widget ExitQuit = new("Quit", "exit.quit", Bottom, new(170, 64), new(0, 90), Stop);
-    private static readonly Widget ExitStay = new("Stay", "exit.stay", Bottom, new(170, 64), new(0, 90), Accent);
-    private static readonly Widget ExitRate = new("RateUs", "exit.rate", Bottom, new(170, 64), new(0, 90), Neutral);
-    private static readonly Widget ExitPrivacy = new("Privacy", "exit.privacy", Bottom, new(300, 44), new(0, 24), Card, 18);
+    private static readonly Widget ExitQuit = new("Quit", "exit.quit", Top, new(170, 64), new(0, -156), Stop);
+    private static readonly Widget ExitStay = new("Stay", "exit.stay", Top, new(170, 64), new(0, -156), Accent);
+    private static readonly Widget ExitRate = new("RateUs", "exit.rate", Top, new(170, 64), new(0, -156), Neutral);
+    private static readonly Widget ExitPrivacy = new("Privacy", "exit.privacy", Top, new(300, 44), new(0, -236), Card, 18);
+    /// <summary>The room under the exit card's last line.</summary>
+    private const float ExitPadding = 28;
 
     /// <summary>
     /// The dialogs take turns (<see cref="DialogQueue"/>): the loading picture, then the first-run language

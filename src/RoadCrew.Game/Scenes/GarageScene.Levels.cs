@@ -153,7 +153,7 @@ public sealed partial class GarageScene
                 return (LevelTexts.NameOf(ct.Title), MachineIcons.Of(ct.Machine));
             default:
                 var builder = BuilderLayouts.All[Math.Clamp(Progress.LayoutIndex(level), 0, BuilderLayouts.All.Count - 1)];
-                return (LevelTexts.NameOf(builder.Title), MachineIcons.Of(builder.Jobs[0].Machine));
+                return (LevelTexts.NameOf(BuilderLayouts.TitleOf(level)), MachineIcons.Of(builder.Jobs[0].Machine));
         }
     }
 
@@ -256,6 +256,7 @@ public sealed partial class GarageScene
         // The card for an owned level shows in place of the list, never under it.
         var ready = Box(t, "Ready", Centre, new Vector2(560, 260), new Vector2(0, -40), Card, 26);
         Label(ready.Transform, "Title", "challenges.ready", 32, Accent, Top, new Vector2(520, 60), new Vector2(0, -24));
+        var levelName = Plain(ready.Transform, "Name", "", 28, Color.White, Top, new Vector2(520, 48), new Vector2(0, -90));
         Button(ready.Transform, "Play", "challenges.play", Bottom, new Vector2(220, 70), new Vector2(-120, 40), Accent, () => _levels.SelectLevel(Prefs.GetInt(Progress.LevelID)));
         var list = Screen(t, "BuilderList");
         var listBack = Ui.Panel(list.Transform, "Backing", new Color(24, 28, 36));
@@ -276,6 +277,7 @@ public sealed partial class GarageScene
             {
                 _levels.ChooseLevel(level, BuilderEntryPrices[level]);
                 _menu.updateCoinsText();
+                levelName.Content = LevelTexts.NameOf(BuilderLayouts.TitleOf(level));
                 ready.GameObject.SetActive(!list.ActiveSelf);
             });
             _levels.Locks.Add(lockMark);

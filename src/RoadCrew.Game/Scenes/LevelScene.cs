@@ -55,10 +55,15 @@ public static class LevelScene
     /// <summary>The same for a level that hands the player from one machine to the next: they drive whichever machine <paramref name="vehicle"/> gives.</summary>
     public static GameObject DrivingControls(GameObject host, Transform ui, Func<VehicleController?> vehicle)
     {
-        var controls = LevelHud.DrivingControls(ui, vehicle);
-        controls.SetActive(false);
-        host.AddComponent<ShowOnLevelStart>().target = controls;
-        return controls;
+        return HiddenUntilPlay(host, LevelHud.DrivingControls(ui, vehicle));
+    }
+
+    /// <summary>Hides <paramref name="target"/> until the level clock first runs (after the start panel or the intro flight).</summary>
+    public static GameObject HiddenUntilPlay(GameObject host, GameObject target)
+    {
+        target.SetActive(false);
+        host.AddComponent<ShowOnLevelStart>().target = target;
+        return target;
     }
 
     /// <summary>

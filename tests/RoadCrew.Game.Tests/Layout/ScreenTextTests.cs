@@ -17,8 +17,8 @@ public class ScreenTextTests
     /// </summary>
     private static readonly Regex SameInEveryLanguage = new(@"^(ROADCREW|Time:\d+|English|Español|II|\d+ m|\d+x\d+|[^\p{L}]*)$");
 
-    /// <summary>The names printed on keys and pad buttons, as the key-binding screen shows them.</summary>
-    private static readonly HashSet<string> KeyNames = Enum.GetNames<Key>().Concat(Enum.GetNames<GamepadButton>()).ToHashSet();
+    /// <summary>The letter and F keys, which the key-binding screen shows by their own names in every language.</summary>
+    private static readonly HashSet<string> KeyNames = Enum.GetNames<Key>().ToHashSet();
 
     [Fact]
     public void EveryVisibleTextOfEveryScreenHasASpanishTranslation()
@@ -45,6 +45,7 @@ public class ScreenTextTests
         var words = new TheoryData<string>();
         foreach (var l in ConstructionLevels.All) { words.Add(l.Title); words.Add(l.Mission); }
         foreach (var l in BuilderLayouts.All.Append(FreeDriveYard.Layout)) { words.Add(l.Title); words.Add(l.Mission); }
+        foreach (var l in BuilderLayouts.All) words.Add(l.SecondTitle!);
         foreach (var l in ParkingLevels.All) words.Add(l.Hint);
         return words;
     }

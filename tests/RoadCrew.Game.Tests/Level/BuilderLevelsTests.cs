@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Rules;
@@ -70,6 +71,38 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         // The first machine is the player's; the next waits as a model until the player reaches its change bay.
         Assert.Equal((int)MachineKind.Dumper, CollissionController.instance!.changeindex);
         Assert.NotNull(GameObject.Find("LevelManager")!.Transform.Find("Layout0/WaitingRoller"));
+    }
+
+    /// <summary>Levels 10 to 19 play layouts 0 to 9 again, under titles of their own on the start panel and the mission line.</summary>
+    [Theory]
+    [InlineData(1, "Builder 2: Pipe Trench")]
+    [InlineData(11, "Builder 12: Water Main")]
+    [InlineData(19, "Builder 20: Grand Opening")]
+    public void ABuilderLevelShowsItsOwnTitle(int level, string title)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        store.SetInt(StringKeys.Key_Loop, level);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.Builder);
+        for (int i = 0; i < 180; i++) engine.Frame(1 / 60f);
+
+        Assert.Equal(Progress.LayoutIndex(level), ActiveLayout(engine));
+        Assert.Equal(title, engine.ActiveScene!.FindComponent<StartUpPanel>()!.GameObject.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Content);
+        var missionLines = UIManager.instance!.DisplayPlanel.Where(line => line.ActiveSelf).ToList();
+        Assert.Equal(title, Assert.Single(missionLines).Transform.Find("MissionText")!.GameObject.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void TheTwentyBuilderLevelsHaveTwentyNamesInEveryLanguage()
+    {
+        var engine = GameApp.CreateEngine(new MemoryPreferenceStore());
+        var names = Enumerable.Range(0, StringKeys.loopmax + 1).Select(level => LevelTexts.NameOf(BuilderLayouts.TitleOf(level))).ToList();
+        Assert.Equal(names.Count, names.Distinct().Count());
+        engine.Prefs.SetString("Language", "es");
+        var spanish = names.Select(engine.Services.Localization.Translate).ToList();
+        Assert.Equal(names.Count, spanish.Distinct().Count());
+        Assert.Empty(spanish.Intersect(names));
     }
 
     [Fact]

@@ -54,6 +54,27 @@ public class LevelSelectTests
         Assert.False(l.LevelSelectMenu2!.ActiveSelf);
     }
 
+    /// <summary>The card that offers an owned Builder challenge names it as the level list does, in the player's language.</summary>
+    [Theory]
+    [InlineData("en", "Pipe Trench", "Culvert Corner")]
+    [InlineData("es", "Zanja de tubos", "Esquina del desagüe")]
+    public void TheReadyCardNamesTheChosenLevel(string language, string level1, string level15)
+    {
+        using var f = new MenuFixture(p =>
+        {
+            p.SetString("Language", language);
+            p.SetInt("LanguageSelect", 1);
+            p.SetInt("Level1", 3);
+        });
+        f.Menu.LevelPenalAdvance!.SetActive(true);
+        f.Levels.LevelSelectMenu2!.SetActive(true);
+        f.Click("Canvas/LevelPenalAdvance/BuilderList/Entry1");
+        Assert.True(f.Path("Canvas/LevelPenalAdvance/Ready").ActiveSelf);
+        Assert.Equal(level1, f.Path("Canvas/LevelPenalAdvance/Ready/Name").GetComponent<Text>()!.Content);
+        Assert.Equal(level1, f.Path("Canvas/ModeSelection/BuilderModeObj/Page1/Level1/Details/Name").GetComponent<Text>()!.Content);
+        Assert.Equal(level15, f.Path("Canvas/ModeSelection/BuilderModeObj/Page2/Level15/Details/Name").GetComponent<Text>()!.Content);
+    }
+
     [Fact]
     public void AParkingEntryIsBoughtByOnePressAndStartedByTheNext()
     {

@@ -119,6 +119,23 @@ public class MenuPanelsTests
         Assert.False(exit.exit_Panel!.ActiveSelf);
     }
 
+    /// <summary>The exit card ends just under its last line, with or without the web buttons, and holds every line.</summary>
+    [Theory]
+    [InlineData("", "")]
+    [InlineData("https://store.example/roadcrew", "https://store.example/privacy")]
+    public void ExitCardIsAsTallAsWhatItHolds(string storePage, string privacyPage)
+    {
+        using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1),
+            new Services(new ServiceSettings { StorePageAddress = storePage, PrivacyPolicyAddress = privacyPage }));
+        f.Find<Exit_Control>().exit_Panel!.SetActive(true);
+        var card = f.Path("Canvas/ExitPanel/Card").GetComponent<RectTransform>()!.GetRect();
+        var lines = Enumerable.Range(0, f.Path("Canvas/ExitPanel/Card").Transform.ChildCount)
+            .Select(i => f.Path("Canvas/ExitPanel/Card").Transform.GetChild(i).GameObject.GetComponent<RectTransform>()!.GetRect()).ToList();
+        Assert.All(lines, r => Assert.True(r.Y >= card.Y && r.Y + r.Height <= card.Y + card.Height, $"{r} is outside the card {card}"));
+        float roomBelow = lines.Min(r => r.Y) - card.Y;
+        Assert.InRange(roomBelow, 16, 40);
+    }
+
     [Fact]
     public void ControlsButtonShowsTheKeysAndBackClosesThemWithoutTheExitPanel()
     {

@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Content.Builder;
 /// laid. Every job but the last leaves the task open; the last job has one work plane, which finishes the
 /// task (the final parking area appears and the clock stops). Ground points are (x, z) in metres.
 /// </summary>
-/// <param name="Title">Shown on the start panel and the mission line.</param>
+/// <param name="Title">Shown on the start panel, the mission line and the level list (levels 0 to 9).</param>
 /// <param name="Mission">The whole job in one sentence.</param>
 /// <param name="Road">The asphalt; the site fence runs around it.</param>
 /// <param name="Jobs">The machines' jobs in order.</param>
@@ -18,6 +18,7 @@ namespace RoadCrew.Game.Content.Builder;
 /// <param name="ParkingYaw">The way a parked machine faces.</param>
 /// <param name="Obstacles">Solid things in the way.</param>
 /// <param name="Pipes">Pipes already laid.</param>
+/// <param name="SecondTitle">The title of the level that plays a Builder layout again behind the second fence set (levels 10 to 19).</param>
 public sealed record BuilderLayout(
     string Title,
     string Mission,
@@ -27,4 +28,5 @@ public sealed record BuilderLayout(
     Vector2 ParkingLeft,
     float ParkingYaw,
     Obstacle[] Obstacles,
-    PipeMarker[]? Pipes = null);
+    PipeMarker[]? Pipes = null,
+    string? SecondTitle = null);

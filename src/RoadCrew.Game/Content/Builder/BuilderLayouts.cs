@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.State;
 using static RoadCrew.Game.Content.Levels.RoadPiece;
 using static RoadCrew.Game.Content.Levels.RouteStep;
 using static RoadCrew.Game.Content.Obstacle;
@@ -26,6 +27,7 @@ public static class BuilderLayouts
     {
         new BuilderLayout(
             Title: "Builder 1: Stone Base",
+            SecondTitle: "Builder 11: Rubble and Roll",
             Mission: "Tip the stones on the two plots, then change to the roller and roll the stretch.",
             Road: Straight(250),
             Jobs: new[]
@@ -40,6 +42,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 2: Pipe Trench",
+            SecondTitle: "Builder 12: Water Main",
             Mission: "Dig the trench with the excavator, lift the pipes into it with the crane, then roll the trench shut.",
             Road: Straight(230, 28),
             Jobs: new[]
@@ -57,6 +60,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 3: New Road",
+            SecondTitle: "Builder 13: Kerbs on the Curve",
             Mission: "Doze the ground, set the five kerb loads with the crane, tip the gravel and roll it round the bend.",
             Road: [new RoadPiece(0, -14, 0, 308, 28), new RoadPiece(-14, 300, 90, 300)],
             Jobs: new[]
@@ -79,6 +83,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 4: Footpath Slabs",
+            SecondTitle: "Builder 14: Station Walkway",
             Mission: "Weave the slab carrier past the containers, set the slabs down along the footpath, then roll the path.",
             Road: Straight(360),
             Jobs: new[]
@@ -93,6 +98,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 5: Ground Works",
+            SecondTitle: "Builder 15: The Big Dig",
             Mission: "Break the ground, doze it flat, damp it with the water tanker, tip the stones round the bend and roll the new bed.",
             Road: [new RoadPiece(0, -14, 0, 380), new RoadPiece(-8, 372, 256, 372)],
             Jobs: new[]
@@ -113,6 +119,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 6: Drain Round the Bend",
+            SecondTitle: "Builder 16: Culvert Corner",
             Mission: "Take the pipes round the bend and lay them in the drain, then paint the stop line.",
             Road: [new RoadPiece(0, -14, 0, 242), new RoadPiece(-8, 234, 210, 234)],
             Jobs: new[]
@@ -128,6 +135,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 7: Container Yard",
+            SecondTitle: "Builder 17: Dockside Yard",
             Mission: "Weave the dumper past the containers to the pit, lift two loads with the crane, then doze the yard flat.",
             Road: [new RoadPiece(0, -14, 0, 150), new RoadPiece(0, 150, 0, 310, 28)],
             Jobs: new[]
@@ -148,6 +156,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 8: Slab Square",
+            SecondTitle: "Builder 18: Market Square",
             Mission: "Doze the square, set the slabs down and roll the edge.",
             Road: Straight(340, 20),
             Jobs: new[]
@@ -164,6 +173,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 9: Edge Lines",
+            SecondTitle: "Builder 19: Bypass Lines",
             Mission: "Wash the new road with the water tanker, slalom the line marker down it painting the yellow edge, then roll the verge.",
             Road: Straight(376),
             Jobs: new[]
@@ -189,6 +199,7 @@ public static class BuilderLayouts
 
         new BuilderLayout(
             Title: "Builder 10: Finish the Street",
+            SecondTitle: "Builder 20: Grand Opening",
             Mission: "Lay the last pipes, damp the fill with the water tanker, roll the road round the bend and paint the line.",
             Road: [new RoadPiece(0, -14, 0, 258), new RoadPiece(-8, 250, 220, 250)],
             Jobs: new[]
@@ -206,6 +217,13 @@ public static class BuilderLayouts
             Obstacles: [Barrier(4, 20, 90), Cone(3.5f, 110), Container(-6.5f, 170, 0), Cone(76, 256), Cone(142, 244)],
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
+
+    /// <summary>The title of a Builder level: levels 10 to 19 play layouts 0 to 9 again under titles of their own.</summary>
+    public static string TitleOf(int level)
+    {
+        var layout = All[Math.Clamp(Progress.LayoutIndex(level), 0, All.Count - 1)];
+        return level >= All.Count ? layout.SecondTitle ?? layout.Title : layout.Title;
+    }
 
     /// <summary>Guidance points from <paramref name="fromZ"/> to <paramref name="toZ"/> along +z, left and right of the middle by turns.</summary>
     private static IEnumerable<RouteStep> Slalom(float x, float fromZ, float toZ, float step = 20)
