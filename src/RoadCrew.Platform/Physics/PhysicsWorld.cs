@@ -273,5 +273,7 @@ public sealed class PhysicsWorld
         z1 = (int)MathF.Floor(box.Max.Z / CellSize);
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    // A long's hash is its two halves xored, so x and z themselves would give every cell on a diagonal the same
+    // hash; x is scrambled first (multiplying by an odd number keeps the key unique).
+    private static long Key(int x, int z) => ((long)z << 32) | (uint)(x * -1640531535);
 }
