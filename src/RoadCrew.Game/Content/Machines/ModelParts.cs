@@ -155,8 +155,8 @@ public static class ModelParts
         int n = 0;
         foreach (var spot in dustAt)
             for (int i = 0; i < 2; i++)
-                Part(dust, "Puff" + n++, Shape.Sphere, new Vector3(spot.X, 0.25f, spot.Z + i * 0.4f), Vector3.Zero, GameMaterials.Dust);
-        if (n > 0) drive.BrakeDust = new PuffBurst(dust, rise: 0.5f, drift: 1.2f, spread: 0.7f, swell: 0.9f);
+                Part(dust, "Puff" + n++, Shape.Sphere, new Vector3(spot.X + MathF.Sign(spot.X) * 0.3f, 0.3f, spot.Z + i * 0.5f), Vector3.Zero, GameMaterials.Dust);
+        if (n > 0) drive.BrakeDust = new PuffBurst(dust, rise: 0.9f, drift: 1.4f, spread: 1.3f, swell: 1.5f);
     }
 
     /// <summary>A strip of black and yellow warning stripes (bumpers, counterweights, blade ends).</summary>
