@@ -153,6 +153,7 @@ public static class LevelTexts
         // Builder machine changes.
         ["Drive into the orange bay to climb into the {0}"] = "Entre en la plaza naranja para subir a la máquina {0}",
         ["You are in the {0} now: follow the arrow"] = "Ya está en la máquina {0}: siga la flecha",
+        ["Hold still in the yellow crane bay to work the crane"] = "Quédese quieto en la plaza amarilla para manejar la grúa",
         ["Spraying water: the tanker works by itself"] = "Regando: el camión cisterna trabaja solo",
     };
 
