@@ -41,7 +41,7 @@ public static class LevelTexts
         ["TURN >"] = "GIRAR >",
         ["BOOM UP"] = "BRAZO ARRIBA",
         ["BOOM DOWN"] = "BRAZO ABAJO",
-        ["Lower the hook onto the marker   ·   J/L turn   ·   I/K boom"] = "Baje el gancho sobre la marca   ·   J/L girar   ·   I/K brazo",
+        ["Lower the hook onto the marker   ·   {0}/{1} turn   ·   {2}/{3} boom"] = "Baje el gancho sobre la marca   ·   {0}/{1} girar   ·   {2}/{3} brazo",
         ["Your coins: {0}"] = "Sus monedas: {0}",
         ["Time {0}"] = "Tiempo {0}",
         ["Time {0}   Best {1}"] = "Tiempo {0}   Mejor {1}",
