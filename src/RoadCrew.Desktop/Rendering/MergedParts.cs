@@ -79,7 +79,8 @@ public sealed class MergedParts : IDisposable
 
     /// <param name="cellSize">Side of the squares the parts are merged by; infinite merges them all by surface.</param>
     /// <param name="shapesOnly">
-    /// One mesh a square whatever the surfaces, for the sun's depth picture, which needs only the shapes.
+    /// One mesh a square whatever the surfaces, for the sun's depth picture, which needs only the shapes (and
+    /// round ones with fewer facets).
     /// </param>
     public MergedParts(float cellSize, bool shapesOnly = false) : this(cellSize, MeshUpload.Upload, UnloadMesh, shapesOnly) { }
 
@@ -122,7 +123,7 @@ public sealed class MergedParts : IDisposable
         var key = _shapesOnly
             ? new Key(default, null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane)
             : new Key(Surface.Of(material), transparent ? material : null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane);
-        int vertices = ShapeMeshes.Geometry(renderer.Shape, ShapeMeshes.DetailFor(renderer.Shape, world)).UniquePositions.Length;
+        int vertices = GeometryOf(renderer.Shape, world).UniquePositions.Length;
         if (!_batchOf.TryGetValue(key, out int batch) || _batches[batch].Vertices + vertices > ushort.MaxValue)
         {
             batch = _batches.Count;
@@ -146,6 +147,13 @@ public sealed class MergedParts : IDisposable
     public static bool IsTransparent(Material? m) => m != null && m.Color.A < 255;
 
     private static Color ColorOf(Material? m) => m?.Color ?? NoMaterialColor;
+
+    /// <summary>A shape's facets; shapes only for the sun's picture take one size class fewer, as soft shadows show no facets.</summary>
+    private ShapeGeometry GeometryOf(Shape shape, in Matrix4x4 world)
+    {
+        int detail = ShapeMeshes.DetailFor(shape, world);
+        return ShapeMeshes.Geometry(shape, _shapesOnly ? Math.Max(0, detail - 1) : detail);
+    }
 
     private int Cell(float x) => float.IsInfinity(_cellSize) ? 0 : (int)MathF.Floor(x / _cellSize);
 
@@ -251,7 +259,7 @@ public sealed class MergedParts : IDisposable
         {
             var m = _members[i];
             if (m.Gone) continue;
-            var g = ShapeMeshes.Geometry(m.Shape, ShapeMeshes.DetailFor(m.Shape, m.World));
+            var g = GeometryOf(m.Shape, m.World);
             var p = g.UniquePositions;
             var n = g.UniqueNormals;
             var uv = g.UniqueTexCoords;

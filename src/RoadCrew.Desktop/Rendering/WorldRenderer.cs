@@ -60,7 +60,7 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = textures;
         _scenery = new MergedParts(cellSize: 32f);
-        _casters = new MergedParts(cellSize: 32f, shapesOnly: true);
+        _casters = new MergedParts(cellSize: 16f, shapesOnly: true);
         _groups = new RigidGroups();
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
