@@ -110,7 +110,13 @@ public sealed class PhysicsWorld
         {
             if (!c.IsActiveAndEnabled) continue;
             c.Body = FindBody(c);
-            c.Box = Obb.From(c.Transform.WorldMatrix, c.Center, c.Size);
+            // Most of a site stands still: a box is worked out again only when its pose or its shape changed.
+            var t = c.Transform;
+            if (c.BoxPose != t.PoseVersion)
+            {
+                c.Box = Obb.From(t.WorldMatrix, c.Center, c.Size);
+                c.BoxPose = t.PoseVersion;
+            }
             _active[_activeCount++] = c;
         }
         if (_stamp.Length < _activeCount) _stamp = new int[Math.Max(_activeCount, _stamp.Length * 2)];
