@@ -6,7 +6,7 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// The world's one shader: texture × colour, a directional sun with soft ambient light from the sky,
+/// The world's one shader: texture × colour × vertex colour, a directional sun with soft ambient light from the sky,
 /// a touch of sheen for glossy paint, the sun's shadow map with soft edges, and distance fog. Faces are lit
 /// from whichever side the eye sees, so both sides of a plane read the same.
 /// </summary>
@@ -18,6 +18,7 @@ public sealed class LitShader : IDisposable
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -26,6 +27,7 @@ public sealed class LitShader : IDisposable
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        out vec4 fragColor;
         #ifdef SHADOWS
         uniform mat4 lightVP;
         uniform float shadowTexel;
@@ -36,6 +38,7 @@ public sealed class LitShader : IDisposable
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * texScale + texOffset;
             fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            fragColor = vertexColor;
             #ifdef SHADOWS
             // The sun's view is orthographic, so its coordinates can be worked out here and interpolated.
             // Pushed out along the normal by a texel or so, a lit face does not shadow itself.
@@ -52,6 +55,7 @@ public sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
+        in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 lightDir;
@@ -80,7 +84,7 @@ public sealed class LitShader : IDisposable
 
         void main()
         {
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             vec3 toEye = viewPos - fragPosition;
             float dist = length(toEye);
             vec3 v = toEye / max(dist, 0.0001);
@@ -89,7 +93,8 @@ public sealed class LitShader : IDisposable
             vec3 l = -lightDir;
             float diffuse = max(dot(n, l), 0.0);
             #ifdef SHADOWS
-            diffuse *= sunlight();
+            // Faces turned from the sun are dark anyway: only lit ones pay for the shadow lookups.
+            if (diffuse > 0.0) diffuse *= sunlight();
             #endif
             float sky = 0.8 + 0.2 * n.y;
             vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);

@@ -15,25 +15,35 @@ public sealed class ShapeMeshes : IDisposable
     private static readonly int[] Segments = [8, 12, 16];
     private const int Details = 3;
 
-    private readonly ShapeGeometry[] _geometry;
+    private static readonly ShapeGeometry[] Geometries = BuildGeometry();
     private readonly Rl.Mesh[] _meshes;
 
     public ShapeMeshes()
     {
-        int count = Enum.GetValues<Shape>().Length;
-        _geometry = new ShapeGeometry[count * Details];
-        _meshes = new Rl.Mesh[count * Details];
+        _meshes = new Rl.Mesh[Geometries.Length];
+        for (int i = 0; i < _meshes.Length; i++)
+        {
+            int d = i % Details;
+            var g = Geometries[i];
+            _meshes[i] = d == 0 || IsRound((Shape)(i / Details)) ? MeshUpload.Upload(g.Positions, g.Normals, g.TexCoords) : _meshes[i - d];
+        }
+    }
+
+    private static ShapeGeometry[] BuildGeometry()
+    {
+        var geometry = new ShapeGeometry[Enum.GetValues<Shape>().Length * Details];
         foreach (var shape in Enum.GetValues<Shape>())
             for (int d = 0; d < Details; d++)
             {
                 int i = (int)shape * Details + d;
-                _geometry[i] = d == 0 || IsRound(shape) ? ShapeGeometry.Build(shape, Segments[d]) : _geometry[i - d];
-                _meshes[i] = d == 0 || IsRound(shape) ? MeshUpload.Upload(_geometry[i].Positions, _geometry[i].Normals, _geometry[i].TexCoords) : _meshes[i - d];
+                geometry[i] = d == 0 || IsRound(shape) ? ShapeGeometry.Build(shape, Segments[d]) : geometry[i - d];
             }
+        return geometry;
     }
 
     public Rl.Mesh Mesh(Shape shape, int detail) => _meshes[(int)shape * Details + detail];
-    public ShapeGeometry Geometry(Shape shape, int detail) => _geometry[(int)shape * Details + detail];
+    /// <summary>The vertex lists of a unit shape (the same for every window: they live on the CPU).</summary>
+    public static ShapeGeometry Geometry(Shape shape, int detail) => Geometries[(int)shape * Details + detail];
 
     /// <summary>The size class of a shape under this world matrix: 0 below 0.6 m across, 1 below 2.5 m, else 2.</summary>
     public static int DetailFor(Shape shape, in Matrix4x4 world)

@@ -8,7 +8,8 @@ namespace RoadCrew.Desktop.Rendering;
 /// <summary>
 /// Draws the 3D part of a scene through its main camera: sky, ground, every active, enabled
 /// <see cref="MeshRenderer"/>, and the sun's shadows. Still scenery is baked into a few meshes when a scene is
-/// first drawn (<see cref="StaticScenery"/>); what moves is drawn part by part, and only what the camera sees.
+/// first drawn (<see cref="MergedParts"/>), and so is what stays put on each moving body (<see cref="RigidGroups"/>);
+/// what moves on its own is drawn part by part, and only what the camera sees.
 /// Rigid bodies (and everything under them) are drawn at their pose between the last two physics steps.
 /// The game's world has +X to the right of +Z forward with +Y up, the mirror of OpenGL's: the projection
 /// flips X once here, which turns every outward face clockwise on screen, so the other side is culled.
@@ -16,10 +17,8 @@ namespace RoadCrew.Desktop.Rendering;
 public sealed class WorldRenderer : IDisposable
 {
     private const float GroundY = -0.03f;
-    private const float ShadowY = 0.04f;
     private const int CullFront = 0, CullBack = 1;
     private static readonly Platform.Color ShadowColor = new(15, 18, 24, 170);
-    private static readonly Platform.Color NoMaterialColor = new(200, 200, 200);
 
     /// <summary>A moving part of this frame, at the pose it is drawn at.</summary>
     private struct Part
@@ -39,8 +38,10 @@ public sealed class WorldRenderer : IDisposable
     private LitShader _shader;
     private readonly TextureCache _textures;
     private readonly GroundShadows _blobs = new();
+    private readonly BlobMesh _blobMesh = new();
     private readonly ShadowMap _shadowMap = new();
-    private readonly StaticScenery _scenery;
+    private readonly MergedParts _scenery;
+    private readonly RigidGroups _groups;
     private readonly Rl.Texture2D _white;
     private readonly Rl.Texture2D _blobTexture;
     private Rl.Material _material;
@@ -56,7 +57,8 @@ public sealed class WorldRenderer : IDisposable
     public WorldRenderer(TextureCache textures)
     {
         _textures = textures;
-        _scenery = new StaticScenery(_meshes);
+        _scenery = new MergedParts(cellSize: 32f);
+        _groups = new RigidGroups();
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
         _material = LoadMaterialDefault();
@@ -87,6 +89,7 @@ public sealed class WorldRenderer : IDisposable
         if (scene != _scene)
         {
             _scenery.Reset();
+            _groups.Reset();
             _scene = scene;
         }
         var t = camera.Transform;
@@ -98,9 +101,11 @@ public sealed class WorldRenderer : IDisposable
         _blobs.Clear();
         _partCount = 0;
         bool baking = _scenery.Frame == 0;
+        _groups.StartFrame();
         var roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, false, false, baking);
+        for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, null, Matrix4x4.Identity, false, baking);
         _scenery.EndFrame();
+        _groups.EndFrame();
 
         var env = scene.Environment;
         var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
@@ -133,6 +138,7 @@ public sealed class WorldRenderer : IDisposable
 
         // Near and high things first, the ground last: what lies under them is then never shaded.
         DrawParts(transparent: false);
+        DrawGroups(transparent: false);
         DrawBatches(transparent: false);
         if (env.GroundColor is { } ground)
         {
@@ -143,6 +149,7 @@ public sealed class WorldRenderer : IDisposable
         }
         DrawBlobs(realShadows);
         DrawBatches(transparent: true);
+        DrawGroups(transparent: true);
         DrawParts(transparent: true);
 
         if (realShadows) LitShader.ReleaseShadows();
@@ -153,18 +160,18 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Walks the tree once: still parts go to the baked scenery (or stay there), moving ones into this frame's
-    /// list, and machines collect their blob shadows.
+    /// Walks the tree once: still parts go to the baked scenery (or stay there), parts on a body to its rigid group
+    /// (or stay there), the rest into this frame's list, and machines collect their blob shadows.
+    /// <paramref name="local"/> places the object's parent in its group's body space.
     /// </summary>
-    private void Collect(GameObject obj, Matrix4x4 fix, bool hasFix, bool onBody, bool inBodyShadow, bool baking)
+    private void Collect(GameObject obj, Matrix4x4 fix, bool hasFix, RigidGroups.Group? group, Matrix4x4 local, bool inBodyShadow, bool baking)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed || obj.GetComponent<Canvas>() != null) return;
-        bool ownsShadow = false;
+        bool ownsShadow = false, ownsGroup = false;
+        var tr = obj.Transform;
         var body = obj.GetComponent<Rigidbody>();
         if (body != null && body.IsActiveAndEnabled)
         {
-            onBody = true;
-            var tr = obj.Transform;
             var drawnPosition = body.InterpolatedPosition;
             var drawnRotation = body.InterpolatedRotation;
             if (drawnPosition != tr.Position || drawnRotation != tr.Rotation)
@@ -176,35 +183,44 @@ public sealed class WorldRenderer : IDisposable
                     * Matrix4x4.CreateTranslation(drawnPosition);
                 hasFix = true;
             }
+            group = _groups.Begin(obj, hasFix ? tr.WorldMatrix * fix : tr.WorldMatrix);
+            ownsGroup = true;
+            local = Matrix4x4.Identity;
             if (!body.IsKinematic && !inBodyShadow)
             {
                 _blobs.Begin(Vector3.Transform(Vector3.UnitZ, drawnRotation));
                 ownsShadow = inBodyShadow = true;
             }
         }
+        else if (group != null) local = tr.LocalMatrix * local;
 
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not MeshRenderer r || !r.Enabled || r.IsDestroyed) continue;
-            var world = obj.Transform.WorldMatrix;
-            if (hasFix) world *= fix;
-            if (!onBody && baking) _scenery.Add(r, world);
-            else if (onBody || !_scenery.Keeps(r, world)) AddPart(r, world);
+            var world = group != null ? local * group.Drawn : tr.WorldMatrix;
+            if (group != null)
+            {
+                if (group.Parts.Frame == 0) group.Parts.Add(r, local);
+                else if (!group.Parts.Keeps(r, local)) AddPart(r, world);
+            }
+            else if (baking) _scenery.Add(r, world);
+            else if (!_scenery.Keeps(r, world)) AddPart(r, world);
             if (inBodyShadow)
             {
                 if (r.Shape != Shape.Plane) _blobs.Add(world);
             }
             else if (r.CastsShadow)
             {
-                _blobs.Begin(Vector3.Transform(Vector3.UnitZ, obj.Transform.Rotation));
+                _blobs.Begin(Vector3.Transform(Vector3.UnitZ, tr.Rotation));
                 _blobs.Add(world);
                 _blobs.End();
             }
         }
 
-        var children = obj.Transform.Children;
-        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, fix, hasFix, onBody, inBodyShadow, baking);
+        var children = tr.Children;
+        for (int i = 0; i < children.Count; i++) Collect(children[i].GameObject, fix, hasFix, group, local, inBodyShadow, baking);
+        if (ownsGroup) group!.Parts.EndFrame();
         if (ownsShadow) _blobs.End();
     }
 
@@ -218,7 +234,7 @@ public sealed class WorldRenderer : IDisposable
         p.Radius = Bounds.Radius(world);
         p.Detail = ShapeMeshes.DetailFor(r.Shape, world);
         p.Mirrored = world.GetDeterminant() < 0;
-        p.Transparent = r.Material is { } m && m.Color.A < 255;
+        p.Transparent = MergedParts.IsTransparent(r.Material);
     }
 
     /// <summary>Casters into the sun's depth map: solid baked meshes and moving parts near the camera.</summary>
@@ -231,6 +247,20 @@ public sealed class WorldRenderer : IDisposable
         {
             var b = batches[i];
             if (b.HasMesh && !b.Flat && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+        }
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (!_groups.Seen(g)) continue;
+            var gb = g.Parts.Batches;
+            var transform = Matrix4x4.Transpose(g.Drawn);
+            if (g.Mirrored) Rl.Rlgl.SetCullFace(CullBack);
+            for (int k = 0; k < gb.Count; k++)
+            {
+                var b = gb[k];
+                if (b.HasMesh && !b.Flat && !b.Transparent && _shadowMap.Covers(g.WorldCenter(b), b.Radius * g.Scale)) Count(b.Mesh, material, transform);
+            }
+            if (g.Mirrored) Rl.Rlgl.SetCullFace(CullFront);
         }
         for (int i = 0; i < _partCount; i++)
         {
@@ -249,9 +279,30 @@ public sealed class WorldRenderer : IDisposable
         for (int i = 0; i < order.Count; i++)
         {
             var b = batches[order[i]];
-            if (!b.HasMesh || IsTransparent(b.Material) != transparent || !_view.Sees(b.Center, b.Radius)) continue;
-            SetSurface(b.Material?.Color ?? NoMaterialColor, b.Material);
+            if (!b.HasMesh || b.Transparent != transparent || !_view.Sees(b.Center, b.Radius)) continue;
+            SetSurface(b.Surface);
             DrawOne(b.Mesh, Matrix4x4.Identity);
+        }
+    }
+
+    /// <summary>The rigid parts of moving bodies, each mesh at its body's drawn pose.</summary>
+    private void DrawGroups(bool transparent)
+    {
+        for (int i = 0; i < _groups.Count; i++)
+        {
+            var g = _groups[i];
+            if (!_groups.Seen(g)) continue;
+            var batches = g.Parts.Batches;
+            var order = g.Parts.DrawingOrder;
+            if (g.Mirrored) Rl.Rlgl.SetCullFace(CullBack);
+            for (int k = 0; k < order.Count; k++)
+            {
+                var b = batches[order[k]];
+                if (!b.HasMesh || b.Transparent != transparent || !_view.Sees(g.WorldCenter(b), b.Radius * g.Scale)) continue;
+                SetSurface(b.Surface);
+                DrawOne(b.Mesh, g.Drawn);
+            }
+            if (g.Mirrored) Rl.Rlgl.SetCullFace(CullFront);
         }
     }
 
@@ -262,45 +313,39 @@ public sealed class WorldRenderer : IDisposable
             ref var p = ref _parts[i];
             if (p.Transparent != transparent || !_view.Sees(p.Center, p.Radius)) continue;
             var mat = p.Renderer.Material;
-            SetSurface(mat?.Color ?? NoMaterialColor, mat);
+            SetSurface(mat?.Color ?? MergedParts.NoMaterialColor, mat);
             if (p.Mirrored) Rl.Rlgl.SetCullFace(CullBack);
             DrawOne(_meshes.Mesh(p.Renderer.Shape, p.Detail), p.World);
             if (p.Mirrored) Rl.Rlgl.SetCullFace(CullFront);
         }
     }
 
-    private static bool IsTransparent(Material? m) => m != null && m.Color.A < 255;
-
     /// <summary>Soft round shadows: all of them without the shadow map, else only those beyond its reach.</summary>
     private unsafe void DrawBlobs(bool realShadows)
     {
-        if (_blobs.Count == 0) return;
+        if (!_blobMesh.Fill(_blobs, ShadowColor, realShadows ? _shadowMap : null, out var mesh)) return;
         Rl.Rlgl.DisableDepthMask();
-        for (int i = 0; i < _blobs.Count; i++)
-        {
-            ref readonly var b = ref _blobs[i];
-            if (realShadows && _shadowMap.Shades(b.Center)) continue;
-            // Plane's X along the shadow's right, its Z along the heading.
-            var fwd = new Vector2(-b.Right.Y, b.Right.X);
-            var m = new Matrix4x4(
-                b.Right.X * b.HalfSize.X * 2, 0, b.Right.Y * b.HalfSize.X * 2, 0,
-                0, 1, 0, 0,
-                fwd.X * b.HalfSize.Y * 2, 0, fwd.Y * b.HalfSize.Y * 2, 0,
-                b.Center.X, ShadowY, b.Center.Y, 1);
-            var color = ShadowColor with { A = (byte)(ShadowColor.A * b.Strength) };
-            _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _blobTexture;
-            SetColor(color);
-            _shader.SetSurface(Vector2.Zero, Vector2.One, unlit: true, gloss: 0);
-            DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
-        }
+        Rl.Rlgl.DisableBackfaceCulling();
+        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = _blobTexture;
+        SetColor(Platform.Color.White);
+        _shader.SetSurface(Vector2.Zero, Vector2.One, unlit: true, gloss: 0);
+        DrawOne(mesh, Matrix4x4.Identity);
+        Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.EnableDepthMask();
     }
 
-    private unsafe void SetSurface(Platform.Color color, Material? mat)
+    private void SetSurface(Platform.Color color, Material? mat)
     {
-        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = mat?.MainTexture is { } tex ? _textures.Get(tex) : _white;
+        SetSurface(MergedParts.Surface.Of(mat));
         SetColor(color);
-        _shader.SetSurface(mat?.MainTextureOffset ?? Vector2.Zero, mat?.MainTextureScale ?? Vector2.One, mat?.Unlit ?? false, mat?.Gloss ?? 0);
+    }
+
+    /// <summary>A baked mesh's surface: its colours are in its vertices.</summary>
+    private unsafe void SetSurface(in MergedParts.Surface surface)
+    {
+        _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Texture = surface.Texture is { } tex ? _textures.Get(tex) : _white;
+        SetColor(Platform.Color.White);
+        _shader.SetSurface(surface.Offset, surface.Scale, surface.Unlit, surface.Gloss);
     }
 
     private unsafe void SetColor(Platform.Color color) => _material.Maps[(int)Rl.MaterialMapIndex.Albedo].Color = ToRl(color);
@@ -338,7 +383,9 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _scenery.Dispose();
+        _groups.Dispose();
         _shadowMap.Dispose();
+        _blobMesh.Dispose();
         UnloadTexture(_blobTexture);
         _plainShader.Dispose();
         _shadowShader.Dispose();

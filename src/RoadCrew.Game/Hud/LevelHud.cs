@@ -86,6 +86,19 @@ public static class LevelHud
         return fill;
     }
 
+    /// <summary>The line under the clock that explains a machine change or the water spray, worked by a <see cref="Hud.HintLine"/> on <paramref name="host"/>; hidden until asked for.</summary>
+    public static HintLine HintLine(Transform canvas, GameObject host)
+    {
+        var pill = Pill(canvas, "HintLine", new Vector2(0.5f, 1f), new Vector2(640, 46), new Vector2(0, -146));
+        var text = Ui.Label(pill.Transform, "Text", "", 24, Color.White);
+        text.RectTransform.Stretch(12);
+        pill.GameObject.SetActive(false);
+        var hint = host.AddComponent<HintLine>();
+        hint.pill = pill.GameObject;
+        hint.text = text;
+        return hint;
+    }
+
     /// <summary>
     /// Steering buttons at the bottom left and pedals at the bottom right, held to drive. The machine drives
     /// only while this object is shown.
@@ -167,10 +180,11 @@ public static class LevelHud
         var (panel, card) = Modal(canvas, "StartPanel", new Vector2(700, 460), SlideType.FromLeft, 0.1f);
         Title(card, title, Accent, 40);
         var text = Ui.Label(card, "Mission", "", 30, Color.White);
-        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 130), new Vector2(0, 50));
+        text.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 110), new Vector2(0, 78));
         Typed(text, mission);
+        // Room for three lines: a layout of many machines names them all.
         var info = Ui.Label(card, "Detail", detail, 24, new Color(190, 200, 212));
-        info.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 40), new Vector2(0, -40));
+        info.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(600, 96), new Vector2(0, -34));
         BigButton(card, "Play", "START", new Vector2(showMe != null ? -130 : 0, -140), Go, play, showMe != null ? 300 : 340);
         if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(180, -140), Video, showMe, 240);
         return panel;

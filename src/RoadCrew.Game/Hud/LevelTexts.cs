@@ -150,6 +150,10 @@ public static class LevelTexts
         ["Pass the narrow bay and back into it."] = "Pase la plaza estrecha y entre marcha atrás.",
         ["Go up the aisle and reverse into the tight bay."] = "Suba por el pasillo y entre marcha atrás en la plaza estrecha.",
         ["Reverse all the way down the narrow lane."] = "Recorra marcha atrás todo el carril estrecho.",
+        // Builder machine changes.
+        ["Drive into the orange bay to climb into the {0}"] = "Entre en la plaza naranja para subir a la máquina {0}",
+        ["You are in the {0} now: follow the arrow"] = "Ya está en la máquina {0}: siga la flecha",
+        ["Spraying water: the tanker works by itself"] = "Regando: el camión cisterna trabaja solo",
     };
 
     /// <summary>
@@ -160,8 +164,9 @@ public static class LevelTexts
     public static void Register(Localization table)
     {
         var spanish = new Dictionary<string, string>(Spanish);
+        // A pattern ("Your coins: {0}") is no title: its blank after the colon would read as a text of its own.
         foreach (var (english, translated) in Spanish)
-            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal))
+            if (english.Contains(": ", StringComparison.Ordinal) && translated.Contains(": ", StringComparison.Ordinal) && !english.Contains('{'))
                 spanish.TryAdd(NameOf(english), NameOf(translated));
         table.Add(Localization.English, spanish.Keys.ToDictionary(english => english));
         table.Add("es", spanish);

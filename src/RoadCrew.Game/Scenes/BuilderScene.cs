@@ -49,7 +49,8 @@ public static class BuilderScene
 
     /// <summary>
     /// What every scene on the Builder rules opens with: the site, the level services and template registry,
-    /// the chase camera, the level canvas, the level run with its mission lines and the driving controls.
+    /// the chase camera, the level canvas, the level run with its mission lines, the hint line and the driving
+    /// controls.
     /// </summary>
     public static (ConstructionRun Run, Transform Ui, GameObject DriveCam, GameObject Controls) Open(Scene scene, int limit, IEnumerable<string> titles)
     {
@@ -59,6 +60,7 @@ public static class BuilderScene
         var (driveCam, _) = ConstructionSite.ChaseCamera();
         var ui = LevelHud.Canvas().Transform;
         var run = ConstructionRun.Begin(ui, limit, titles);
+        LevelHud.HintLine(ui, run.Managers);
         return (run, ui, driveCam, run.Controls(ui));
     }
 

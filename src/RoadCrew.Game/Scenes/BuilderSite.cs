@@ -5,6 +5,7 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Scenery;
@@ -102,7 +103,10 @@ public static class BuilderSite
         handover.next = machine;
         handover.waiting = waiting;
         handover.parked = parked;
-        RouteProps.WorkMarker(route, job.Bay);
+        handover.target = RouteProps.WorkMarker(route, job.Bay);
+        var name = Engine.Current.Services.Localization.Translate(MachineModels.NameOf(job.Machine));
+        handover.approach = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
+        handover.climbed = LevelTexts.Format("You are in the {0} now: follow the arrow", name);
     }
 
     /// <summary>

@@ -31,6 +31,9 @@ public static class ConstructionSite
         scene.Environment.FogColor = new Color(188, 214, 236);
         scene.Environment.FogDensity = 0.005f;
         scene.Environment.GroundColor = new Color(96, 156, 70);
+        // An afternoon sun a little right of the way the sites run (+z), so a chase view sees it low ahead,
+        // and low enough that a machine's shadow reaches what stands beside it.
+        scene.Environment.LightDirection = Vector3.Normalize(new Vector3(-0.3f, -0.77f, -0.57f));
         ImageController.isparked = false;
         ImageController.countup = 0;
     }
@@ -41,14 +44,15 @@ public static class ConstructionSite
 
     public static Vector2 Forward(float yaw) => new(MathF.Sin(yaw * MathUtil.Deg2Rad), MathF.Cos(yaw * MathUtil.Deg2Rad));
 
-    /// <summary>Grass, roads, the fence round them, the obstacles, the start bay and trees outside the fence.</summary>
+    /// <summary>Grass, roads with their kerbs and wear, the fence round them, the obstacles, the start bay and trees outside the fence.</summary>
     public static GameObject Build(Transform? parent, RoadPiece[] road, Obstacle[] obstacles, Vector2 start, float startYaw)
     {
         var site = new GameObject("GameEnvironment", parent);
         var t = site.Transform;
         var (min, max) = FenceBounds(road);
         SiteProps.Grass(t, min - new Vector2(45), max + new Vector2(45));
-        for (int i = 0; i < road.Length; i++) SiteProps.Road(t, road[i], i);
+        for (int i = 0; i < road.Length; i++) RoadDressing.Wear(SiteProps.Road(t, road[i], i), road[i], i);
+        RoadDressing.Kerbs(t, road);
         SiteProps.Fence(t, min, max);
         foreach (var obstacle in obstacles) SiteProps.Place(t, obstacle);
         RouteProps.StartBay(t, start, startYaw);

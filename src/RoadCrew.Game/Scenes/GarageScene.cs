@@ -77,7 +77,7 @@ public sealed partial class GarageScene
     {
         var environment = _environment;
         environment.Ambient = night ? 0.16f : 0.55f;
-        environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.5f, -0.12f, -0.6f) : new Vector3(-0.3f, -1f, -0.45f));
+        environment.LightDirection = Vector3.Normalize(night ? new Vector3(-0.35f, -0.8f, -0.45f) : new Vector3(-0.3f, -1f, -0.45f));
         environment.SkyColor = night ? new Color(14, 16, 24) : new Color(40, 46, 56);
         environment.FogColor = environment.SkyColor;
         _nightLamps.SetActive(night);

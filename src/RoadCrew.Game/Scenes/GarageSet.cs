@@ -20,7 +20,7 @@ internal static class GarageSet
     private static readonly Material Roof = new("GarageRoof", new Color(44, 48, 58));
     private static readonly Material LightPanel = new("GarageLight", new Color(255, 252, 235)) { Unlit = true };
     private static readonly Material LampHalo = new("LampHalo", new Color(255, 206, 120)) { Unlit = true };
-    private static readonly Material LampPool = new("LampPool", new Color(226, 206, 164)) { Unlit = true };
+    private static readonly Material LampPool = new("LampPool", new Color(255, 210, 140, 80)) { Unlit = true };
     private static readonly Material RackFrame = new("RackFrame", Palette.SafetyOrange) { Gloss = 0.3f };
     private static readonly Material Shelf = new("Shelf", new Color(150, 156, 164));
     private static readonly Material Wood = new("Workbench", new Color(160, 118, 74));
@@ -50,7 +50,8 @@ internal static class GarageSet
             Part(t, name + "Dado", Shape.Cube, pos with { Y = 0.6f }, thicker, WallLow);
             Part(t, name + "Band", Shape.Cube, pos with { Y = 1.3f }, thicker with { Y = 0.18f } + new Vector3(0.05f, 0, 0.05f), Band);
         }
-        Part(t, "Roof", Shape.Cube, new(0, Height + 0.2f, 0), new(HalfWidth * 2, 0.4f, HalfDepth * 2), Roof);
+        // The ceiling is a sheet facing down: flat parts cast no shadow, so the lamp light still reaches the hall.
+        Part(t, "Roof", Shape.Plane, new(0, Height, 0), new(HalfWidth * 2, 1, HalfDepth * 2), Roof, new(180, 0, 0));
         for (int i = -2; i <= 2; i++)
         {
             Part(t, "Beam", Shape.Cube, new(i * 6f, Height - 0.3f, 0), new(0.4f, 0.5f, HalfDepth * 2), Shelf);

@@ -26,6 +26,8 @@ public static class ParkingScene
         scene.Environment.FogColor = new Color(185, 212, 235);
         scene.Environment.FogDensity = 0.006f;
         scene.Environment.GroundColor = new Color(98, 158, 72);
+        // A low afternoon sun from the right: the shadow of a machine parked beside another falls across it.
+        scene.Environment.LightDirection = Vector3.Normalize(new Vector3(-0.72f, -0.55f, -0.3f));
 
         // The video services also give the scene its normal speed back after a restart from the pause menu.
         LevelScene.Services();

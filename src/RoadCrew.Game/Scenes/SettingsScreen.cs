@@ -12,7 +12,7 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 internal static class SettingsScreen
 {
-    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 44, FirstRow = -150;
+    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 42, BindingHeight = 38, FirstRow = -150;
     private static readonly float[] Columns = { -400, 0, 400 };
 
     private enum RowKind { Toggle, Slider, WindowSize }
@@ -45,13 +45,13 @@ internal static class SettingsScreen
     /// <summary>The screen as a hidden dialog over <paramref name="parent"/>; closing hides it.</summary>
     public static GameObject Build(Transform parent)
     {
-        var (panel, card) = Dialog(parent, "SettingsPanel", new Vector2(1220, 650), "settings.title");
+        var (panel, card) = Dialog(parent, "SettingsPanel", new Vector2(1220, 690), "settings.title");
         var settings = panel.AddComponent<SettingsPanel>();
         for (int c = 0; c < Headers.Length; c++)
             Label(card, "Header" + c, Headers[c], 20, Muted, Top, new Vector2(ColumnWidth, 30), new Vector2(Columns[c], -96));
         foreach (var row in Rows) Place(card, row, settings);
         Bindings(card, settings);
-        settings.statusText = Plain(card, "Status", "", 20, new Color(255, 200, 120), Bottom, new Vector2(1100, 30), new Vector2(0, 96));
+        settings.statusText = Plain(card, "Status", "", 20, new Color(255, 200, 120), Bottom, new Vector2(1100, 30), new Vector2(0, 90));
         Buttons(card, new[] { Reset, Close }, new Dictionary<string, Action>
         {
             ["ResetControls"] = settings.ResetControls,
@@ -155,21 +155,26 @@ internal static class SettingsScreen
         slider.OnValueChanged.AddListener(v => value.Content = ((int)MathF.Round(v * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%");
     }
 
-    /// <summary>One row per action: its name, the key button and the gamepad button, each waiting for a press when clicked.</summary>
+    /// <summary>
+    /// One row per action: its name, the key button and the gamepad button, each waiting for a press when
+    /// clicked; under them what the sticks and triggers do, which is fixed. The pad button is the widest, for
+    /// the longest names ("D-pad right", "Cruz izquierda").
+    /// </summary>
     private static void Bindings(Transform card, SettingsPanel settings)
     {
         var actions = InputBindings.Actions;
+        var left = new Vector2(0f, 0.5f);
         for (int i = 0; i < actions.Count; i++)
         {
             var action = actions[i];
-            var y = FirstRow - i * BindingPitch;
             var row = Screen(card, "Bind" + action);
-            row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, 40), At(2, y));
-            Plain(row.Transform, "Action", SettingsPanel.ActionName(action), 19, Color.White, new Vector2(0f, 0.5f), new Vector2(130, 36), new Vector2(0, 0), TextAnchor.MiddleLeft);
-            var key = Button(row.Transform, "Key", "", new Vector2(0f, 0.5f), new Vector2(110, 36), new Vector2(134, 0), Neutral, () => settings.Listen(action, pad: false), 17);
-            var pad = Button(row.Transform, "Pad", "", new Vector2(0f, 0.5f), new Vector2(120, 36), new Vector2(250, 0), Neutral, () => settings.Listen(action, pad: true), 15);
+            row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, BindingHeight), At(2, FirstRow - i * BindingPitch));
+            Plain(row.Transform, "Action", SettingsPanel.ActionName(action), 17, Color.White, left, new Vector2(104, 36), Vector2.Zero, TextAnchor.MiddleLeft);
+            var key = Button(row.Transform, "Key", "", left, new Vector2(88, 36), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 18);
+            var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, 36), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 18);
             settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
             settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
         }
+        Label(card, "Sticks", "settings.sticks", 16, Muted, Top, new Vector2(ColumnWidth, 38), At(2, FirstRow - actions.Count * BindingPitch - 4));
     }
 }

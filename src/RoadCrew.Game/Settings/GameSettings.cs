@@ -94,8 +94,8 @@ public sealed class GameSettings
     }
 
     /// <summary>
-    /// Hand the window's size, full screen, vsync and anti-aliasing to the engine: when the game starts and when
-    /// the player changes one, but not at each scene, so a size given on the command line holds for the run.
+    /// Hand the window's size, full screen, vsync and anti-aliasing to the engine when the game starts, and not
+    /// at each scene, so a size given on the command line holds for the run (the settings screen changes them one by one).
     /// </summary>
     public void ApplyWindowTo(Engine engine)
     {

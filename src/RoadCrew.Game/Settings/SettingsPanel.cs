@@ -6,9 +6,10 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Settings;
 
 /// <summary>
-/// The settings screen: shows the stored settings each time it opens, applies a change at once, and stores
-/// everything at the end of the frame in which something changed. A binding button waits for the next key
-/// or gamepad button; a key another action has, or a reserved one, is refused with a message.
+/// The settings screen: shows the stored settings, and the window as this run has it, each time it opens;
+/// applies a change at once, and stores everything at the end of the frame in which something changed. A
+/// binding button waits for the next key or gamepad button; a key another action has, or a reserved one, is
+/// refused with a message.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -24,6 +25,7 @@ public sealed class SettingsPanel : Component
     private (InputAction Action, bool Pad)? _listening;
 
     private static InputBindings Bindings => Engine.Current.Input.Bindings;
+    private static QualitySettings Window => Engine.Current.Quality;
 
     public override void OnEnable()
     {
@@ -56,18 +58,22 @@ public sealed class SettingsPanel : Component
     public void SetMasterVolume(float level) => Change(s => s.MasterVolume = level);
     public void SetMusicVolume(float level) => Change(s => s.MusicVolume = level);
     public void SetEffectsVolume(float level) => Change(s => s.EffectsVolume = level);
-    public void SetFullscreen(bool on) => Change(s => s.Fullscreen = on);
-    public void SetVSync(bool on) => Change(s => s.VSync = on);
-    public void SetAntiAliasing(bool on) => Change(s => s.AntiAliasing = on);
     public void SetGhost(bool on) => Change(s => s.Ghost = on);
 
-    /// <summary>The next (+1) or previous (−1) window size of the list.</summary>
+    // The window's own settings go to the window and the store together; the screen shows the window as it
+    // is, which the command line may have set for this run alone, and no other change touches it.
+    public void SetFullscreen(bool on) => Change(s => s.Fullscreen = Window.Fullscreen = on);
+    public void SetVSync(bool on) => Change(s => s.VSync = Window.VSync = on);
+    public void SetAntiAliasing(bool on) => Change(s => s.AntiAliasing = Window.AntiAliasing = on);
+
+    /// <summary>The next (+1) or previous (−1) window size of the list after the window's size now.</summary>
     public void StepWindowSize(int step) => Change(s =>
     {
         var sizes = GameSettings.WindowSizes;
-        int at = Array.IndexOf(sizes, (s.WindowWidth, s.WindowHeight));
+        int at = Array.IndexOf(sizes, (Window.WindowWidth, Window.WindowHeight));
         at = at < 0 ? 1 : (at + step + sizes.Length) % sizes.Length;
         (s.WindowWidth, s.WindowHeight) = sizes[at];
+        (Window.WindowWidth, Window.WindowHeight) = sizes[at];
     });
 
     /// <summary>Wait for the key (or, with <paramref name="pad"/>, the gamepad button) to bind to an action.</summary>
@@ -89,9 +95,9 @@ public sealed class SettingsPanel : Component
     public bool BindKey(InputAction action, Key key)
     {
         _listening = null;
-        if (!Bindings.TryBindKey(action, key, out var refusal))
+        if (!Bindings.TryBindKey(action, key, out _))
         {
-            Say(Text("settings.refused", refusal ?? ""));
+            Refuse(ControlNames.Of(key), InputBindings.Actions.Where(other => other != action && Bindings.KeyOf(other) == key));
             return false;
         }
         Say(Text("settings.bound", ActionName(action)));
@@ -102,9 +108,9 @@ public sealed class SettingsPanel : Component
     public bool BindButton(InputAction action, GamepadButton button)
     {
         _listening = null;
-        if (!Bindings.TryBindButton(action, button, out var refusal))
+        if (!Bindings.TryBindButton(action, button, out _))
         {
-            Say(Text("settings.refused", refusal ?? ""));
+            Refuse(ControlNames.Of(button), InputBindings.Actions.Where(other => other != action && Bindings.ButtonOf(other) == button));
             return false;
         }
         Say(Text("settings.bound", ActionName(action)));
@@ -139,7 +145,6 @@ public sealed class SettingsPanel : Component
         if (_showing) return;
         change(_settings);
         SceneSettings.Apply(_settings);
-        _settings.ApplyWindowTo(Engine.Current);
         Show();
         if (_savePending) return;
         _savePending = true;
@@ -169,29 +174,43 @@ public sealed class SettingsPanel : Component
         Set(bloom, s.Bloom);
         Set(colorGrading, s.ColorGrading);
         Set(fog, s.Fog);
-        Set(fullscreen, s.Fullscreen);
-        Set(vsync, s.VSync);
-        Set(antiAliasing, s.AntiAliasing);
+        Set(fullscreen, Window.Fullscreen);
+        Set(vsync, Window.VSync);
+        Set(antiAliasing, Window.AntiAliasing);
         Set(ghost, s.Ghost);
         if (viewDistance != null) viewDistance.Value = s.ViewDistance;
         if (masterVolume != null) masterVolume.Value = s.MasterVolume;
         if (musicVolume != null) musicVolume.Value = s.MusicVolume;
         if (effectsVolume != null) effectsVolume.Value = s.EffectsVolume;
         if (viewDistanceText != null) viewDistanceText.Content = ((int)s.ViewDistance).ToString(CultureInfo.InvariantCulture) + " m";
-        if (windowSizeText != null)
-            windowSizeText.Content = s.WindowWidth.ToString(CultureInfo.InvariantCulture) + "x" + s.WindowHeight.ToString(CultureInfo.InvariantCulture);
+        if (windowSizeText != null) windowSizeText.Content = WindowSizeText();
         var actions = InputBindings.Actions;
         for (int i = 0; i < actions.Count; i++)
         {
-            if (i < keyTexts.Count) keyTexts[i].Content = Bindings.KeyOf(actions[i]).ToString();
-            if (i < padTexts.Count) padTexts[i].Content = Bindings.ButtonOf(actions[i]).ToString();
+            if (i < keyTexts.Count) keyTexts[i].Content = ControlNames.Of(Bindings.KeyOf(actions[i]));
+            if (i < padTexts.Count) padTexts[i].Content = ControlNames.Of(Bindings.ButtonOf(actions[i]));
         }
         _showing = false;
+    }
+
+    /// <summary>The window's size now: the screen's when full screen, else the window's own.</summary>
+    private static string WindowSizeText()
+    {
+        var engine = Engine.Current;
+        var (width, height) = Window.Fullscreen ? (engine.ScreenWidth, engine.ScreenHeight) : (Window.WindowWidth, Window.WindowHeight);
+        return width.ToString(CultureInfo.InvariantCulture) + "x" + height.ToString(CultureInfo.InvariantCulture);
     }
 
     private static void Set(Toggle? toggle, bool on)
     {
         if (toggle != null) toggle.IsOn = on;
+    }
+
+    /// <summary>Why a binding was refused, in the screen's own names: the action that has the control, or else its fixed job.</summary>
+    private void Refuse(string control, IEnumerable<InputAction> holders)
+    {
+        var holder = holders.Select(ActionName).FirstOrDefault();
+        Say(Text("settings.refused", holder != null ? Text("settings.taken", control, holder) : Text("settings.reserved", control)));
     }
 
     private void Say(string text)

@@ -12,8 +12,16 @@ public abstract class Component
 {
     private bool _enabled = true;
 
-    public GameObject GameObject { get; internal set; } = null!;
-    public Transform Transform => GameObject.Transform;
+    private GameObject _gameObject = null!;
+
+    public GameObject GameObject
+    {
+        get => _gameObject;
+        internal set { _gameObject = value; Transform = value.Transform; }
+    }
+
+    /// <summary>The object's transform, kept here: components reach it every frame.</summary>
+    public Transform Transform { get; private set; } = null!;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
 

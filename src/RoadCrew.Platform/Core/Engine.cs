@@ -31,8 +31,10 @@ public sealed class Engine : IDisposable
     }
 
     /// <summary>The running engine. Components reach the clock, store and services through it.</summary>
-    public static Engine Current => _current ?? throw new InvalidOperationException("No engine is running.");
+    public static Engine Current => _current ?? NoEngine();
     public static bool HasCurrent => _current != null;
+    // Thrown from a method of its own, so that Current stays small enough to be inlined where components read the clock.
+    private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
 
     public GameTime Clock { get; }
     public SequenceRunner Sequences { get; }

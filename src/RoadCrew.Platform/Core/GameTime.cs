@@ -7,6 +7,7 @@ public sealed class GameTime
     public const float MaxFrameTime = 0.1f;
 
     private float _timeScale = 1f;
+    private double _time, _realtime;
 
     public float TimeScale
     {
@@ -21,11 +22,13 @@ public sealed class GameTime
     public int TargetFrameRate { get; set; } = 60;
     public long FrameCount { get; internal set; }
     public long PhysicsStepCount { get; internal set; }
-    public double TimeAsDouble { get; internal set; }
-    public double RealtimeAsDouble { get; internal set; }
+    public double TimeAsDouble { get => _time; internal set { _time = value; Time = (float)value; } }
+    public double RealtimeAsDouble { get => _realtime; internal set { _realtime = value; RealtimeSinceStartup = (float)value; } }
 
     /// <summary>Scaled time of this frame, or the physics step length inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : ScaledFrameTime;
-    public float Time => (float)TimeAsDouble;
-    public float RealtimeSinceStartup => (float)RealtimeAsDouble;
+    // Kept as floats beside the doubles rather than converted at each read: the processor's conversion waits on
+    // whatever last wrote its register, which chained every component reading the clock to the one before.
+    public float Time { get; private set; }
+    public float RealtimeSinceStartup { get; private set; }
 }

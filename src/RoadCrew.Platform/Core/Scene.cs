@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace RoadCrew.Platform;
 
@@ -214,13 +215,18 @@ public sealed class Scene
     internal void RunFixedUpdates() => RunPass(_fixedUpdates, Hook.OnFixedUpdate);
     internal void RunLateUpdates() => RunPass(_lateUpdates, Hook.OnLateUpdate);
 
-    private void RunPass(List<Component> list, Hook hook)
+    /// <summary>
+    /// Walk a pass list as it stood when the pass began. A pass list only grows during a frame (a component added
+    /// meanwhile lands past the end of the walk) and destroyed components leave it at the end of the frame, so the
+    /// walk needs no copy. A component hears the pass between its OnEnable and its OnDisable, once started.
+    /// </summary>
+    private static void RunPass(List<Component> list, Hook hook)
     {
-        int n = _walk.Take(list);
-        for (int i = 0; i < n; i++)
+        var walk = CollectionsMarshal.AsSpan(list);
+        for (int i = 0; i < walk.Length; i++)
         {
-            var c = _walk[i];
-            if (!c.HasStarted || !c.IsActiveAndEnabled) continue;
+            var c = walk[i];
+            if (!c.HasStarted || !c.EnableSent) continue;
             // Called directly rather than through Call: this loop runs for every component every frame.
             try
             {
@@ -230,7 +236,6 @@ public sealed class Scene
             }
             catch (Exception e) { ReportFailure(c, hook, e); }
         }
-        _walk.Release(n);
     }
 
     internal void EndOfFrame()

@@ -31,6 +31,12 @@ public sealed class Transform
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
+    /// <summary>
+    /// Moves on whenever the world pose may have changed since it was last read, so what is worked out from the
+    /// pose (a collider's box) is worked out again only then.
+    /// </summary>
+    internal int PoseVersion { get; private set; }
+
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
@@ -147,6 +153,7 @@ public sealed class Transform
     {
         if (_dirty) return;
         _dirty = true;
+        PoseVersion++;
         for (int i = 0; i < _children.Count; i++) _children[i].MarkDirty();
     }
 }

@@ -8,12 +8,16 @@ namespace RoadCrew.Platform;
 /// </summary>
 public class Collider : Component
 {
-    public Vector3 Center { get; set; }
-    public Vector3 Size { get; set; } = Vector3.One;
+    private Vector3 _center, _size = Vector3.One;
+
+    public Vector3 Center { get => _center; set { _center = value; BoxPose = -1; } }
+    public Vector3 Size { get => _size; set { _size = value; BoxPose = -1; } }
     public bool IsTrigger { get; set; }
 
     internal int Id;
     internal Obb Box;
+    /// <summary>The transform's pose version <see cref="Box"/> was worked out at; -1 when it must be worked out.</summary>
+    internal int BoxPose = -1;
     internal Rigidbody? Body;
 
     /// <summary>The rigid body this collider moves with (on its object or a parent), or null.</summary>

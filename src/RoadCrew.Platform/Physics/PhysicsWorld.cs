@@ -110,7 +110,13 @@ public sealed class PhysicsWorld
         {
             if (!c.IsActiveAndEnabled) continue;
             c.Body = FindBody(c);
-            c.Box = Obb.From(c.Transform.WorldMatrix, c.Center, c.Size);
+            // Most of a site stands still: a box is worked out again only when its pose or its shape changed.
+            var t = c.Transform;
+            if (c.BoxPose != t.PoseVersion)
+            {
+                c.Box = Obb.From(t.WorldMatrix, c.Center, c.Size);
+                c.BoxPose = t.PoseVersion;
+            }
             _active[_activeCount++] = c;
         }
         if (_stamp.Length < _activeCount) _stamp = new int[Math.Max(_activeCount, _stamp.Length * 2)];
@@ -273,5 +279,7 @@ public sealed class PhysicsWorld
         z1 = (int)MathF.Floor(box.Max.Z / CellSize);
     }
 
-    private static long Key(int x, int z) => ((long)x << 32) | (uint)z;
+    // A long's hash is its two halves xored, so x and z themselves would give every cell on a diagonal the same
+    // hash; x is scrambled first (multiplying by an odd number keeps the key unique).
+    private static long Key(int x, int z) => ((long)z << 32) | (uint)(x * -1640531535);
 }

@@ -124,9 +124,10 @@ public sealed class UiEvents
         return null;
     }
 
+    /// <summary>Descends from an active canvas through active objects only, so an object's own flag says whether it is active.</summary>
     private static void FindTopmost(GameObject obj, Vector2 p, ref GameObject? hit)
     {
-        if (!obj.ActiveInHierarchy) return;
+        if (!obj.ActiveSelf) return;
         var g = obj.GetComponent<Graphic>();
         if (g != null && g.IsActiveAndEnabled && g.RaycastTarget && g.RectTransform.GetRect().Contains(p)) hit = obj;
         for (int i = 0; i < obj.Transform.ChildCount; i++) FindTopmost(obj.Transform.GetChild(i).GameObject, p, ref hit);

@@ -17,8 +17,8 @@ public class ScreenTextTests
     /// </summary>
     private static readonly Regex SameInEveryLanguage = new(@"^(ROADCREW|Time:\d+|English|Español|II|\d+ m|\d+x\d+|[^\p{L}]*)$");
 
-    /// <summary>The names printed on keys and pad buttons, as the key-binding screen shows them.</summary>
-    private static readonly HashSet<string> KeyNames = Enum.GetNames<Key>().Concat(Enum.GetNames<GamepadButton>()).ToHashSet();
+    /// <summary>The letter and F keys, which the key-binding screen shows by their own names in every language.</summary>
+    private static readonly HashSet<string> KeyNames = Enum.GetNames<Key>().ToHashSet();
 
     [Fact]
     public void EveryVisibleTextOfEveryScreenHasASpanishTranslation()

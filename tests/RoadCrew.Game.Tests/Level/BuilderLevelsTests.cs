@@ -5,6 +5,8 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Water;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
@@ -147,6 +149,50 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Equal(LevelPay.CompletionCoins, store.GetInt(Progress.TotalCoins));
         Assert.Equal(0, store.GetInt(Progress.BuilderUnlock));
         Assert.True(clock < Timer.BuilderLimits[1], "the yard fits the tightest Builder limit");
+    }
+
+    /// <summary>
+    /// What a player reads on the way: the crane's load bar only while the crane is the machine in play and has
+    /// loads left (not from the start of the level, not after its last load), and the hint line naming the
+    /// machine waiting at each change bay, the machine just climbed into, and the water tanker's spray.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.Builder, 2)]
+    [InlineData(GameMode.Free, 0)]
+    public void TheLoadBarAndTheHintLineFollowTheMachineInPlay(GameMode mode, int level)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)mode);
+        store.SetInt(StringKeys.Key_Loop, level);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(mode == GameMode.Free ? GameScenes.Free : GameScenes.Builder);
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        var bar = GameObject.Find("Canvas")!.Transform.Find("LoadProgress")!.GameObject;
+        var hint = HintLine.instance!;
+        var outcome = UIManager.instance!;
+        var lines = new HashSet<string>();
+        int barFrames = 0;
+        for (int frame = 0; frame < 300 * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++)
+        {
+            engine.Frame(1 / 60f);
+            var machine = CollissionController.instance;
+            bool crane = machine != null && machine.changeindex == (int)MachineKind.Crane;
+            if (bar.ActiveSelf)
+            {
+                Assert.True(crane, $"the load bar shows at frame {frame} while the {MachineInfo()} is driven");
+                barFrames++;
+            }
+            else if (crane && CraneMarkers.AnyDropLeft()) Assert.Fail($"the load bar is hidden at frame {frame} while the crane has loads left");
+            if (hint.pill!.ActiveSelf) lines.Add(hint.text!.Content);
+        }
+
+        Assert.True(outcome.levelcompleteplane!.ActiveSelf);
+        Assert.True(barFrames > 0);
+        Assert.False(bar.ActiveSelf);
+        Assert.Contains("Drive into the orange bay to climb into the Truck Crane", lines);
+        Assert.Contains("You are in the Truck Crane now: follow the arrow", lines);
+        Assert.Contains("Drive into the orange bay to climb into the Roller", lines);
+        if (mode == GameMode.Free) Assert.Contains(WaterHindrand.Spraying, lines);
     }
 
     /// <summary>Plays the scene with the autopilot until the complete panel; returns the time the clock ran.</summary>

@@ -23,6 +23,11 @@ public class ParkingMachinesTests
         Assert.NotEmpty(body);
         Assert.All(body, r => Assert.Same(paint, r.Material));
         Assert.Null(machine.GetComponent<Rigidbody>());
+
+        // The driver's helmet stays under the cab roof (shapes are one unit across, so half the scale is the reach).
+        var helmet = machine.Transform.Find(ParkingMachines.Helmet)!;
+        var roof = machine.Transform.Find(ParkingMachines.Cab + "/Roof")!;
+        Assert.True(helmet.Position.Y + helmet.LocalScale.Y / 2 < roof.Position.Y - roof.LocalScale.Y / 2, $"machine {vehicle}: the helmet pokes through the roof");
     }
 
     [Fact]

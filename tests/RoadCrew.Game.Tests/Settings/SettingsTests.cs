@@ -70,7 +70,9 @@ public class SettingsTests
         Assert.True(shown.bloom!.IsOn);
         Assert.False(shown.fog!.IsOn);
         Assert.Equal(200f, shown.viewDistance!.Value);
-        Assert.Equal("1600x900", shown.windowSizeText!.Content);
+        // Full screen, the window is the screen.
+        Assert.True(shown.fullscreen!.IsOn);
+        Assert.Equal($"{e.ScreenWidth}x{e.ScreenHeight}", shown.windowSizeText!.Content);
         Assert.Equal("B", shown.keyTexts[(int)InputAction.Brake].Content);
     }
 
@@ -82,6 +84,74 @@ public class SettingsTests
         using var game = new EngineFixture(engine, GameScenes.Garage);
         engine.LoadSceneNow(GameScenes.ConstructionTasks);
         Assert.Equal((800, 600), (engine.Quality.WindowWidth, engine.Quality.WindowHeight));
+    }
+
+    /// <summary>
+    /// A window the command line set for this run (here 800×600, then full screen on a 2560×1080 screen) is what
+    /// the settings screen shows; other changes leave the window and its stored settings alone.
+    /// </summary>
+    [Fact]
+    public void TheScreenShowsTheWindowOfThisRunAndStoresOnlyWhatThePlayerChanges()
+    {
+        _store.SetInt(Progress.WindowWidth, 1600);
+        _store.SetInt(Progress.WindowHeight, 900);
+        var engine = GameApp.CreateEngine(_store);
+        (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (800, 600);
+        using var game = new EngineFixture(engine, GameScenes.Garage);
+        game.Frames(1);
+        var panel = OpenSettings(game);
+        Assert.Equal("800x600", panel.windowSizeText!.Content);
+        Assert.False(panel.fullscreen!.IsOn);
+
+        panel.SetFog(false);
+        game.Frames(1);
+        Assert.Equal((800, 600), (engine.Quality.WindowWidth, engine.Quality.WindowHeight));
+        Assert.Equal((1600, 900), (_store.GetInt(Progress.WindowWidth), _store.GetInt(Progress.WindowHeight)));
+
+        engine.Quality.Fullscreen = true;
+        (engine.ScreenWidth, engine.ScreenHeight) = (2560, 1080);
+        panel.GameObject.SetActive(false);
+        panel.GameObject.SetActive(true);
+        Assert.Equal("2560x1080", panel.windowSizeText!.Content);
+        Assert.True(panel.fullscreen!.IsOn);
+        game.Frames(1);
+        Assert.Equal(0, _store.GetInt(Progress.Fullscreen, 0));
+
+        // The player's own step starts from the window as it is and is stored.
+        panel.SetFullscreen(false);
+        panel.StepWindowSize(1);
+        game.Frames(1);
+        Assert.Equal((1280, 720), (engine.Quality.WindowWidth, engine.Quality.WindowHeight));
+        Assert.Equal((1280, 720), (_store.GetInt(Progress.WindowWidth), _store.GetInt(Progress.WindowHeight)));
+        Assert.Equal("1280x720", panel.windowSizeText!.Content);
+    }
+
+    /// <summary>
+    /// The binding buttons print a pad's buttons as they are printed on it, and the longest name of any key or
+    /// button the screen can bind fits its button in every language, at an average letter of 0.55 of the font
+    /// size (the game's font). Backspace cancels a binding, so it is never printed on a button.
+    /// </summary>
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void BindingButtonsShowReadableNamesThatFit(string language)
+    {
+        _store.SetString("Language", language);
+        using var game = Start(GameScenes.Garage);
+        game.Frames(1);
+        var panel = OpenSettings(game);
+        if (language == "en")
+            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up" }, panel.padTexts.Select(t => t.Content));
+
+        static void Fits(Text caption, IEnumerable<string> names)
+        {
+            float room = caption.RectTransform.GetRect().Width;
+            foreach (var name in names) Assert.True(name.Length * 0.55f * caption.FontSize <= room, $"\"{name}\" is too wide for {room:0} units");
+        }
+        Fits(panel.padTexts[0], Enum.GetValues<GamepadButton>().Select(ControlNames.Of));
+        Fits(panel.keyTexts[0], Enum.GetValues<Key>().Where(k => !InputBindings.Reserved.Contains(k) && k != Key.Backspace).Select(ControlNames.Of));
+        var sticks = game.Scene.FindByPath("Canvas/SettingsPanel/Card/Sticks")!.GetComponent<Text>()!;
+        Fits(sticks, sticks.Content.Split('\n'));
     }
 
     [Fact]
@@ -133,7 +203,11 @@ public class SettingsTests
         var panel = OpenSettings(game);
         var bindings = game.Engine.Input.Bindings;
         Assert.False(panel.BindKey(InputAction.Brake, Key.W));
-        Assert.Contains("W is already Forward", panel.statusText!.Content);
+        Assert.Equal("Not changed: W is already Drive.", panel.statusText!.Content);
+        Assert.False(panel.BindButton(InputAction.Brake, GamepadButton.LeftShoulder));
+        Assert.Equal("Not changed: LB is already Reverse.", panel.statusText!.Content);
+        Assert.False(panel.BindKey(InputAction.Brake, Key.Escape));
+        Assert.Equal("Not changed: Escape keeps its own job.", panel.statusText!.Content);
         Assert.False(panel.BindKey(InputAction.CraneUp, Key.P));
         Assert.False(panel.BindButton(InputAction.Forward, GamepadButton.South));
         Assert.Equal(Key.Space, bindings.KeyOf(InputAction.Brake));

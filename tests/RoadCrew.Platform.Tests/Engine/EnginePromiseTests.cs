@@ -202,6 +202,38 @@ public class EnginePromiseTests
         Assert.Empty(log.Of(LogLevel.Error));
     }
 
+    public static TheoryData<string, Action<Recorder>, string[]> UpdateChanges => new()
+    {
+        { "the first destroys itself", self => GameObject.Destroy(self), ["first", "second", "third"] },
+        { "the first destroys the second", _ => GameObject.Destroy(GameObject.Find("second")), ["first", "third"] },
+        { "the first switches the second off", _ => GameObject.Find("second")!.GetComponent<Recorder>()!.Enabled = false, ["first", "third"] },
+        {
+            // Enough newcomers that the pass list has to grow while it is walked.
+            "the first spawns a crowd", self =>
+            {
+                for (int i = 0; i < 100; i++) new GameObject("spawned", self.GameObject.Scene!).AddComponent(new Recorder { Calls = self.Calls });
+            },
+            ["first", "second", "third"]
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(UpdateChanges))]
+    public void AChangeDuringAnUpdatePassReachesOnlyWhatItChanged(string @case, Action<Recorder> change, string[] expected)
+    {
+        var calls = new List<string>();
+        using var fixture = new EngineFixture(_ =>
+        {
+            bool done = false;
+            new GameObject("first").AddComponent(new Recorder { Calls = calls, OnUpdated = self => { if (!done) { done = true; change(self); } } });
+            new GameObject("second").AddComponent(new Recorder { Calls = calls });
+            new GameObject("third").AddComponent(new Recorder { Calls = calls });
+        });
+        fixture.Frames(1);
+        var updated = calls.Where(c => c.EndsWith(".update")).Select(c => c[..^".update".Length]);
+        Assert.True(expected.SequenceEqual(updated), $"{@case}: {string.Join(", ", updated)}");
+    }
+
     private sealed class GoneOnEnable : Component
     {
         public override void OnEnable() => GameObject.Destroy(this);

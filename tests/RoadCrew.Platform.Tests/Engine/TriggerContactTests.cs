@@ -51,6 +51,25 @@ public sealed class TriggerContactTests : IDisposable
         }, Contacts());
     }
 
+    public static TheoryData<string, Action<GameObject>> Changes => new()
+    {
+        { "the volume moves", volume => volume.Transform.Position = new Vector3(-3, 0, 0) },
+        { "the volume's holder moves", volume => volume.Transform.Parent!.Position = new Vector3(-3, 0, 0) },
+        { "the volume grows", volume => volume.GetComponent<BoxCollider>()!.Size = new Vector3(4, 1, 1) },
+        { "the volume's centre moves", volume => volume.GetComponent<BoxCollider>()!.Center = new Vector3(-1.5f, 0, 0) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Changes))]
+    public void AStillVolumeThatIsChangedIsMetWhereItIsNow(string change, Action<GameObject> apply)
+    {
+        _volume.Transform.SetParent(new GameObject("Holder", _fixture.Scene).Transform);
+        Steps(2);
+        apply(_volume);
+        Steps(1);
+        Assert.True(Contacts().Take(2).SequenceEqual(["Plane.enter Body", "Vehicle.enter Plane"]), change + ": " + string.Join(", ", Contacts()));
+    }
+
     public static TheoryData<string, Action<GameObject, GameObject>> SilentEnds => new()
     {
         { "volume collider switched off", (volume, _) => volume.GetComponent<BoxCollider>()!.Enabled = false },

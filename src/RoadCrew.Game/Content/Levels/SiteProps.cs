@@ -34,9 +34,10 @@ public static class SiteProps
 
     /// <summary>
     /// A straight stretch of asphalt, or a plain paved yard. A painted road gets white edge lines and a dashed
-    /// yellow centre line as shapes of their own, so they stay sharp at any distance.
+    /// yellow centre line as shapes of their own, so they stay sharp at any distance. Returns the piece's group:
+    /// x across, z along, y its asphalt.
     /// </summary>
-    public static void Road(Transform parent, RoadPiece piece, int index)
+    public static Transform Road(Transform parent, RoadPiece piece, int index)
     {
         var from = new Vector2(piece.X0, piece.Z0);
         var to = new Vector2(piece.X1, piece.Z1);
@@ -48,13 +49,14 @@ public static class SiteProps
         var road = Group(parent, "Road" + index, new Vector3(mid.X, y, mid.Y), new Vector3(0, yaw, 0));
         Part(road, "Asphalt", Shape.Plane, Vector3.Zero, new Vector3(piece.Width, 1, length),
             GameMaterials.Ground(ProceduralTextures.Asphalt, new Vector2(piece.Width, length), piece.Painted ? "Road" : "Yard"));
-        if (!piece.Painted) return;
+        if (!piece.Painted) return road;
         foreach (float side in new[] { -1f, 1f })
             Part(road, "EdgeLine", Shape.Plane, new Vector3(side * (piece.Width / 2 - 0.35f), 0.002f, 0), new Vector3(LineWidth, 1, length), GameMaterials.LineWhite);
         int dashes = (int)(length / (Dash * 2));
         float first = -(dashes - 1) * Dash;
         for (int i = 0; i < dashes; i++)
             Part(road, "CentreDash", Shape.Plane, new Vector3(0, 0.002f, first + i * Dash * 2), new Vector3(LineWidth, 1, Dash), GameMaterials.LineYellow);
+        return road;
     }
 
     /// <summary>Width of a painted line and length of a centre dash (the gap is as long), metres.</summary>

@@ -41,7 +41,7 @@ public static class CraneTask
     /// <summary>
     /// The scene's crane pieces: the controller (driving <paramref name="crane"/>'s turntable and arm) with its
     /// keys, motor sound and bot, the crane panel as the outcome manager's <c>uikrane</c>, the load progress bar
-    /// on the hook, and the crane view camera. Returns the controller.
+    /// on the hook (shown while the crane works), and the crane view camera. Returns the controller.
     /// </summary>
     public static CraneController Install(Transform canvas, UIManager outcome, GameObject crane)
     {
@@ -72,6 +72,10 @@ public static class CraneTask
             hook.loadpersontage = bar;
             hook.text = text;
         }
+        var shown = host.AddComponent<LoadBarShown>();
+        shown.bar = bar.Transform.Parent!.Parent!.GameObject;
+        shown.crane = crane.GetComponent<CollissionController>();
+        shown.bar.SetActive(false);
 
         var view = new GameObject("CraneCamera");
         view.AddComponent<Camera>().FieldOfView = 55;

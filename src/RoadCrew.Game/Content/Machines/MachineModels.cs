@@ -114,7 +114,7 @@ public static class MachineModels
             foreach (var part in model.TurningParts ?? Array.Empty<Transform>()) part.GameObject.AddComponent<WheelRotation>();
         }
         else if (model.TurningParts != null) root.AddComponent<GroundRoll>().Wheels = model.TurningParts;
-        if (model.ExhaustAt != default) ModelParts.ExhaustSmoke(root.Transform, model.ExhaustAt);
+        ModelParts.SpeedPuffs(root.Transform, model.ExhaustAt == default ? null : model.ExhaustAt, DustSpots(root.Transform, model));
         if (model.Digger != null)
         {
             var dig = root.AddComponent<DiggerWork>();
@@ -126,6 +126,15 @@ public static class MachineModels
         if (model.Hook != null) AddCrane(root, model);
         if (model.Spray != null) AddSpray(root, model.Spray);
         return root;
+    }
+
+    /// <summary>Where braking raises dust: under each wheel or drum, else at both ends of each chain (machine space).</summary>
+    private static Vector3[] DustSpots(Transform root, MachineModel model)
+    {
+        if (model.TurningParts is { Length: > 0 } wheels) return wheels.Select(w => root.InverseTransformPoint(w.Position)).ToArray();
+        if (model.Chains == null) return Array.Empty<Vector3>();
+        var chains = new[] { model.Chains.Find("ChainL"), model.Chains.Find("ChainR") }.OfType<Transform>();
+        return chains.SelectMany(chain => new[] { -0.45f, 0.45f }.Select(z => root.InverseTransformPoint(chain.TransformPoint(new Vector3(0, 0, z))))).ToArray();
     }
 
     /// <summary>

@@ -138,13 +138,25 @@ public static class ModelParts
         return foot + new Vector3(0, height + 0.1f, 0);
     }
 
-    /// <summary>The exhaust puffs at <paramref name="at"/> (machine space) and the <see cref="ExhaustPuffs"/> on the machine's root that lets them out.</summary>
-    public static void ExhaustSmoke(Transform root, Vector3 at)
+    /// <summary>
+    /// The puffs of <see cref="DrivePuffs"/> on the machine's root: exhaust at <paramref name="exhaustAt"/> (none
+    /// when null) and braking dust where the wheels or chains meet the ground (<paramref name="dustAt"/>, machine space).
+    /// </summary>
+    public static void SpeedPuffs(Transform root, Vector3? exhaustAt, IEnumerable<Vector3> dustAt)
     {
-        var puffs = Group(root, "ExhaustPuffs", at);
-        for (int i = 0; i < 4; i++) Part(puffs, "Puff" + i, Shape.Sphere, Vector3.Zero, Vector3.Zero, GameMaterials.Smoke);
-        puffs.GameObject.SetActive(false);
-        root.GameObject.AddComponent<ExhaustPuffs>().Puffs = puffs;
+        var drive = root.GameObject.AddComponent<DrivePuffs>();
+        if (exhaustAt is { } at)
+        {
+            var exhaust = Group(root, "ExhaustPuffs", at);
+            for (int i = 0; i < 4; i++) Part(exhaust, "Puff" + i, Shape.Sphere, Vector3.Zero, Vector3.Zero, GameMaterials.Smoke);
+            drive.Exhaust = new PuffBurst(exhaust, rise: 1.4f, drift: -0.8f, spread: 0.15f, swell: 0.45f);
+        }
+        var dust = Group(root, "BrakeDust");
+        int n = 0;
+        foreach (var spot in dustAt)
+            for (int i = 0; i < 2; i++)
+                Part(dust, "Puff" + n++, Shape.Sphere, new Vector3(spot.X + MathF.Sign(spot.X) * 0.3f, 0.3f, spot.Z + i * 0.5f), Vector3.Zero, GameMaterials.Dust);
+        if (n > 0) drive.BrakeDust = new PuffBurst(dust, rise: 0.9f, drift: 1.4f, spread: 1.3f, swell: 1.5f);
     }
 
     /// <summary>A strip of black and yellow warning stripes (bumpers, counterweights, blade ends).</summary>

@@ -81,8 +81,9 @@ public static class ParkingMachines
         hull.Size = Hulls[v].Size;
         var drive = machine.AddComponent<VehicleController>();
         drive.Controls = controls;
-        machine.AddComponent<GroundRoll>().Wheels = machine.Transform.Find(Wheels)!.Children.ToArray();
-        ModelParts.ExhaustSmoke(machine.Transform, ExhaustOf(machine.Transform));
+        var wheels = machine.Transform.Find(Wheels)!.Children.ToArray();
+        machine.AddComponent<GroundRoll>().Wheels = wheels;
+        ModelParts.SpeedPuffs(machine.Transform, ExhaustOf(machine.Transform), wheels.Select(w => w.LocalPosition));
         EngineSound.AddTo(machine);
         switch (v)
         {
@@ -207,11 +208,16 @@ public static class ParkingMachines
         ModelParts.Cab(root, floor, size, m.Paint, beacon: false);
         ModelParts.Beacon(root, floor + new Vector3(0, size.Y + 0.15f, -size.Z * 0.25f));
 
-        var driver = Group(root, Driver, floor + new Vector3(0, 0.2f, -0.1f));
+        // The driver sits lower in a low cab, so the helmet stays under the roof.
+        float seat = MathF.Min(0.2f, size.Y - DriverHeight - 0.08f);
+        var driver = Group(root, Driver, floor + new Vector3(0, seat, -0.1f));
         Part(driver, "Torso", Shape.Bevel, new(0, 0.35f, 0), new(0.5f, 0.6f, 0.32f), m.Vest);
         Part(driver, "Head", Shape.Sphere, new(0, 0.8f, 0), new(0.28f, 0.3f, 0.28f), m.Skin);
         Part(driver, "Helmet", Shape.Sphere, new(0, 0.93f, 0), new(0.36f, 0.22f, 0.38f), m.Helmet);
     }
+
+    /// <summary>From the driver's seat to the top of the helmet.</summary>
+    private const float DriverHeight = 1.04f;
 
     private static void Plate(Transform root, Trim m, Vector3 pos, float yaw)
     {

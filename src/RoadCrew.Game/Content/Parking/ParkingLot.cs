@@ -230,7 +230,7 @@ public static class ParkingLot
             Part(cabin, "Window", Shape.Cube, new(1.2f, 1.5f, 1.26f), new(1.6f, 0.9f, 0.02f), GameMaterials.Glass);
             Part(cabin, "Door", Shape.Cube, new(-1.6f, 1.1f, 1.26f), new(0.9f, 2f, 0.02f), GameMaterials.DarkSteel);
         }
-        SiteDressing.Sky(s, Vector2.Zero);
+        SiteDressing.Sky(s);
         SiteDressing.Hills(s, new(-HalfSize), new(HalfSize));
         SiteDressing.Compound(s, new(-43, -10), 90);
         SiteDressing.Compound(s, new(43, -4), -90);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Content.Machines.ModelParts;
 
@@ -14,9 +15,10 @@ namespace RoadCrew.Game.Content.Scenery;
 /// </summary>
 public static class SiteDressing
 {
-    private static Material? _cloud, _sun, _hill, _hut, _roofing, _trousers, _brick, _sign, _signFace;
-    private static Material Cloud => _cloud ??= new Material("Cloud", new Color(250, 252, 255, 235)) { Unlit = true };
-    private static Material Sun => _sun ??= new Material("Sun", new Color(255, 246, 205)) { Unlit = true };
+    private static Material? _cloud, _sun, _glow, _hill, _hut, _roofing, _trousers, _brick, _sign, _signFace;
+    private static Material Cloud => _cloud ??= new Material("Cloud", new Color(250, 252, 255)) { Unlit = true };
+    private static Material Sun => _sun ??= new Material("Sun", new Color(255, 248, 215)) { Unlit = true };
+    private static Material SunGlow => _glow ??= new Material("SunGlow", new Color(255, 236, 170, 70)) { Unlit = true };
     private static Material Hill => _hill ??= new Material("Hill", new Color(88, 146, 72));
     private static Material HutPaint => _hut ??= new Material("Hut", new Color(238, 238, 230)) { Gloss = 0.2f };
     private static Material Roofing => _roofing ??= new Material("Roofing", new Color(46, 96, 160)) { Gloss = 0.3f };
@@ -25,26 +27,40 @@ public static class SiteDressing
     private static Material SignBoard => _sign ??= new Material("SignBoard", new Color(250, 250, 246));
     private static Material SignFace => _signFace ??= new Material("SignFace", new Color(235, 175, 30)) { Gloss = 0.3f };
 
+    /// <summary>Distance of the sun and clouds from the camera at the far clip they are built for: inside it, and clear enough of the fog.</summary>
+    private const float SkyRadius = 0.35f * SkyFollow.BuiltFor;
+
     /// <summary>
-    /// Clouds and the sun in a ring far round <paramref name="centre"/>, the sun where the scene's light comes
-    /// from. The ring stands still, so it merges with the scenery; no site is driven far enough to reach it.
+    /// The sun low over the horizon where the scene's light comes from, with a soft glow round it, and a ring
+    /// of clouds just above the horizon all round: a chase view looking down at its machine still sees their
+    /// feet, an intro flight sees them whole. The sky moves with the camera (<see cref="SkyFollow"/>).
     /// </summary>
-    public static void Sky(Transform parent, Vector2 centre)
+    public static void Sky(Transform parent)
     {
-        var sky = Group(parent, "Sky", new Vector3(centre.X, 0, centre.Y));
+        var sky = Group(parent, "Sky");
+        sky.GameObject.AddComponent<SkyFollow>();
         var light = parent.GameObject.Scene?.Environment.LightDirection ?? new SceneEnvironment().LightDirection;
-        var flat = Vector3.Normalize(new Vector3(-light.X, 0, -light.Z));
-        // Sun and clouds sit low over the horizon, where a chase view looking down at its machine still sees them.
-        Part(sky, "Sun", Shape.Sphere, flat * 200 + new Vector3(0, 46, 0), new Vector3(14, 14, 14), Sun);
-        for (int i = 0; i < 7; i++)
+        float sunYaw = MathUtil.YawOf(new Vector3(-light.X, 0, -light.Z));
+        Part(SkyPlace(sky, "SunPlace", sunYaw, 1.9f), "Sun", Shape.Sphere, Vector3.Zero, Vector3.One * Across(4.6f), Sun);
+        Part(SkyPlace(sky, "GlowPlace", sunYaw, 1.9f, 3f), "Glow", Shape.Sphere, Vector3.Zero, Vector3.One * Across(9f), SunGlow);
+        for (int i = 0; i < 11; i++)
         {
-            float a = i * 51f * MathUtil.Deg2Rad, r = 140 + i % 3 * 22;
-            var cloud = Group(sky, "Cloud", new Vector3(MathF.Sin(a) * r, 26 + i % 4 * 5, MathF.Cos(a) * r), new Vector3(0, i * 37, 0));
-            float w = 24 + i % 3 * 8;
-            Part(cloud, "Puff", Shape.Sphere, Vector3.Zero, new Vector3(w, w * 0.22f, w * 0.45f), Cloud);
-            Part(cloud, "Puff", Shape.Sphere, new Vector3(w * 0.2f, w * 0.08f, 0), new Vector3(w * 0.5f, w * 0.25f, w * 0.35f), Cloud);
+            float w = Across(10 + i * 5 % 7);
+            var cloud = SkyPlace(sky, "Cloud", i * 360f / 11 + i % 3 * 9, 0.9f + i * 3 % 5 * 0.7f);
+            Part(cloud, "Puff", Shape.Sphere, Vector3.Zero, new Vector3(w, w * 0.2f, w * 0.3f), Cloud);
+            Part(cloud, "Puff", Shape.Sphere, new Vector3((i % 2 - 0.5f) * w * 0.3f, w * 0.07f, 0), new Vector3(w * 0.45f, w * 0.22f, w * 0.3f), Cloud);
         }
     }
+
+    /// <summary>A place on the sky, facing the camera: <paramref name="yaw"/> round and <paramref name="elevation"/> up (degrees), <paramref name="back"/> metres further off.</summary>
+    private static Transform SkyPlace(Transform sky, string name, float yaw, float elevation, float back = 0)
+    {
+        float a = yaw * MathUtil.Deg2Rad, e = elevation * MathUtil.Deg2Rad, r = SkyRadius + back;
+        return Group(sky, name, new Vector3(MathF.Sin(a) * MathF.Cos(e), MathF.Sin(e), MathF.Cos(a) * MathF.Cos(e)) * r, new Vector3(0, yaw, 0));
+    }
+
+    /// <summary>Metres that look <paramref name="degrees"/> wide on the sky.</summary>
+    private static float Across(float degrees) => 2 * SkyRadius * MathF.Tan(degrees / 2 * MathUtil.Deg2Rad);
 
     /// <summary>
     /// The life round a fenced rectangle: hills far off, lamp posts along both long sides just outside the fence,
@@ -53,7 +69,7 @@ public static class SiteDressing
     public static void AroundFence(Transform parent, Vector2 min, Vector2 max)
     {
         var life = Group(parent, "SiteLife");
-        Sky(life, (min + max) / 2);
+        Sky(life);
         Hills(life, min, max);
         int n = 0;
         for (float z = min.Y + 4; z <= max.Y; z += 22, n++)

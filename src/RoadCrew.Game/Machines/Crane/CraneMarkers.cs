@@ -16,4 +16,15 @@ public static class CraneMarkers
         var target = DirectToParking.instance?.CurrentTarget;
         return target != null && IsCraneMarker(target) ? target : null;
     }
+
+    /// <summary>Whether the route still holds a drop marker from its current target on: the crane has loads to set down.</summary>
+    public static bool AnyDropLeft()
+    {
+        var route = DirectToParking.instance;
+        if (route == null) return false;
+        var targets = route.parkingDirection;
+        for (int i = route.current; i < targets.Count; i++)
+            if (!targets[i].IsDestroyed && targets[i].Tag == CranCollision.DropTag) return true;
+        return false;
+    }
 }

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Water;
@@ -6,12 +7,15 @@ namespace RoadCrew.Game.Machines.Water;
 /// The water task's spell: once the tanker reaches the mat it is posed at <see cref="piposition"/> and locked,
 /// the driving camera and controls give way to the water view, and the spray runs; 9 seconds later (the count
 /// goes from 10 down to 1) everything is handed back to the driver. The water view's camera is removed at the
-/// end, so the spell runs once a level; the mat and its arrow stay hidden.
+/// end, so the spell runs once a level; the mat and its arrow stay hidden. While it runs, the hint line says
+/// the tanker is working by itself, so the player does not take the missing controls for a fault.
 /// </summary>
 public sealed class WaterHindrand : Component
 {
     public const float StartCount = 10f;
     public const float EndCount = 1f;
+    /// <summary>The hint line during the spray.</summary>
+    public const string Spraying = "Spraying water: the tanker works by itself";
 
     public GameObject? CamDrive;
     public GameObject? DriveCanvas;
@@ -61,7 +65,11 @@ public sealed class WaterHindrand : Component
 
     public override void OnUpdate()
     {
-        if (Isstart) countdown -= Time.DeltaTime;
+        if (Isstart)
+        {
+            countdown -= Time.DeltaTime;
+            HintLine.instance?.AskFirst(Spraying);
+        }
         if (countdown > EndCount) return;
         Isstart = false;
         TriggerOff();

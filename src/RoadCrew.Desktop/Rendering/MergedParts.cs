@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using RoadCrew.Platform;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -6,19 +7,29 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// The still parts of a scene baked into a few big meshes: when a scene is first drawn, every renderer that is
-/// not on a moving body is merged with its neighbours of the same material (one mesh per material and 32 m
-/// square), so a site draws in tens of calls instead of hundreds, and each square can still be culled.
-/// A baked part that later moves, hides or changes leaves its mesh for good and is drawn on its own again.
-/// Rebuilding reuses its vertex buffers, so it allocates nothing once the buffers have grown.
+/// Parts baked into a few big meshes, so they draw in a few calls instead of one each, and each mesh can still
+/// be culled. Solid parts whose surfaces differ only in colour share a mesh (the colour goes into its vertices);
+/// see-through ones keep a mesh per material, flat ones (ground markings) are kept apart from solid ones.
+/// The still scenery of a scene is one such set, in world space, by 32 m squares; each moving body has one of
+/// its own, in the body's space, drawn with the body's matrix. Parts are added on the set's first frame; a baked
+/// part that later moves (against the set's space), hides or changes material leaves its mesh for good and is
+/// drawn on its own again. A material whose colour changes (paint, lights) has its meshes rebuilt; one whose
+/// texture, sheen or see-through-ness changes sends its parts out. Rebuilding reuses the vertex buffers, so it
+/// allocates nothing once they have grown.
 /// </summary>
-public sealed class StaticScenery : IDisposable
+public sealed class MergedParts : IDisposable
 {
-    private const float CellSize = 32f;
+    /// <summary>How a baked mesh is drawn, besides its vertex colours: one lit-shader surface.</summary>
+    public readonly record struct Surface(Texture2D? Texture, Vector2 Offset, Vector2 Scale, bool Unlit, float Gloss)
+    {
+        public static Surface Of(Material? m) =>
+            m == null ? new(null, Vector2.Zero, Vector2.One, false, 0) : new(m.MainTexture, m.MainTextureOffset, m.MainTextureScale, m.Unlit, m.Gloss);
+    }
 
     public sealed class Batch
     {
-        public Material? Material;
+        public Surface Surface;
+        public bool Transparent;
         /// <summary>Ground markings and other flat parts: they receive shadows but cast none.</summary>
         public bool Flat;
         public Rl.Mesh Mesh;
@@ -26,8 +37,12 @@ public sealed class StaticScenery : IDisposable
         public Vector3 Center;
         public float Radius;
         internal readonly List<int> Members = new();
+        /// <summary>The materials of the members and the colour each was baked with.</summary>
+        internal readonly List<(Material? Material, Color Color)> Colors = new();
         internal bool Dirty = true;
     }
+
+    private readonly record struct Key(Surface Surface, Material? SeeThrough, int X, int Z, bool Flat);
 
     private struct Member
     {
@@ -40,22 +55,34 @@ public sealed class StaticScenery : IDisposable
         public bool Gone;
     }
 
-    private readonly ShapeMeshes _meshes;
+    /// <summary>The colour of a part without a material.</summary>
+    public static readonly Color NoMaterialColor = new(200, 200, 200);
+
+    private readonly float _cellSize;
+    private readonly MeshUpload.Uploader _upload;
+    private readonly Action<Rl.Mesh> _unload;
     private readonly List<Batch> _batches = new();
     private readonly List<int> _order = new();
     private readonly List<Member> _members = new();
     private readonly Dictionary<MeshRenderer, int> _index = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<(Material?, int, int, bool), int> _batchOf = new();
+    private readonly Dictionary<Key, int> _batchOf = new();
     private Vector3[] _positions = new Vector3[1024], _normals = new Vector3[1024];
     private Vector2[] _uvs = new Vector2[1024];
+    private Rl.Color[] _colors = new Rl.Color[1024];
     private int _frame;
 
-    private readonly Comparison<int> _drawFirst;
+    private readonly Comparison<int> _drawFirst, _highestFirst;
 
-    public StaticScenery(ShapeMeshes meshes)
+    /// <param name="cellSize">Side of the squares the parts are merged by; infinite merges them all by surface.</param>
+    public MergedParts(float cellSize) : this(cellSize, MeshUpload.Upload, UnloadMesh) { }
+
+    public MergedParts(float cellSize, MeshUpload.Uploader upload, Action<Rl.Mesh> unload)
     {
-        _meshes = meshes;
+        _cellSize = cellSize;
+        _upload = upload;
+        _unload = unload;
         _drawFirst = DrawFirst;
+        _highestFirst = HighestFirst;
     }
 
     public IReadOnlyList<Batch> Batches => _batches;
@@ -66,10 +93,10 @@ public sealed class StaticScenery : IDisposable
     public IReadOnlyList<int> DrawingOrder => _order;
     public int Frame => _frame;
 
-    /// <summary>Forget the old scene's meshes; the next frame collects the new scene's parts.</summary>
+    /// <summary>Forget the meshes; the next frame collects the parts anew.</summary>
     public void Reset()
     {
-        foreach (var b in _batches) if (b.HasMesh) UnloadMesh(b.Mesh);
+        foreach (var b in _batches) if (b.HasMesh) _unload(b.Mesh);
         _batches.Clear();
         _order.Clear();
         _members.Clear();
@@ -78,21 +105,37 @@ public sealed class StaticScenery : IDisposable
         _frame = 0;
     }
 
-    /// <summary>A part to bake, met while the scene is first walked.</summary>
+    /// <summary>A part to bake, met on the first frame, with its matrix in this set's space.</summary>
     public void Add(MeshRenderer renderer, in Matrix4x4 world)
     {
         var c = world.Translation;
-        var key = (renderer.Material, (int)MathF.Floor(c.X / CellSize), (int)MathF.Floor(c.Z / CellSize), renderer.Shape == Shape.Plane);
+        var material = renderer.Material;
+        bool transparent = IsTransparent(material);
+        var key = new Key(Surface.Of(material), transparent ? material : null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane);
         if (!_batchOf.TryGetValue(key, out int batch))
         {
             batch = _batches.Count;
-            _batches.Add(new Batch { Material = renderer.Material, Flat = key.Item4 });
+            _batches.Add(new Batch { Surface = key.Surface, Transparent = transparent, Flat = key.Flat });
             _batchOf.Add(key, batch);
         }
+        var b = _batches[batch];
+        if (!Lists(b, material)) b.Colors.Add((material, ColorOf(material)));
         _index[renderer] = _members.Count;
-        _batches[batch].Members.Add(_members.Count);
-        _members.Add(new Member { Renderer = renderer, Shape = renderer.Shape, Material = renderer.Material, World = world, Batch = batch });
+        b.Members.Add(_members.Count);
+        _members.Add(new Member { Renderer = renderer, Shape = renderer.Shape, Material = material, World = world, Batch = batch });
     }
+
+    private static bool Lists(Batch b, Material? material)
+    {
+        foreach (var e in b.Colors) if (ReferenceEquals(e.Material, material)) return true;
+        return false;
+    }
+
+    public static bool IsTransparent(Material? m) => m != null && m.Color.A < 255;
+
+    private static Color ColorOf(Material? m) => m?.Color ?? NoMaterialColor;
+
+    private int Cell(float x) => float.IsInfinity(_cellSize) ? 0 : (int)MathF.Floor(x / _cellSize);
 
     /// <summary>
     /// True when this renderer is drawn by a baked mesh and still stands as it was baked. One that changed
@@ -101,7 +144,7 @@ public sealed class StaticScenery : IDisposable
     public bool Keeps(MeshRenderer renderer, in Matrix4x4 world)
     {
         if (!_index.TryGetValue(renderer, out int i)) return false;
-        ref var m = ref System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_members)[i];
+        ref var m = ref CollectionsMarshal.AsSpan(_members)[i];
         if (m.Gone) return false;
         if (m.World == world && m.Shape == renderer.Shape && ReferenceEquals(m.Material, renderer.Material))
         {
@@ -112,22 +155,53 @@ public sealed class StaticScenery : IDisposable
         return false;
     }
 
-    /// <summary>After the walk: parts not met this frame (hidden or destroyed) leave, and changed meshes are rebuilt.</summary>
+    /// <summary>
+    /// After the walk: parts not met this frame (hidden or destroyed) leave, materials that changed are dealt
+    /// with, and changed meshes are rebuilt.
+    /// </summary>
     public void EndFrame()
     {
-        var members = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_members);
+        var members = CollectionsMarshal.AsSpan(_members);
         if (_frame > 0)
             for (int i = 0; i < members.Length; i++)
                 if (!members[i].Gone && members[i].SeenFrame != _frame) Leave(ref members[i]);
         bool rebuilt = false;
         foreach (var b in _batches)
+        {
+            CheckMaterials(b);
             if (b.Dirty)
             {
                 Rebuild(b);
                 rebuilt = true;
             }
+        }
         if (rebuilt) SortOrder();
         _frame++;
+    }
+
+    /// <summary>A new colour is baked in again; any other change to the surface sends the material's parts out.</summary>
+    private void CheckMaterials(Batch b)
+    {
+        var colors = CollectionsMarshal.AsSpan(b.Colors);
+        for (int c = 0; c < colors.Length; c++)
+        {
+            var material = colors[c].Material;
+            if (material == null) continue;
+            if (Surface.Of(material) != b.Surface || IsTransparent(material) != b.Transparent)
+            {
+                foreach (int i in b.Members)
+                {
+                    ref var m = ref CollectionsMarshal.AsSpan(_members)[i];
+                    if (!m.Gone && ReferenceEquals(m.Material, material)) Leave(ref m);
+                }
+                colors[c].Material = null;
+            }
+            else if (material.Color != colors[c].Color)
+            {
+                colors[c].Color = material.Color;
+                b.Dirty = true;
+            }
+        }
     }
 
     private void SortOrder()
@@ -144,6 +218,9 @@ public sealed class StaticScenery : IDisposable
         return x.Flat ? y.Center.Y.CompareTo(x.Center.Y) : a.CompareTo(b);
     }
 
+    /// <summary>Within a flat mesh too, the highest layer comes first.</summary>
+    private int HighestFirst(int a, int b) => _members[b].World.M42.CompareTo(_members[a].World.M42);
+
     private void Leave(ref Member m)
     {
         m.Gone = true;
@@ -153,17 +230,20 @@ public sealed class StaticScenery : IDisposable
     private void Rebuild(Batch batch)
     {
         batch.Dirty = false;
-        if (batch.HasMesh) UnloadMesh(batch.Mesh);
+        if (batch.HasMesh) _unload(batch.Mesh);
         batch.HasMesh = false;
+        if (batch.Flat) batch.Members.Sort(_highestFirst);
         int count = 0;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (int i in batch.Members)
         {
             var m = _members[i];
             if (m.Gone) continue;
-            var g = _meshes.Geometry(m.Shape, ShapeMeshes.DetailFor(m.Shape, m.World));
+            var g = ShapeMeshes.Geometry(m.Shape, ShapeMeshes.DetailFor(m.Shape, m.World));
             Grow(count + g.VertexCount);
             var normal = NormalMatrix(m.World, out bool mirrored);
+            var color = ColorOf(m.Material);
+            var vertexColor = new Rl.Color(color.R, color.G, color.B, color.A);
             var p = g.Positions;
             var n = g.Normals;
             var uv = g.TexCoords;
@@ -177,13 +257,14 @@ public sealed class StaticScenery : IDisposable
                     var wn = Vector3.TransformNormal(n[src], normal);
                     _normals[count] = wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY;
                     _uvs[count] = uv[src];
+                    _colors[count] = vertexColor;
                     min = Vector3.Min(min, wp);
                     max = Vector3.Max(max, wp);
                     count++;
                 }
         }
         if (count == 0) return;
-        batch.Mesh = MeshUpload.Upload(_positions.AsSpan(0, count), _normals.AsSpan(0, count), _uvs.AsSpan(0, count));
+        batch.Mesh = _upload(_positions.AsSpan(0, count), _normals.AsSpan(0, count), _uvs.AsSpan(0, count), _colors.AsSpan(0, count));
         batch.HasMesh = true;
         batch.Center = (min + max) / 2;
         batch.Radius = (max - min).Length() / 2;
@@ -207,6 +288,7 @@ public sealed class StaticScenery : IDisposable
         Array.Resize(ref _positions, size);
         Array.Resize(ref _normals, size);
         Array.Resize(ref _uvs, size);
+        Array.Resize(ref _colors, size);
     }
 
     public void Dispose() => Reset();
