@@ -12,7 +12,7 @@ namespace RoadCrew.Desktop.Tests;
 public class MergedPartsTests
 {
     private static readonly Matrix4x4 Here = Matrix4x4.CreateTranslation(1, 0, 2);
-    private static readonly int CubeVertices = ShapeMeshes.Geometry(Shape.Cube, 0).VertexCount;
+    private static readonly int CubeVertices = ShapeMeshes.Geometry(Shape.Cube, 0).UniquePositions.Length;
 
     /// <summary>What reached the GPU: the vertex colours of each mesh uploaded, by upload.</summary>
     private sealed class Uploads
@@ -22,10 +22,12 @@ public class MergedPartsTests
 
         public MergedParts Make() => new(float.PositiveInfinity, Upload, _ => Unloaded++);
 
-        private Rl.Mesh Upload(ReadOnlySpan<Vector3> p, ReadOnlySpan<Vector3> n, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Rl.Color> colors)
+        private Rl.Mesh Upload(ReadOnlySpan<Vector3> p, ReadOnlySpan<Vector3> n, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Rl.Color> colors, ReadOnlySpan<ushort> indices)
         {
             Meshes.Add(colors.ToArray());
-            return new Rl.Mesh(p.Length, p.Length / 3);
+            int vertices = p.Length;
+            Assert.All(indices.ToArray(), i => Assert.InRange(i, 0, vertices - 1));
+            return new Rl.Mesh(p.Length, indices.Length / 3);
         }
     }
 
@@ -120,5 +122,26 @@ public class MergedPartsTests
         Assert.False(parts.Keeps(hidden, Here));
         Assert.Equal(2, uploads.Meshes.Count);
         Assert.Equal(CubeVertices, uploads.Meshes[1].Length);
+    }
+
+    [Fact]
+    public void ASurfaceWithMoreVerticesThanAMeshCanIndexIsSplitIntoMeshesThatCan()
+    {
+        var uploads = new Uploads();
+        var parts = uploads.Make();
+        var paint = new Material("paint", new Platform.Color(200, 150, 0));
+        var big = Matrix4x4.CreateScale(3f);
+        int perSphere = ShapeMeshes.Geometry(Shape.Sphere, ShapeMeshes.DetailFor(Shape.Sphere, big)).UniquePositions.Length;
+        int count = ushort.MaxValue / perSphere + 10;
+        for (int i = 0; i < count; i++)
+        {
+            var r = Part(paint);
+            r.Shape = Shape.Sphere;
+            parts.Add(r, big);
+        }
+        parts.EndFrame();
+        Assert.Equal(2, parts.Batches.Count);
+        Assert.Equal(count * perSphere, uploads.Meshes.Sum(m => m.Length));
+        Assert.All(uploads.Meshes, m => Assert.InRange(m.Length, 1, ushort.MaxValue));
     }
 }

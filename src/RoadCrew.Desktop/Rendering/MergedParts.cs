@@ -37,6 +37,8 @@ public sealed class MergedParts : IDisposable
         public Vector3 Center;
         public float Radius;
         internal readonly List<int> Members = new();
+        /// <summary>Distinct vertices of the members as baked: a mesh's indexes reach 65,535 at most.</summary>
+        internal int Vertices;
         /// <summary>The materials of the members and the colour each was baked with.</summary>
         internal readonly List<(Material? Material, Color Color)> Colors = new();
         internal bool Dirty = true;
@@ -59,6 +61,7 @@ public sealed class MergedParts : IDisposable
     public static readonly Color NoMaterialColor = new(200, 200, 200);
 
     private readonly float _cellSize;
+    private readonly bool _shapesOnly;
     private readonly MeshUpload.Uploader _upload;
     private readonly Action<Rl.Mesh> _unload;
     private readonly List<Batch> _batches = new();
@@ -69,16 +72,21 @@ public sealed class MergedParts : IDisposable
     private Vector3[] _positions = new Vector3[1024], _normals = new Vector3[1024];
     private Vector2[] _uvs = new Vector2[1024];
     private Rl.Color[] _colors = new Rl.Color[1024];
+    private ushort[] _indices = new ushort[2048];
     private int _frame;
 
     private readonly Comparison<int> _drawFirst, _highestFirst;
 
     /// <param name="cellSize">Side of the squares the parts are merged by; infinite merges them all by surface.</param>
-    public MergedParts(float cellSize) : this(cellSize, MeshUpload.Upload, UnloadMesh) { }
+    /// <param name="shapesOnly">
+    /// One mesh a square whatever the surfaces, for the sun's depth picture, which needs only the shapes.
+    /// </param>
+    public MergedParts(float cellSize, bool shapesOnly = false) : this(cellSize, MeshUpload.Upload, UnloadMesh, shapesOnly) { }
 
-    public MergedParts(float cellSize, MeshUpload.Uploader upload, Action<Rl.Mesh> unload)
+    public MergedParts(float cellSize, MeshUpload.Uploader upload, Action<Rl.Mesh> unload, bool shapesOnly = false)
     {
         _cellSize = cellSize;
+        _shapesOnly = shapesOnly;
         _upload = upload;
         _unload = unload;
         _drawFirst = DrawFirst;
@@ -111,14 +119,18 @@ public sealed class MergedParts : IDisposable
         var c = world.Translation;
         var material = renderer.Material;
         bool transparent = IsTransparent(material);
-        var key = new Key(Surface.Of(material), transparent ? material : null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane);
-        if (!_batchOf.TryGetValue(key, out int batch))
+        var key = _shapesOnly
+            ? new Key(default, null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane)
+            : new Key(Surface.Of(material), transparent ? material : null, Cell(c.X), Cell(c.Z), renderer.Shape == Shape.Plane);
+        int vertices = ShapeMeshes.Geometry(renderer.Shape, ShapeMeshes.DetailFor(renderer.Shape, world)).UniquePositions.Length;
+        if (!_batchOf.TryGetValue(key, out int batch) || _batches[batch].Vertices + vertices > ushort.MaxValue)
         {
             batch = _batches.Count;
             _batches.Add(new Batch { Surface = key.Surface, Transparent = transparent, Flat = key.Flat });
-            _batchOf.Add(key, batch);
+            _batchOf[key] = batch;
         }
         var b = _batches[batch];
+        b.Vertices += vertices;
         if (!Lists(b, material)) b.Colors.Add((material, ColorOf(material)));
         _index[renderer] = _members.Count;
         b.Members.Add(_members.Count);
@@ -168,7 +180,7 @@ public sealed class MergedParts : IDisposable
         bool rebuilt = false;
         foreach (var b in _batches)
         {
-            CheckMaterials(b);
+            if (!_shapesOnly) CheckMaterials(b);
             if (b.Dirty)
             {
                 Rebuild(b);
@@ -233,38 +245,40 @@ public sealed class MergedParts : IDisposable
         if (batch.HasMesh) _unload(batch.Mesh);
         batch.HasMesh = false;
         if (batch.Flat) batch.Members.Sort(_highestFirst);
-        int count = 0;
+        int count = 0, indexCount = 0;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (int i in batch.Members)
         {
             var m = _members[i];
             if (m.Gone) continue;
             var g = ShapeMeshes.Geometry(m.Shape, ShapeMeshes.DetailFor(m.Shape, m.World));
-            Grow(count + g.VertexCount);
+            var p = g.UniquePositions;
+            var n = g.UniqueNormals;
+            var uv = g.UniqueTexCoords;
+            var indices = g.Indices;
+            Grow(count + p.Length, indexCount + indices.Length);
             var normal = NormalMatrix(m.World, out bool mirrored);
             var color = ColorOf(m.Material);
             var vertexColor = new Rl.Color(color.R, color.G, color.B, color.A);
-            var p = g.Positions;
-            var n = g.Normals;
-            var uv = g.TexCoords;
-            for (int v = 0; v < p.Length; v += 3)
+            for (int v = 0; v < p.Length; v++)
+            {
+                var wp = Vector3.Transform(p[v], m.World);
+                _positions[count + v] = wp;
+                var wn = Vector3.TransformNormal(n[v], normal);
+                _normals[count + v] = wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY;
+                _uvs[count + v] = uv[v];
+                _colors[count + v] = vertexColor;
+                min = Vector3.Min(min, wp);
+                max = Vector3.Max(max, wp);
+            }
+            for (int t = 0; t < indices.Length; t += 3)
                 for (int k = 0; k < 3; k++)
-                {
                     // A mirrored part turns its triangles the other way round to stay outward-facing.
-                    int src = v + (mirrored && k > 0 ? 3 - k : k);
-                    var wp = Vector3.Transform(p[src], m.World);
-                    _positions[count] = wp;
-                    var wn = Vector3.TransformNormal(n[src], normal);
-                    _normals[count] = wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY;
-                    _uvs[count] = uv[src];
-                    _colors[count] = vertexColor;
-                    min = Vector3.Min(min, wp);
-                    max = Vector3.Max(max, wp);
-                    count++;
-                }
+                    _indices[indexCount++] = (ushort)(count + indices[t + (mirrored && k > 0 ? 3 - k : k)]);
+            count += p.Length;
         }
         if (count == 0) return;
-        batch.Mesh = _upload(_positions.AsSpan(0, count), _normals.AsSpan(0, count), _uvs.AsSpan(0, count), _colors.AsSpan(0, count));
+        batch.Mesh = _upload(_positions.AsSpan(0, count), _normals.AsSpan(0, count), _uvs.AsSpan(0, count), _colors.AsSpan(0, count), _indices.AsSpan(0, indexCount));
         batch.HasMesh = true;
         batch.Center = (min + max) / 2;
         batch.Radius = (max - min).Length() / 2;
@@ -281,10 +295,11 @@ public sealed class MergedParts : IDisposable
         return new Matrix4x4(cx.X * s, cx.Y * s, cx.Z * s, 0, cy.X * s, cy.Y * s, cy.Z * s, 0, cz.X * s, cz.Y * s, cz.Z * s, 0, 0, 0, 0, 1);
     }
 
-    private void Grow(int needed)
+    private void Grow(int vertices, int indices)
     {
-        if (needed <= _positions.Length) return;
-        int size = Math.Max(needed, _positions.Length * 2);
+        if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
+        if (vertices <= _positions.Length) return;
+        int size = Math.Max(vertices, _positions.Length * 2);
         Array.Resize(ref _positions, size);
         Array.Resize(ref _normals, size);
         Array.Resize(ref _uvs, size);

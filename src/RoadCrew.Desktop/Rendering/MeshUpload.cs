@@ -11,11 +11,12 @@ namespace RoadCrew.Desktop.Rendering;
 public static class MeshUpload
 {
     /// <summary>How merged meshes reach the GPU (<see cref="Upload"/>; tests look at the vertices instead).</summary>
-    public delegate Rl.Mesh Uploader(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Rl.Color> colors);
+    public delegate Rl.Mesh Uploader(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Rl.Color> colors, ReadOnlySpan<ushort> indices);
 
-    public static Rl.Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Rl.Color> colors = default)
+    /// <summary>Without <paramref name="indices"/>, three vertices a triangle; with them, three indexes a triangle.</summary>
+    public static Rl.Mesh Upload(ReadOnlySpan<Vector3> positions, ReadOnlySpan<Vector3> normals, ReadOnlySpan<Vector2> texCoords, ReadOnlySpan<Rl.Color> colors = default, ReadOnlySpan<ushort> indices = default)
     {
-        var mesh = new Rl.Mesh(positions.Length, positions.Length / 3);
+        var mesh = new Rl.Mesh(positions.Length, (indices.IsEmpty ? positions.Length : indices.Length) / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
@@ -25,6 +26,11 @@ public static class MeshUpload
         texCoords.CopyTo(mesh.TexCoordsAs<Vector2>());
         if (colors.IsEmpty) mesh.ColorsAs<Rl.Color>().Fill(new Rl.Color(255, 255, 255, 255));
         else colors.CopyTo(mesh.ColorsAs<Rl.Color>());
+        if (!indices.IsEmpty)
+        {
+            mesh.AllocIndices();
+            indices.CopyTo(mesh.IndicesAs<ushort>());
+        }
         UploadMesh(ref mesh, false);
         return mesh;
     }

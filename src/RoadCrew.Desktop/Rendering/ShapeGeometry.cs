@@ -9,6 +9,8 @@ namespace RoadCrew.Desktop.Rendering;
 /// triangle, no index list), counter-clockwise seen from outside. Round shapes take a segment count; they are
 /// low-poly on purpose: one stack for cylinders and cones, a few rings for spheres.
 /// Planes are the one open shape, so they carry both sides and never vanish under back-face culling.
+/// The same triangles also come indexed (each distinct vertex once), for merged meshes: the software GL then
+/// runs the vertex shader once per distinct vertex instead of three times a triangle.
 /// </summary>
 public sealed class ShapeGeometry
 {
@@ -20,6 +22,12 @@ public sealed class ShapeGeometry
     public ReadOnlySpan<Vector3> Positions => CollectionsMarshal.AsSpan(_positions);
     public ReadOnlySpan<Vector3> Normals => CollectionsMarshal.AsSpan(_normals);
     public ReadOnlySpan<Vector2> TexCoords => CollectionsMarshal.AsSpan(_uvs);
+
+    /// <summary>The distinct vertices, and the triangles as three indexes into them each.</summary>
+    public Vector3[] UniquePositions { get; private set; } = [];
+    public Vector3[] UniqueNormals { get; private set; } = [];
+    public Vector2[] UniqueTexCoords { get; private set; } = [];
+    public ushort[] Indices { get; private set; } = [];
 
     public static ShapeGeometry Build(Shape shape, int segments)
     {
@@ -34,7 +42,30 @@ public sealed class ShapeGeometry
             case Shape.Wedge: g.AddWedge(); break;
             case Shape.Bevel: g.AddBevel(); break;
         }
+        g.Index();
         return g;
+    }
+
+    private void Index()
+    {
+        var seen = new Dictionary<(Vector3, Vector3, Vector2), ushort>();
+        var indices = new ushort[VertexCount];
+        for (int i = 0; i < VertexCount; i++)
+        {
+            var v = (_positions[i], _normals[i], _uvs[i]);
+            if (!seen.TryGetValue(v, out ushort at)) seen.Add(v, at = (ushort)seen.Count);
+            indices[i] = at;
+        }
+        UniquePositions = new Vector3[seen.Count];
+        UniqueNormals = new Vector3[seen.Count];
+        UniqueTexCoords = new Vector2[seen.Count];
+        foreach (var ((p, n, uv), at) in seen)
+        {
+            UniquePositions[at] = p;
+            UniqueNormals[at] = n;
+            UniqueTexCoords[at] = uv;
+        }
+        Indices = indices;
     }
 
     private void Vertex(Vector3 p, Vector3 n, Vector2 uv)

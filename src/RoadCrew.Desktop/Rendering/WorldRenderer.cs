@@ -41,6 +41,8 @@ public sealed class WorldRenderer : IDisposable
     private readonly BlobMesh _blobMesh = new();
     private readonly ShadowMap _shadowMap = new();
     private readonly MergedParts _scenery;
+    /// <summary>The same still parts that cast shadows, merged by square only: the shadow pass needs no surfaces.</summary>
+    private readonly MergedParts _casters;
     private readonly RigidGroups _groups;
     private readonly Rl.Texture2D _white;
     private readonly Rl.Texture2D _blobTexture;
@@ -58,6 +60,7 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = textures;
         _scenery = new MergedParts(cellSize: 32f);
+        _casters = new MergedParts(cellSize: 32f, shapesOnly: true);
         _groups = new RigidGroups();
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
@@ -89,6 +92,7 @@ public sealed class WorldRenderer : IDisposable
         if (scene != _scene)
         {
             _scenery.Reset();
+            _casters.Reset();
             _groups.Reset();
             _scene = scene;
         }
@@ -105,6 +109,7 @@ public sealed class WorldRenderer : IDisposable
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, null, Matrix4x4.Identity, false, baking);
         _scenery.EndFrame();
+        _casters.EndFrame();
         _groups.EndFrame();
 
         var env = scene.Environment;
@@ -204,8 +209,18 @@ public sealed class WorldRenderer : IDisposable
                 if (group.Parts.Frame == 0) group.Parts.Add(r, local);
                 else if (!group.Parts.Keeps(r, local)) AddPart(r, world);
             }
-            else if (baking) _scenery.Add(r, world);
-            else if (!_scenery.Keeps(r, world)) AddPart(r, world);
+            else if (baking)
+            {
+                _scenery.Add(r, world);
+                if (r.Shape != Shape.Plane) _casters.Add(r, world);
+            }
+            else
+            {
+                // A part that moves, hides or gets another material leaves both sets; one whose surface changes
+                // keeps casting from its old caster mesh as well as on its own, which the depth picture does not mind.
+                _casters.Keeps(r, world);
+                if (!_scenery.Keeps(r, world)) AddPart(r, world);
+            }
             if (inBodyShadow)
             {
                 if (r.Shape != Shape.Plane) _blobs.Add(world);
@@ -242,11 +257,11 @@ public sealed class WorldRenderer : IDisposable
     {
         _shadowMap.Begin(eye, forward, light);
         var material = _shadowMap.Material;
-        var batches = _scenery.Batches;
+        var batches = _casters.Batches;
         for (int i = 0; i < batches.Count; i++)
         {
             var b = batches[i];
-            if (b.HasMesh && !b.Flat && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+            if (b.HasMesh && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
         }
         for (int i = 0; i < _groups.Count; i++)
         {
@@ -383,6 +398,7 @@ public sealed class WorldRenderer : IDisposable
     public void Dispose()
     {
         _scenery.Dispose();
+        _casters.Dispose();
         _groups.Dispose();
         _shadowMap.Dispose();
         _blobMesh.Dispose();

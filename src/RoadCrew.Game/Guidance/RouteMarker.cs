@@ -4,27 +4,23 @@ namespace RoadCrew.Game.Guidance;
 
 /// <summary>
 /// On a route target marker: hides the marker once the route has moved past it, so only the goal ahead
-/// stays lit. The route itself never hides earlier targets.
+/// stays lit. The route itself never hides earlier targets. The marker's place is its place in the route's
+/// list of targets, which keeps every target from the start: a target used up and removed (a crane marker)
+/// does not move the later ones forward.
 /// </summary>
 public sealed class RouteMarker : Component
 {
+    private DirectToParking? _route;
     private int _index = -1;
 
     public override void OnStart()
     {
-        var parent = Transform.Parent;
-        if (parent != null) _index = IndexIn(parent);
+        _route = Transform.Parent?.GameObject.GetComponent<DirectToParking>();
+        if (_route != null) _index = _route.parkingDirection.IndexOf(GameObject);
     }
 
     public override void OnUpdate()
     {
-        var route = DirectToParking.instance;
-        if (route != null && _index >= 0 && route.current > _index) GameObject.SetActive(false);
-    }
-
-    private int IndexIn(Transform parent)
-    {
-        for (int i = 0; i < parent.ChildCount; i++) if (parent.GetChild(i) == Transform) return i;
-        return -1;
+        if (_route != null && _index >= 0 && _route.current > _index) GameObject.SetActive(false);
     }
 }

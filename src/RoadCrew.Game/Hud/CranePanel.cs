@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Hud;
@@ -24,10 +25,19 @@ public static class CranePanel
         LevelHud.HoldButton(t, "Up", "BOOM UP", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 150), LevelHud.Go, crane.upButton);
         LevelHud.HoldButton(t, "Down", "BOOM DOWN", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 30), LevelHud.Stop, crane.DownButton);
         LevelHud.Backing(t, "HintBack", new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
-        var hint = Ui.Label(t, "Hint", "Lower the hook onto the marker   ·   J/L turn   ·   I/K boom", 20, Color.White);
+        var hint = Ui.Label(t, "Hint", KeysHint(), 20, Color.White);
         hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The hint under the crane buttons, naming the keys the player has bound to the crane (J/L and I/K unless changed).</summary>
+    private static string KeysHint()
+    {
+        var keys = Engine.Current.Input.Bindings;
+        string Name(InputAction action) => ControlNames.Of(keys.KeyOf(action));
+        return LevelTexts.Format("Lower the hook onto the marker   ·   {0}/{1} turn   ·   {2}/{3} boom",
+            Name(InputAction.CraneLeft), Name(InputAction.CraneRight), Name(InputAction.CraneDown), Name(InputAction.CraneUp));
     }
 
     /// <summary>The load progress bar under the clock: the bar image (fill 0 to 1) and its percentage text.</summary>

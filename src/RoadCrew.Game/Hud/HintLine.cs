@@ -4,8 +4,9 @@ namespace RoadCrew.Game.Hud;
 
 /// <summary>
 /// The line under the clock that says what the game is doing with the player's machine: during the water
-/// tanker's spray, that the tanker works by itself; while the route leads to a change bay, which machine
-/// waits there; for a few seconds after the change, the machine the player is in now. Whatever wants the
+/// tanker's spray, that the tanker works by itself; while the route leads to a change bay or a crane stop,
+/// what happens there (<see cref="Guidance.RouteHint"/>); for a few seconds after a change, the machine the
+/// player is in now. Whatever wants the
 /// line asks for it every frame (<see cref="Ask"/>, <see cref="AskFirst"/>); a frame nobody asks, it goes.
 /// </summary>
 public sealed class HintLine : Component

@@ -41,7 +41,7 @@ public static class LevelTexts
         ["TURN >"] = "GIRAR >",
         ["BOOM UP"] = "BRAZO ARRIBA",
         ["BOOM DOWN"] = "BRAZO ABAJO",
-        ["Lower the hook onto the marker   ·   J/L turn   ·   I/K boom"] = "Baje el gancho sobre la marca   ·   J/L girar   ·   I/K brazo",
+        ["Lower the hook onto the marker   ·   {0}/{1} turn   ·   {2}/{3} boom"] = "Baje el gancho sobre la marca   ·   {0}/{1} girar   ·   {2}/{3} brazo",
         ["Your coins: {0}"] = "Sus monedas: {0}",
         ["Time {0}"] = "Tiempo {0}",
         ["Time {0}   Best {1}"] = "Tiempo {0}   Mejor {1}",
@@ -153,6 +153,7 @@ public static class LevelTexts
         // Builder machine changes.
         ["Drive into the orange bay to climb into the {0}"] = "Entre en la plaza naranja para subir a la máquina {0}",
         ["You are in the {0} now: follow the arrow"] = "Ya está en la máquina {0}: siga la flecha",
+        ["Hold still in the yellow crane bay to work the crane"] = "Quédese quieto en la plaza amarilla para manejar la grúa",
         ["Spraying water: the tanker works by itself"] = "Regando: el camión cisterna trabaja solo",
     };
 

@@ -10,8 +10,8 @@ namespace RoadCrew.Game.Machines;
 /// there: it gives way to a model of itself where it stopped, so the level keeps one drivable machine at a
 /// time (the one the task planes, the crane hook and the camera see). The machine waiting beside the bay
 /// (switched off, with a model standing in for it) wakes and becomes the player's, the guidance arrow moves
-/// over to it, and the route moves on to its job. The bay works once. While the route leads here, and for a
-/// moment after the change, the line under the clock says what happens (<see cref="HintLine"/>).
+/// over to it, and the route moves on to its job. The bay works once. For a moment after the change the hint
+/// line under the clock names the machine the player is in (<see cref="HintLine"/>).
 /// </summary>
 public sealed class MachineHandover : Component
 {
@@ -21,15 +21,8 @@ public sealed class MachineHandover : Component
     public GameObject? waiting;
     /// <summary>A model of the machine the player leaves here, hidden until then.</summary>
     public GameObject? parked;
-    /// <summary>The bay's route target.</summary>
-    public GameObject? target;
-    /// <summary>The line shown while the route leads here, and the one shown after the change.</summary>
-    public string? approach, climbed;
-
-    public override void OnUpdate()
-    {
-        if (approach != null && target != null && DirectToParking.instance?.CurrentTarget == target) HintLine.instance?.Ask(approach);
-    }
+    /// <summary>The hint line's text for a moment after the change.</summary>
+    public string? climbed;
 
     public override void OnTriggerEnter(Collider other)
     {

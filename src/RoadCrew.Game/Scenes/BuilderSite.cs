@@ -103,9 +103,8 @@ public static class BuilderSite
         handover.next = machine;
         handover.waiting = waiting;
         handover.parked = parked;
-        handover.target = RouteProps.WorkMarker(route, job.Bay);
         var name = Engine.Current.Services.Localization.Translate(MachineModels.NameOf(job.Machine));
-        handover.approach = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
+        RouteProps.WorkMarker(route, job.Bay).AddComponent<RouteHint>().line = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
         handover.climbed = LevelTexts.Format("You are in the {0} now: follow the arrow", name);
     }
 

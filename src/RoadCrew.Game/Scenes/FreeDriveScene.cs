@@ -9,7 +9,8 @@ namespace RoadCrew.Game.Scenes;
 
 /// <summary>
 /// "GamePlay 2", Free Drive: the open yard with a job for every machine, on the construction-level rules with
-/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done. Its replay
+/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done (the complete
+/// panel shows no score lines and offers no double reward). Its replay
 /// buttons load this scene again by its build index (<see cref="levelUnlockSystem.LoadLevel"/>).
 /// </summary>
 public static class FreeDriveScene
@@ -28,6 +29,9 @@ public static class FreeDriveScene
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
         var play = run.StartPanel(ui, BuilderScene.StartOf(yard.Title, yard, limit));
         run.Panels(ui, new LevelNavigation(replay, replay, replay));
+        // The yard pays the completion coins alone: it has no score lines, and a double-reward video would double nothing.
+        var card = run.Outcome.levelcompleteplane!.Transform.Find("Card")!;
+        foreach (var part in new[] { "ScoreLine", "BonusLine", "TotalLine", "DoubleReward" }) card.Find(part)!.GameObject.SetActive(false);
         run.Autopilot(play);
     }
 }

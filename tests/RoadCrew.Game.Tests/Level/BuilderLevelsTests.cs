@@ -152,9 +152,10 @@ public class BuilderLevelsTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// What a player reads on the way: the crane's load bar only while the crane is the machine in play and has
+    /// What a player sees on the way: the route's target lit ahead (also after crane markers were used up and
+    /// removed), the crane's load bar only while the crane is the machine in play and has
     /// loads left (not from the start of the level, not after its last load), and the hint line naming the
-    /// machine waiting at each change bay, the machine just climbed into, and the water tanker's spray.
+    /// machine waiting at each change bay, the machine just climbed into, the crane stop and the water tanker's spray.
     /// </summary>
     [Theory]
     [InlineData(GameMode.Builder, 2)]
@@ -184,6 +185,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
             }
             else if (crane && CraneMarkers.AnyDropLeft()) Assert.Fail($"the load bar is hidden at frame {frame} while the crane has loads left");
             if (hint.pill!.ActiveSelf) lines.Add(hint.text!.Content);
+            if (DirectToParking.instance!.CurrentTarget is { } target) Assert.True(target.ActiveInHierarchy, $"the route's target {target.Name} is hidden at frame {frame}");
         }
 
         Assert.True(outcome.levelcompleteplane!.ActiveSelf);
@@ -192,6 +194,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Contains("Drive into the orange bay to climb into the Truck Crane", lines);
         Assert.Contains("You are in the Truck Crane now: follow the arrow", lines);
         Assert.Contains("Drive into the orange bay to climb into the Roller", lines);
+        Assert.Contains(CraneTask.StopHint, lines);
         if (mode == GameMode.Free) Assert.Contains(WaterHindrand.Spraying, lines);
     }
 

@@ -3,6 +3,7 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Sounds;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
@@ -37,6 +38,8 @@ public static class CraneTask
     /// <summary>Length of the stop's trigger along the way.</summary>
     public const float StopLength = 3f;
     public const float StopWidth = 4.4f;
+    /// <summary>The hint line while the route leads to a crane stop.</summary>
+    public const string StopHint = "Hold still in the yellow crane bay to work the crane";
 
     /// <summary>
     /// The scene's crane pieces: the controller (driving <paramref name="crane"/>'s turntable and arm) with its
@@ -121,6 +124,7 @@ public static class CraneTask
         Part(bay, "Letter", Shape.Plane, new(0, y, -2.2f), new(0.6f, 1, 2.4f), GameMaterials.LineYellow);
         var beacon = RouteProps.Beacon(target, "Beacon", new Vector3(0, RouteProps.TargetHeight, 0));
         TaskPlanes.Parking(target, Vector3.Zero, new Vector2(StopWidth, StopLength), 0, main: false, arrow: beacon, rect: bay.GameObject);
+        target.GameObject.AddComponent<RouteHint>().line = StopHint;
         target.GameObject.SetActive(false);
     }
 }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines.Crane;
@@ -142,6 +145,23 @@ public class CraneControllerTests
         site.Engine.Input.SetKey(Key.Q, true);                   // the crane follows its bound keys
         site.Run(2 / 60f);
         Assert.True(c.left);
+    }
+
+    /// <summary>The crane panel's hint names the keys the player bound, not the keys the game ships with.</summary>
+    [Theory]
+    [InlineData("en", "Lower the hook onto the marker   ·   Q/L turn   ·   I/K boom")]
+    [InlineData("es", "Baje el gancho sobre la marca   ·   Q/L girar   ·   I/K brazo")]
+    public void TheCranePanelNamesTheBoundKeys(string language, string hint)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetString("Language", language);
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        store.SetInt(StringKeys.Key_Loop, 1);
+        var engine = GameApp.CreateEngine(store);
+        Assert.True(engine.Input.Bindings.TryBindKey(InputAction.CraneLeft, Key.Q, out _));
+        engine.LoadSceneNow(GameScenes.Builder);
+
+        Assert.Equal(hint, UIManager.instance!.uikrane!.Child("Hint").GetComponent<Text>()!.Content);
     }
 
     /// <summary>The arm's tilt below its untilted pose, in degrees, relative to its body.</summary>
