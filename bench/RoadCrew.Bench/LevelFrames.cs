@@ -8,12 +8,13 @@ using RoadCrew.Platform.Scenarios;
 namespace RoadCrew.Bench;
 
 /// <summary>
-/// Headless frames of the menu, the heaviest construction level and the heaviest parking level while their bots
-/// drive, once warm: time and managed bytes per frame (the goal is 0 B) over a bounded drive.
+/// Headless frames of the menu, the heaviest construction level, the heaviest parking level, the Builder layouts
+/// with the water tanker and with the truck crane, and the Free Drive yard while their bots drive, once warm:
+/// time and managed bytes per frame (the goal is 0 B) over a minute of driving.
 /// </summary>
 public static class LevelFrames
 {
-    private const int WarmFrames = 480, Frames = 1200;
+    private const int WarmFrames = 480, Frames = 3600;
 
     public static void Run()
     {
@@ -30,7 +31,16 @@ public static class LevelFrames
             store.SetInt(Progress.Mode, (int)GameMode.Parking);
             store.SetInt(Progress.LevelP, 9);
         });
+        Measure("Builder level 4 (tanker)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 4));
+        Measure("Builder level 6 (crane)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 6));
+        Measure("Free Drive", GameScenes.Free, store => Loop(store, GameMode.Free, 0));
         Console.WriteLine();
+    }
+
+    private static void Loop(IPreferenceStore store, GameMode mode, int level)
+    {
+        store.SetInt(Progress.Mode, (int)mode);
+        store.SetInt(StringKeys.Key_Loop, level);
     }
 
     public static void PrintHeader() => Console.WriteLine($"  {"scene",-24} {"ms/frame",9} {"B/frame",8} {"gen0 GCs",9}");

@@ -17,7 +17,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
 {
     private readonly Engine _engine;
     private readonly TextureCache _textures = new();
-    private readonly WorldRenderer _world;
+    private WorldRenderer? _world;
     private readonly UiFonts _fonts;
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
@@ -35,37 +35,53 @@ public sealed class GameWindow : IFrameHost, IDisposable
     /// <summary>
     /// Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing. A frame log
     /// path writes the frame meter's figures there; without the frame cap frames run as fast as they can.
+    /// <paramref name="whileOpening"/> (loading the first scene, say) runs on another thread while the window
+    /// opens, which takes the longest of anything before the first frame; the engine is left to it until then.
     /// </summary>
-    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true)
+    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null)
     {
         _engine = engine;
         _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath);
         var wish = engine.Quality;
-        // The fonts take longer to draw than the window takes to open: both at once.
+        var (width, height, fullscreen, vsync, msaa) = (wish.WindowWidth, wish.WindowHeight, wish.Fullscreen, wish.VSync, wish.AntiAliasing);
+        // The fonts take longer to draw than the window takes to open: both at once. So do the sound device
+        // (which must be known before a scene starts) and the work given here. While the device opens the
+        // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
         var fonts = UiFonts.Rasterize();
+        var opening = Task.Run(() =>
+        {
+            var audio = new AudioPlayer();
+            engine.Audio.DeviceAvailable = audio.Ready;
+            whileOpening?.Invoke(engine);
+            return audio;
+        });
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
         var flags = Rl.ConfigFlags.ResizableWindow;
-        if (wish.AntiAliasing) flags |= Rl.ConfigFlags.Msaa4xHint;
-        if (wish.VSync) flags |= Rl.ConfigFlags.VSyncHint;
+        if (msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
+        if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
-        InitWindow(wish.WindowWidth, wish.WindowHeight, "RoadCrew");
-        if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
+        InitWindow(width, height, "RoadCrew");
+        if (!IsWindowReady())
+        {
+            // Nothing of the engine may still be at work when the caller gives up.
+            opening.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
+            throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
+        }
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
-        _size = (wish.WindowWidth, wish.WindowHeight);
-        _vsync = wish.VSync;
-        if (wish.Fullscreen) ToggleBorderlessWindowed();
-        _fullscreen = wish.Fullscreen;
+        _size = (width, height);
+        _vsync = vsync;
+        if (fullscreen) ToggleBorderlessWindowed();
+        _fullscreen = fullscreen;
         Rl.Rlgl.DisableBackfaceCulling();
 
+        // The 3D renderer (shaders, shadow maps) waits for the first scene with a camera: the loading screen has none.
         _fonts = new UiFonts(fonts);
-        FontMetrics.Current = _fonts;
-        _world = new WorldRenderer(_textures);
         _post = new PostEffects();
         _ui = new UiRenderer(_fonts, _textures);
-        _audio = new AudioPlayer();
-        _engine.Audio.DeviceAvailable = _audio.Ready;
+        _audio = opening.GetAwaiter().GetResult();
+        FontMetrics.Current = _fonts;
         KeepScreenSize();
     }
 
@@ -149,12 +165,13 @@ public sealed class GameWindow : IFrameHost, IDisposable
             return;
         }
         var camera = Camera.Main;
-        if (camera != null) _world.PrepareShadows(scene, camera, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
-        _world.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
-        if (camera != null) _world.Draw();
+        var world = camera != null ? World : null;
+        world?.PrepareShadows(scene, camera!, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
+        WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
+        world?.Draw();
         _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight());
         Rl.Rlgl.DrawRenderBatchActive();
-        Meter.EndWorld(_world.DrawCalls, _world.Triangles);
+        Meter.EndWorld(world?.DrawCalls ?? 0, world?.Triangles ?? 0);
         _ui.Draw(scene, GetScreenHeight());
         if (_showMeter) DrawMeter();
         Rl.Rlgl.DrawRenderBatchActive();
@@ -195,8 +212,10 @@ public sealed class GameWindow : IFrameHost, IDisposable
             _vsync = wish.VSync;
             if (_vsync) SetWindowState(Rl.ConfigFlags.VSyncHint); else ClearWindowState(Rl.ConfigFlags.VSyncHint);
         }
-        _world.RealShadows = wish.Shadows;
+        if (_world != null) _world.RealShadows = wish.Shadows;
     }
+
+    private WorldRenderer World => _world ??= new WorldRenderer(_textures) { RealShadows = _engine.Quality.Shadows };
 
     private void KeepScreenSize()
     {
@@ -209,7 +228,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Meter.Dispose();
         _audio.Dispose();
         _post.Dispose();
-        _world.Dispose();
+        _world?.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
         CloseWindow();

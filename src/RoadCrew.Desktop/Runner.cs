@@ -54,7 +54,9 @@ public static class Runner
         if (options.Fullscreen || options.Windowed) engine.Quality.Fullscreen = options.Fullscreen;
         if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
         if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
-        try { window = new GameWindow(engine, options.FrameLogPath, frameCap: !options.NoFrameCap); }
+        bool scripted = options.ScriptPath != null;
+        // A player's first scene is built while the window opens; a scenario opens its own.
+        try { window = new GameWindow(engine, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene)); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);
@@ -62,8 +64,7 @@ public static class Runner
         }
         using (window)
         {
-            if (options.ScriptPath != null) return RunFrames(engine, window, options, startScene);
-            engine.LoadSceneNow(startScene);
+            if (scripted) return RunFrames(engine, window, options, startScene);
             long frames = 0;
             while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
             {

@@ -75,7 +75,7 @@ public sealed class WorldRenderer : IDisposable
     public int Triangles { get; private set; }
 
     /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen.</summary>
-    public void DrawSky(SceneEnvironment env, int width, int height)
+    public static void DrawSky(SceneEnvironment env, int width, int height)
     {
         ClearBackground(ToRl(env.SkyColor));
         DrawRectangleGradientV(0, 0, width, height, ToRl(env.SkyColor), ToRl(env.FogColor));

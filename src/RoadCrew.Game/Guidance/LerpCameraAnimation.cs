@@ -28,36 +28,29 @@ public sealed class LerpCameraAnimation : Component
         Door?.Play("Gate Open");
         StartEngineButton?.SetActive(false);
         SetCamera(driveCam, false);
-        StartSequence(Approach());
+        StartSequence(Flight(throughWaypoints: true));
     }
 
     /// <summary>Skip straight to the final glide (a start-engine button may call this).</summary>
     public void SetDriveCam()
     {
         StartEngineButton?.SetActive(false);
-        StartSequence(FinalGlide());
+        StartSequence(Flight(throughWaypoints: false));
     }
 
-    private IEnumerator Approach()
+    /// <summary>
+    /// The approach through the waypoints (unless skipped), then the final glide and the hand-over, as one
+    /// sequence, so the flight's turn from one to the other starts nothing new.
+    /// </summary>
+    private IEnumerator Flight(bool throughWaypoints)
     {
-        int n = 0;
-        while (true)
+        for (int n = 0; throughWaypoints && n < waypoints.Count; )
         {
-            if (n >= waypoints.Count)
-            {
-                StartSequence(FinalGlide());
-                yield return null;
-                yield break;
-            }
             var point = waypoints[n].Transform.Position;
             MoveToward(point, animSpeedd * Time.UnscaledDeltaTime);
             if (Vector3.Distance(Transform.Position, point) <= minStopDistance) n++;
             yield return null;
         }
-    }
-
-    private IEnumerator FinalGlide()
-    {
         yield return null;
         if (finalPosition == null)
         {

@@ -3,7 +3,10 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Hud;
 
-/// <summary>Types a mission statement into a text letter by letter, one every 0.03 game seconds, from when it starts.</summary>
+/// <summary>
+/// Types a mission statement into a text letter by letter, one every 0.03 game seconds, from when it starts.
+/// The text holds the whole statement and shows a growing part of it, so a letter costs no new string.
+/// </summary>
 public sealed class AnimatedText : Component
 {
     // One wait for every step, so a finished statement costs its sequence no allocation a step.
@@ -21,6 +24,9 @@ public sealed class AnimatedText : Component
             Log.Warning($"AnimatedText on '{Name}' has no text or no statement {stringIndex} ({MissionStateMent.Count} set); nothing is typed.");
             return;
         }
+        // The whole statement goes in now, so the letters to come need no more room than the first.
+        TextArea.Content = MissionStateMent[stringIndex];
+        TextArea.ShownLength = CharterIndex;
         StartSequence(Type());
     }
 
@@ -31,7 +37,8 @@ public sealed class AnimatedText : Component
             yield return Step;
             var statement = MissionStateMent[stringIndex];
             if (CharterIndex > statement.Length) continue;
-            TextArea!.Content = statement[..CharterIndex];
+            TextArea!.Content = statement;
+            TextArea.ShownLength = CharterIndex;
             CharterIndex++;
         }
     }

@@ -89,7 +89,8 @@ public static class LevelHud
     /// <summary>The line under the clock that explains a machine change or the water spray, worked by a <see cref="Hud.HintLine"/> on <paramref name="host"/>; hidden until asked for.</summary>
     public static HintLine HintLine(Transform canvas, GameObject host)
     {
-        var pill = Pill(canvas, "HintLine", new Vector2(0.5f, 1f), new Vector2(760, 46), new Vector2(0, -146));
+        // Below the load bar and the "Show me" banner, above the hold ring.
+        var pill = Pill(canvas, "HintLine", new Vector2(0.5f, 1f), new Vector2(760, 46), new Vector2(0, -170));
         var text = Ui.Label(pill.Transform, "Text", "", 24, Color.White);
         text.RectTransform.Stretch(12);
         pill.GameObject.SetActive(false);

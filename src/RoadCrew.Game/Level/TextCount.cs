@@ -18,6 +18,9 @@ public sealed class TextCount : Component
 
     private Text? _text;
     private AudioSource? _tick;
+    // Every value the count shows, from the first up to the limit, made as it starts so counting allocates nothing.
+    private string[] _values = [];
+    private int _first;
 
     public override void OnStart()
     {
@@ -31,6 +34,9 @@ public sealed class TextCount : Component
             count = false;
         }
         counter = Limit <= Span ? Limit + Span : Limit - Span;
+        _first = Math.Min(counter, Limit);
+        _values = new string[Limit - _first + 1];
+        for (int i = 0; i < _values.Length; i++) _values[i] = (_first + i).ToString(CultureInfo.InvariantCulture);
         if (_tick != null)
         {
             _tick.Loop = true;
@@ -58,6 +64,8 @@ public sealed class TextCount : Component
 
     private void Show(int value)
     {
-        if (_text != null) _text.Content = value.ToString(CultureInfo.InvariantCulture);
+        if (_text == null) return;
+        int i = value - _first;
+        _text.Content = i >= 0 && i < _values.Length ? _values[i] : value.ToString(CultureInfo.InvariantCulture);
     }
 }

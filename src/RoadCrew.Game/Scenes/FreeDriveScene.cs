@@ -1,7 +1,9 @@
+using System.Globalization;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -9,7 +11,8 @@ namespace RoadCrew.Game.Scenes;
 
 /// <summary>
 /// "GamePlay 2", Free Drive: the open yard with a job for every machine, on the construction-level rules with
-/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done. Its replay
+/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done (the complete
+/// panel shows them as its total, with no score lines and no double reward). Its replay
 /// buttons load this scene again by its build index (<see cref="levelUnlockSystem.LoadLevel"/>).
 /// </summary>
 public static class FreeDriveScene
@@ -28,6 +31,11 @@ public static class FreeDriveScene
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
         var play = run.StartPanel(ui, BuilderScene.StartOf(yard.Title, yard, limit));
         run.Panels(ui, new LevelNavigation(replay, replay, replay));
+        // The yard pays the completion coins alone: the total line counts up to them, with no score or bonus
+        // line, and no double-reward video, which would double nothing.
+        var card = run.Outcome.levelcompleteplane!.Transform.Find("Card")!;
+        foreach (var part in new[] { "ScoreLine", "BonusLine", "DoubleReward" }) card.Find(part)!.GameObject.SetActive(false);
+        run.Outcome.TotalScore!.Content = LevelPay.CompletionCoins.ToString(CultureInfo.InvariantCulture);
         run.Autopilot(play);
     }
 }

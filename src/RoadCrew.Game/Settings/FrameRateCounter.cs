@@ -13,6 +13,8 @@ public sealed class FrameRateCounter : Component
 
     private float _seconds;
     private int _frames;
+    // Each rate's text made the first time it shows, so the counter allocates nothing once warm.
+    private readonly string?[] _texts = new string?[1000];
 
     /// <summary>The counter on a canvas of its own over every other.</summary>
     public static GameObject Build(Transform parent)
@@ -30,12 +32,15 @@ public sealed class FrameRateCounter : Component
         return root;
     }
 
+    private static string Label(int fps) => fps.ToString(CultureInfo.InvariantCulture) + " FPS";
+
     public override void OnUpdate()
     {
         _seconds += Time.UnscaledDeltaTime;
         _frames++;
         if (_seconds < Window) return;
-        if (text != null) text.Content = MathF.Round(_frames / _seconds).ToString(CultureInfo.InvariantCulture) + " FPS";
+        int fps = (int)MathF.Round(_frames / _seconds);
+        if (text != null) text.Content = fps >= 0 && fps < _texts.Length ? _texts[fps] ??= Label(fps) : Label(fps);
         _seconds = 0;
         _frames = 0;
     }

@@ -86,6 +86,9 @@ public sealed class Scene
     {
         IsLive = true;
         _deferred.Clear();
+        // Room to start every component the scene was built with, so switching part of it on later (a layout,
+        // a waiting machine) allocates nothing in that frame.
+        _walk.Reserve(_all.Count);
         foreach (var root in _roots.ToArray()) WalkActivation(root);
     }
 

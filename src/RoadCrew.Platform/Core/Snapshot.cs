@@ -11,11 +11,17 @@ internal sealed class Snapshot<T> where T : class
 
     public T this[int index] => _items[index];
 
+    /// <summary>Room for this many items from now on.</summary>
+    public void Reserve(int count)
+    {
+        if (_items.Length < count) _items = new T[Math.Max(count, _items.Length * 2)];
+    }
+
     /// <summary>Copy the list; the number of items copied.</summary>
     public int Take(IReadOnlyList<T> list)
     {
         int n = list.Count;
-        if (_items.Length < n) _items = new T[Math.Max(n, _items.Length * 2)];
+        Reserve(n);
         if (list is List<T> concrete) concrete.CopyTo(_items);
         else for (int i = 0; i < n; i++) _items[i] = list[i];
         return n;

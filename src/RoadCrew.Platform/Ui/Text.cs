@@ -9,6 +9,7 @@ namespace RoadCrew.Platform;
 public sealed class Text : Graphic
 {
     private string _content = "";
+    private int _shownLength = int.MaxValue;
     private float _fontSize = 28;
     private TextAnchor _alignment = TextAnchor.MiddleCenter;
     private readonly List<UiVertex> _vertices = new();
@@ -29,8 +30,22 @@ public sealed class Text : Graphic
         {
             value ??= "";
             if (value.Length > 0 && Engine.HasCurrent) value = Engine.Current.Services.Localization.Translate(value);
-            if (!ReferenceEquals(_content, value) && _content != value) { _content = value; _dirty = true; }
+            if (ReferenceEquals(_content, value) || _content == value) return;
+            _content = value;
+            _dirty = true;
+            // Room for every glyph now, while the text is set (mostly as its scene is built), not when it is first drawn.
+            _vertices.EnsureCapacity(4 * value.Length);
         }
+    }
+
+    /// <summary>
+    /// How many characters of the content show, laid out as if the content ended there (all by default):
+    /// a text typed a letter at a time grows this rather than making a new string for each letter.
+    /// </summary>
+    public int ShownLength
+    {
+        get => _shownLength;
+        set { if (_shownLength != value) { _shownLength = value; _dirty = true; } }
     }
 
     public float FontSize { get => _fontSize; set { if (_fontSize != value) { _fontSize = value; _dirty = true; } } }
@@ -104,10 +119,10 @@ public sealed class Text : Graphic
     private void Layout(float maxWidth, IFontMetrics metrics)
     {
         _lines.Clear();
-        int paragraph = 0;
-        for (int i = 0; i <= _content.Length; i++)
+        int paragraph = 0, shown = Math.Clamp(_shownLength, 0, _content.Length);
+        for (int i = 0; i <= shown; i++)
         {
-            if (i < _content.Length && _content[i] != '\n') continue;
+            if (i < shown && _content[i] != '\n') continue;
             if (Wrap) WrapParagraph(paragraph, i, maxWidth, metrics);
             else _lines.Add((paragraph, i - paragraph));
             paragraph = i + 1;

@@ -13,6 +13,7 @@ public sealed class VertexHelper
     public void GetUIVertexStream(List<UiVertex> stream)
     {
         stream.Clear();
+        stream.EnsureCapacity(_vertices.Count / 4 * 6);
         for (int q = 0; q + 3 < _vertices.Count; q += 4)
         {
             stream.Add(_vertices[q]); stream.Add(_vertices[q + 1]); stream.Add(_vertices[q + 2]);

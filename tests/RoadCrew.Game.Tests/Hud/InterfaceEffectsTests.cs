@@ -239,6 +239,9 @@ public class InterfaceEffectsTests
         return (box, text);
     }
 
+    /// <summary>What a typed text shows: the first <see cref="Text.ShownLength"/> characters of its content.</summary>
+    private static string Shown(Text text) => text.Content[..Math.Min(text.ShownLength, text.Content.Length)];
+
     [Fact]
     public void ATenCharacterStatementIsCompleteAfterElevenSteps()
     {
@@ -250,12 +253,12 @@ public class InterfaceEffectsTests
             for (int step = 0; step < 11; step++)
             {
                 box.Frames(1, 0.03f);
-                lengths.Add(text.Content.Length);
+                lengths.Add(Shown(text).Length);
             }
             Assert.Equal(Enumerable.Range(0, 11), lengths); // 0.33 s: the whole statement
-            Assert.Equal("Dig trench", text.Content);
+            Assert.Equal("Dig trench", Shown(text));
             box.Frames(20, 0.03f);
-            Assert.Equal("Dig trench", text.Content);
+            Assert.Equal("Dig trench", Shown(text));
         }
     }
 
@@ -267,10 +270,10 @@ public class InterfaceEffectsTests
         {
             box.Frames(1, 0.001f);
             box.Frames(1, 0.03f);
-            Assert.Equal("Lay ", text.Content);
+            Assert.Equal("Lay ", Shown(text));
             box.Engine.Clock.TimeScale = 0.001f;
             box.Frames(60);
-            Assert.Equal("Lay ", text.Content);
+            Assert.Equal("Lay ", Shown(text));
         }
     }
 }

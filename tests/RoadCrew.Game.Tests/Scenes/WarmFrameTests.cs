@@ -2,17 +2,22 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
 
 namespace RoadCrew.Game.Tests.Scenes;
 
 /// <summary>
 /// A warm frame allocates nothing, measured with the runtime's allocation counter of this thread: the menu
-/// standing idle, and a level while the bot drives it. In the level, frames in which something happens
-/// (an object spawned or destroyed, a trigger contact begun or ended) may allocate; every other one may not.
-/// The level is measured on its second run, once the engine's pools have grown to what the level needs.
+/// standing idle, and levels of every kind while their bots play them through to the counted-up result panel.
+/// Each frame also lays out every text that is shown, as the window does before drawing it, so a text that
+/// rebuilds into fresh memory counts too. In a level, frames in which something happens (an object spawned,
+/// destroyed, a panel shown or hidden, a trigger contact begun or ended) may allocate; every other one may not. The level is measured
+/// on its second run, once the engine's pools have grown to what the level needs.
 /// </summary>
 public class WarmFrameTests
 {
+    private const float MostSeconds = 300, ResultSeconds = 4;
+
     [Fact]
     public void TheIdleMenuAllocatesNothing()
     {
@@ -23,31 +28,81 @@ public class WarmFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    [Fact]
-    public void ALevelDrivenByTheBotAllocatesNothingInFramesWhereNothingHappens()
+    /// <summary>The heaviest construction and parking levels, the Builder layouts with the crane and the water tanker, and the Free Drive yard.</summary>
+    public static TheoryData<string, GameMode, int> Levels() => new()
     {
-        var store = EngineFixture.Store((Progress.Mode, (int)GameMode.ConstructionTasks), (Progress.LevelCT, 6));
-        using var fixture = new EngineFixture(GameApp.CreateEngine(store), GameScenes.ConstructionTasks);
-        fixture.Scene.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
-        fixture.Seconds(30);
-        fixture.Engine.LoadSceneNow(GameScenes.ConstructionTasks);
-        fixture.Scene.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
-        fixture.Seconds(8);
+        { GameScenes.ConstructionTasks, GameMode.ConstructionTasks, 6 },
+        { GameScenes.Parking, GameMode.Parking, 9 },
+        { GameScenes.Builder, GameMode.Builder, 2 },  // truck crane, five loads
+        { GameScenes.Builder, GameMode.Builder, 4 },  // water tanker
+        { GameScenes.Builder, GameMode.Builder, 6 },  // truck crane, two loads
+        { GameScenes.Free, GameMode.Free, 0 },        // every machine, crane and tanker included
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void ALevelPlayedByTheBotAllocatesNothingInFramesWhereNothingHappens(string scene, GameMode mode, int level)
+    {
+        var store = EngineFixture.Store((Progress.Mode, (int)mode), (Progress.LevelKeyOf(mode), level));
+        using var fixture = new EngineFixture(GameApp.CreateEngine(store), scene);
+        PlayToTheResult(fixture, (_, _) => { });
+        fixture.Engine.LoadSceneNow(scene);
 
         var allocating = new List<string>();
         int quiet = 0;
-        for (int frame = 0; frame < 20 * 60; frame++)
+        int frames = PlayToTheResult(fixture, (frame, bytes) =>
         {
-            int components = fixture.Scene.AllComponents.Count, contacts = fixture.Engine.Physics.ContactCount;
+            quiet++;
+            if (bytes != 0 && allocating.Count < 10) allocating.Add($"frame {frame}: {bytes} B");
+        });
+        Assert.Equal(scene, fixture.Scene.Name);
+        Assert.True(quiet > frames * 3 / 4, $"only {quiet} quiet frames of {frames}: the bot no longer plays the level the same way");
+        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+    }
+
+    /// <summary>
+    /// The bot plays the level from its start until its clock has run and stopped, then a few seconds more
+    /// for the result panel; every quiet frame is reported with the bytes it allocated. Returns the frames played.
+    /// </summary>
+    private static int PlayToTheResult(EngineFixture fixture, Action<int, long> quietFrame)
+    {
+        // The level starts, the bots take the wheel and plan their way: all once a level, before the measured frames.
+        fixture.Frames(1);
+        foreach (var bot in fixture.Scene.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        fixture.Frames(1);
+        bool started = false;
+        int frame = 0, resultFrames = (int)(ResultSeconds * 60);
+        var graphics = new List<Graphic>();
+        int graphicsOf = -1; // the component count the list of graphics was taken at
+        for (; frame < MostSeconds * 60 && resultFrames > 0; frame++)
+        {
+            var scene = fixture.Scene;
+            int components = scene.AllComponents.Count, contacts = fixture.Engine.Physics.ContactCount;
+            if (components != graphicsOf) (graphics, graphicsOf) = (scene.FindAllComponents<Graphic>(), components);
+            int shown = LayOutShownTexts(graphics);
             long before = GC.GetAllocatedBytesForCurrentThread();
             fixture.Frames(1);
+            int shownAfter = LayOutShownTexts(graphics);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (components != fixture.Scene.AllComponents.Count || contacts != fixture.Engine.Physics.ContactCount) continue;
-            quiet++;
-            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} B");
+            if (components == scene.AllComponents.Count && contacts == fixture.Engine.Physics.ContactCount && shown == shownAfter) quietFrame(frame, bytes);
+            var timer = Timer.instance;
+            started |= timer is { isover: false };
+            if (started && timer is not { isover: false }) resultFrames--;
         }
-        Assert.Equal(GameScenes.ConstructionTasks, fixture.Scene.Name);
-        Assert.True(quiet > 20 * 60 * 3 / 4, $"only {quiet} quiet frames: the bot no longer drives the level the same way");
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        Assert.True(resultFrames == 0, $"the level did not finish in {MostSeconds} s");
+        return frame;
+    }
+
+    /// <summary>Lay out every shown text, as drawing it would; returns how many of the interface's pictures and texts show.</summary>
+    private static int LayOutShownTexts(List<Graphic> graphics)
+    {
+        int shown = 0;
+        foreach (var g in graphics)
+        {
+            if (g.IsDestroyed || !g.IsActiveAndEnabled) continue;
+            shown++;
+            if (g is Text text) text.GetVertices();
+        }
+        return shown;
     }
 }

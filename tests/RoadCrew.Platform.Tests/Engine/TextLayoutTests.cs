@@ -41,4 +41,33 @@ public class TextLayoutTests
         }
         finally { FontMetrics.Current = metrics; }
     }
+
+    [Theory]
+    [InlineData("Lay the pipes", 3, TextAnchor.MiddleCenter)]
+    [InlineData("aaa bbb cc", 6, TextAnchor.UpperLeft)]    // the part wraps as the part alone would
+    [InlineData("ab\ncd", 4, TextAnchor.LowerRight)]
+    [InlineData("abc", 0, TextAnchor.MiddleCenter)]
+    public void AShownPartLaysOutAsThatPartAlone(string content, int shown, TextAnchor alignment)
+    {
+        var metrics = FontMetrics.Current;
+        FontMetrics.Current = new Monospace();
+        try
+        {
+            Text part = null!, alone = null!;
+            using var box = new EngineFixture(_ =>
+            {
+                var canvas = new GameObject("Canvas");
+                canvas.AddComponent<Canvas>();
+                part = Ui.Label(canvas.Transform, "Part", content, 10, Color.White, alignment);
+                alone = Ui.Label(canvas.Transform, "Alone", content[..shown], 10, Color.White, alignment);
+                foreach (var t in new[] { part, alone }) t.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(50, 400), Vector2.Zero);
+            });
+            part.ShownLength = shown;
+            box.Frames(1);
+            Assert.Equal(alone.GetVertices(), part.GetVertices());
+            part.ShownLength = int.MaxValue;
+            Assert.Equal(4 * content.Count(c => c is not (' ' or '\n')), part.GetVertices().Count);
+        }
+        finally { FontMetrics.Current = metrics; }
+    }
 }

@@ -10,8 +10,8 @@ namespace RoadCrew.Game.Content.Scenery;
 /// <summary>
 /// What makes a site a lived-in place rather than a slab: a sky with clouds and the sun, hills on the horizon,
 /// lamp posts, a site compound (hut, stacked pallets and pipes, a sign, a worker or two) and a parked truck.
-/// Everything here stands still, so the renderer merges it with the scenery; nothing of it blocks a machine
-/// unless it says so. Positions are on the ground (x, z), yaw in degrees.
+/// All but the sky (which moves with the camera) stands still, so the renderer merges it with the scenery;
+/// nothing of it blocks a machine unless it says so. Positions are on the ground (x, z), yaw in degrees.
 /// </summary>
 public static class SiteDressing
 {

@@ -113,4 +113,26 @@ public class SceneryTests
             Assert.False(markers[i].IsDestroyed);
         }
     }
+
+    [Theory]
+    [InlineData(400f)]
+    [InlineData(120f)]
+    public void TheSkyStaysRoundTheDrawingCameraAndGrowsWithItsFarClip(float farClip)
+    {
+        Transform sky = null!, camera = null!;
+        using var scene = new EngineFixture(_ =>
+        {
+            camera = new GameObject("Camera").Transform;
+            camera.GameObject.AddComponent<Camera>().FarClip = farClip;
+            camera.Position = new Vector3(30, 6.5f, -12);
+            sky = new GameObject("Sky").Transform;
+            sky.GameObject.AddComponent<SkyFollow>();
+        });
+        scene.Frames(1);
+        camera.Position = new Vector3(-80, 26, 140);
+        scene.Frames(1);
+
+        Assert.Equal(camera.Position, sky.Position);
+        Assert.Equal(farClip / SkyFollow.BuiltFor, sky.LocalScale.X, 4);
+    }
 }
