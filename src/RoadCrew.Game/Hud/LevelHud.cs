@@ -89,7 +89,7 @@ public static class LevelHud
     /// <summary>The line under the clock that explains a machine change or the water spray, worked by a <see cref="Hud.HintLine"/> on <paramref name="host"/>; hidden until asked for.</summary>
     public static HintLine HintLine(Transform canvas, GameObject host)
     {
-        // Below the load bar and the "Show me" banner, above the hold ring.
+        // Below the load bar, above the hold ring.
         var pill = Pill(canvas, "HintLine", new Vector2(0.5f, 1f), new Vector2(760, 46), new Vector2(0, -170));
         var text = Ui.Label(pill.Transform, "Text", "", 24, Color.White);
         text.RectTransform.Stretch(12);
@@ -249,12 +249,17 @@ public static class LevelHud
         return (pill.GameObject, status);
     }
 
-    /// <summary>The banner of a "Show me" run, under the clock, with the button that hands the wheel back. Hidden until the bot drives.</summary>
+    /// <summary>
+    /// The banner of a "Show me" run, with the button that hands the wheel back; hidden until the bot drives. It
+    /// sits low, between the hold ring's caption and the controls, since the lines under the clock (the load bar,
+    /// the hint line) are what the player follows while watching.
+    /// </summary>
     public static GameObject ShowMeBanner(Transform canvas, Action takeTheWheel)
     {
-        var pill = Pill(canvas, "ShowMeBanner", new Vector2(0.5f, 1f), new Vector2(780, 72), new Vector2(0, -90));
-        var text = Ui.Label(pill.Transform, "Text", "Show me: the bot drives. Any key takes the wheel", 22, Color.White, TextAnchor.MiddleLeft);
-        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(520, 40), new Vector2(24, 0));
+        // Its width stops short of the crane's boom buttons in a 4:3 window.
+        var pill = Pill(canvas, "ShowMeBanner", new Vector2(0.5f, 0f), new Vector2(840, 54), new Vector2(0, 252));
+        var text = Ui.Label(pill.Transform, "Text", "Show me: the bot drives. Any key takes the wheel", 20, Color.White, TextAnchor.MiddleLeft);
+        text.RectTransform.Place(new Vector2(0f, 0.5f), new Vector2(560, 40), new Vector2(24, 0));
         SmallButton(pill.Transform, "TakeTheWheel", "Take the wheel", new Vector2(1f, 0.5f), new Vector2(-12, 0), takeTheWheel);
         pill.GameObject.SetActive(false);
         return pill.GameObject;

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
@@ -34,6 +35,32 @@ public class ScreenLayoutTests
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>
+    /// The banner of a "Show me" run is hidden while the screens are walked, and it is no button, so the walk
+    /// cannot see it: shown over a crane level, it must leave the load bar, the hint line, the hold ring and the
+    /// crane panel readable.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void ShowMeBannerLeavesTheCraneReadoutsClear(int width, int height)
+    {
+        const int craneLevel = 2;
+        var scene = Open(GameScenes.Builder, craneLevel, width, height, "en").ActiveScene!;
+        var banner = Show(scene, "ShowMeBanner").GetComponent<RectTransform>()!.GetRect();
+        var covered = new[] { "LoadProgress", "HintLine", "HoldImage", CranePanel.PanelName }
+            .SelectMany(name => Show(scene, name).GetComponentsInChildren<Graphic>())
+            .Where(g => !(g is Text { Content.Length: 0 }) && ScreenWalk.Overlap(banner, g.RectTransform.GetRect()))
+            .Select(g => g.Transform.Path);
+        Assert.Empty(covered);
+    }
+
+    private static GameObject Show(Scene scene, string name)
+    {
+        var o = scene.FindByName("Canvas")?.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"no {name} on the crane level's canvas");
+        o.SetActive(true);
+        return o;
     }
 
     internal static Engine Open(string scene, int level, int width, int height, string language)

@@ -178,7 +178,7 @@ public static class MachineModels
         var hookObject = model.Hook!.GameObject;
         var hang = hookObject.AddComponent<CraneHook>();
         hang.tip = model.Hook.Parent;
-        hang.CableLength = CraneModel.CableLength;
+        hang.CableLength = CraneModel.StowCable;
         hang.cable = model.Hook.Find("Cable");
         var trigger = hookObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -199,10 +199,16 @@ public static class MachineModels
         if (model.Outriggers != null) model.Outriggers.GameObject.AddComponent<OutriggerDeploy>().hook = hook;
         var stow = root.AddComponent<BoomStow>();
         stow.boom = model.Arm?.Find("Boom");
+        stow.middle = stow.boom?.Find(CraneModel.MiddleSection);
+        stow.top = stow.boom?.Find(CraneModel.TopSection);
         stow.hang = hang;
         stow.hook = hook;
         stow.WorkPitch = -CraneModel.BoomRaise;
+        stow.StowPitch = -CraneModel.BoomRest;
+        stow.MiddleStow = CraneModel.MiddleStow;
+        stow.TopStow = CraneModel.TopStow;
         stow.WorkCable = CraneModel.CableLength;
+        stow.StowCable = CraneModel.StowCable;
     }
 
     private static (GameObject Root, MachineModel Model) Compose(MachineKind kind, Transform? parent)

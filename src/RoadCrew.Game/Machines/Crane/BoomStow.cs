@@ -3,13 +3,19 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
-/// Lays the crane's boom down over the cab, its hook reeled in, while the crane drives, and raises it to its
-/// working angle with the full cable while it works, so the boom does not stand up in the middle of the
-/// driving view. It moves the boom within the arm; the arm's own tilt and limits are the controller's.
+/// Lays the crane's boom down over the cab, its upper sections slid in and its hook reeled in, while the crane
+/// drives, and raises and draws it out to its working angle and reach with the full cable while it works, so
+/// the boom does not stand up or reach out in the middle of the driving view. It moves the boom within the arm;
+/// the arm's own tilt and limits are the controller's.
 /// </summary>
 public sealed class BoomStow : Component
 {
     public Transform? boom;
+    /// <summary>The boom's middle and top sections, each slid in by its stow length while the crane drives.</summary>
+    public Transform? middle;
+    public Transform? top;
+    public float MiddleStow;
+    public float TopStow;
     public CraneHook? hang;
     public CranCollision? hook;
     /// <summary>Pitch of the boom within the arm (negative raises it), working and stowed.</summary>
@@ -36,6 +42,8 @@ public sealed class BoomStow : Component
         // Eased, so the boom starts and stops gently.
         float t = _raised * _raised * (3 - 2 * _raised);
         if (boom != null) boom.LocalEulerAngles = new System.Numerics.Vector3(MathUtil.Lerp(StowPitch, WorkPitch, t), 0, 0);
+        if (middle != null) middle.LocalPosition = new System.Numerics.Vector3(0, 0, -MiddleStow * (1 - t));
+        if (top != null) top.LocalPosition = new System.Numerics.Vector3(0, 0, -TopStow * (1 - t));
         if (hang != null) hang.CableLength = MathUtil.Lerp(StowCable, WorkCable, t);
     }
 }

@@ -10,7 +10,7 @@ namespace RoadCrew.Game.Machines.Crane;
 public sealed class OutriggerDeploy : Component
 {
     public CranCollision? hook;
-    public float Reach = 1.1f;
+    public float Reach = 1.9f;
     /// <summary>Share of the full reach per second.</summary>
     public float Speed = 1.2f;
 

@@ -8,7 +8,8 @@ namespace RoadCrew.Game.Content.Machines.Models;
 /// <summary>
 /// A truck crane: a four-axle carrier with its driver's cab in front, outriggers with striped beams, and at the
 /// rear a turntable carrying the house, the operator's cab, the counterweight and a telescopic boom. The boom
-/// hangs off the arm pivot raised <see cref="BoomRaise"/> degrees; its hook hangs on a cable below the tip.
+/// hangs off the arm pivot; it is built as it drives, laid down and slid in, and works raised
+/// <see cref="BoomRaise"/> degrees and drawn out; its hook hangs on a cable below the tip.
 /// </summary>
 internal static class CraneModel
 {
@@ -21,6 +22,15 @@ internal static class CraneModel
     public const float BoomLength = 13f;
     /// <summary>Cable from the boom tip down to the hook's origin.</summary>
     public const float CableLength = 6.4f;
+    /// <summary>Degrees the boom stands above level while it lies on its rest.</summary>
+    public const float BoomRest = 6f;
+    /// <summary>The cable reeled in while the crane drives, the hook just under the boom.</summary>
+    public const float StowCable = 0.9f;
+    /// <summary>The boom's telescopic sections (paths below the boom) and how far each slides in while the crane drives.</summary>
+    public const string MiddleSection = "Middle";
+    public const string TopSection = "Middle/Top";
+    public const float MiddleStow = 4.4f;
+    public const float TopStow = 3.0f;
 
     public static MachineModel Build(Transform root)
     {
@@ -59,17 +69,21 @@ internal static class CraneModel
         Part(root, "BoomRest", Shape.Cube, new(0.25f, 2.55f, 2.9f), new(0.9f, 1.4f, 0.2f), GameMaterials.DarkSteel);
     }
 
-    /// <summary>Four striped outrigger beams, each with its jack and pad; they slide out while the crane works.</summary>
+    /// <summary>
+    /// Four striped outrigger beams, each with its jack and pad, built stowed: slid in under the deck with the
+    /// jacks at the carrier's sides. They slide out while the crane works. Each pair lies side by side in its
+    /// box across the chassis, so the two beams of a pair never fill the same space.
+    /// </summary>
     private static Transform Outriggers(Transform root)
     {
         var group = Group(root, "Outriggers");
         foreach (float z in new[] { 2.35f, -4.35f })
             foreach (float side in new[] { -1f, 1f })
             {
-                var beam = Group(group, side < 0 ? "BeamL" : "BeamR", new Vector3(side * 1.0f, 1.05f, z));
-                Part(beam, "Beam", Shape.Cube, new(side * 0.55f, 0, 0), new(1.3f, 0.32f, 0.36f), GameMaterials.Hazard);
-                Part(beam, "Jack", Shape.Cylinder, new(side * 1.1f, -0.35f, 0), new(0.24f, 0.7f, 0.24f), GameMaterials.Steel);
-                Part(beam, "Pad", Shape.Cylinder, new(side * 1.1f, -0.98f, 0), new(0.7f, 0.1f, 0.7f), GameMaterials.DarkSteel, shadow: true);
+                var beam = Group(group, side < 0 ? "BeamL" : "BeamR", new Vector3(side * 0.5f, 1.05f, z + side * 0.19f));
+                Part(beam, "Beam", Shape.Cube, new(side * -0.4f, 0, 0), new(2.2f, 0.32f, 0.36f), GameMaterials.Hazard);
+                Part(beam, "Jack", Shape.Cylinder, new(side * 0.6f, -0.35f, 0), new(0.24f, 0.7f, 0.24f), GameMaterials.Steel);
+                Part(beam, "Pad", Shape.Cylinder, new(side * 0.6f, -0.98f, 0), new(0.7f, 0.1f, 0.7f), GameMaterials.DarkSteel, shadow: true);
             }
         return group;
     }
@@ -87,18 +101,24 @@ internal static class CraneModel
         Part(turntable, "Hinge", Shape.Cube, new(ArmAt.X, ArmAt.Y - 0.4f, ArmAt.Z), new(0.9f, 0.8f, 0.8f), GameMaterials.MachinePaint);
     }
 
-    /// <summary>Three telescopic sections raised <see cref="BoomRaise"/> degrees, a luffing ram under them, and the tip.</summary>
+    /// <summary>
+    /// Three telescopic sections, a luffing ram under them, and the tip, built as the crane drives: laid on the
+    /// boom rest with the upper sections slid into the base one (by <see cref="MiddleStow"/> and
+    /// <see cref="TopStow"/>), so the boom ends over the cab.
+    /// </summary>
     private static Transform Boom(Transform arm)
     {
-        var boom = Group(arm, "Boom", Vector3.Zero, new Vector3(-BoomRaise, 0, 0));
+        var boom = Group(arm, "Boom", Vector3.Zero, new Vector3(-BoomRest, 0, 0));
         Part(boom, "Section1", Shape.Cube, new(0, 0, 2.9f), new(0.75f, 0.8f, 5.8f), GameMaterials.MachinePaint, shadow: true);
         Part(boom, "Section1Bevel", Shape.Wedge, new(0, 0.55f, 0.55f), new(0.75f, 0.3f, 1.1f), GameMaterials.MachinePaint);
-        Part(boom, "Section2", Shape.Cube, new(0, 0.02f, 7.4f), new(0.6f, 0.64f, 4.6f), GameMaterials.MachinePaint, shadow: true);
-        Part(boom, "Section3", Shape.Cube, new(0, 0.04f, 11.0f), new(0.46f, 0.5f, 3.4f), GameMaterials.MachinePaint);
         Part(boom, "Collar1", Shape.Cube, new(0, 0, 5.75f), new(0.82f, 0.86f, 0.14f), GameMaterials.DarkSteel);
-        Part(boom, "Collar2", Shape.Cube, new(0, 0.02f, 9.6f), new(0.66f, 0.7f, 0.12f), GameMaterials.DarkSteel);
         Part(boom, "Ram", Shape.Cylinder, new(0, -0.75f, 1.6f), new(0.28f, 3.2f, 0.28f), GameMaterials.Steel, new(70, 0, 0));
-        var tip = Group(boom, "BoomTip", new Vector3(0, 0, BoomLength));
+        var middle = Group(boom, MiddleSection, new Vector3(0, 0, -MiddleStow));
+        Part(middle, "Section2", Shape.Cube, new(0, 0.02f, 7.4f), new(0.6f, 0.64f, 4.6f), GameMaterials.MachinePaint, shadow: true);
+        Part(middle, "Collar2", Shape.Cube, new(0, 0.02f, 9.6f), new(0.66f, 0.7f, 0.12f), GameMaterials.DarkSteel);
+        var top = Group(middle, TopSection, new Vector3(0, 0, -TopStow));
+        Part(top, "Section3", Shape.Cube, new(0, 0.04f, 11.0f), new(0.46f, 0.5f, 3.4f), GameMaterials.MachinePaint);
+        var tip = Group(top, "BoomTip", new Vector3(0, 0, BoomLength));
         Part(tip, "Head", Shape.Cube, new(0, -0.05f, -0.2f), new(0.5f, 0.7f, 0.55f), GameMaterials.Hazard);
         Part(tip, "Sheave", Shape.Cylinder, new(0, -0.2f, 0.05f), new(0.6f, 0.2f, 0.6f), GameMaterials.DarkSteel, new(0, 0, 90));
         return tip;
@@ -107,8 +127,8 @@ internal static class CraneModel
     /// <summary>The hook block with its cable up to the tip, and the load (hidden) hanging on slings below it.</summary>
     private static Transform Hook(Transform tip)
     {
-        var hook = Group(tip, "Hook");
-        Part(hook, "Cable", Shape.Cylinder, new(0, CableLength / 2, 0), new(0.06f, CableLength, 0.06f), GameMaterials.DarkSteel);
+        var hook = Group(tip, "Hook", new Vector3(0, -StowCable, 0));
+        Part(hook, "Cable", Shape.Cylinder, new(0, StowCable / 2, 0), new(0.06f, StowCable, 0.06f), GameMaterials.DarkSteel);
         Part(hook, "Block", Shape.Cube, new(0, 0.1f, 0), new(0.6f, 0.7f, 0.36f), GameMaterials.Hazard);
         Part(hook, "BlockBevel", Shape.Wedge, new(0, 0.55f, 0), new(0.6f, 0.2f, 0.36f), GameMaterials.DarkSteel);
         Part(hook, "Shank", Shape.Cylinder, new(0, -0.4f, 0), new(0.12f, 0.35f, 0.12f), GameMaterials.Steel);
