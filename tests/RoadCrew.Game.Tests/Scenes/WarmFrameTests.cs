@@ -12,11 +12,14 @@ namespace RoadCrew.Game.Tests.Scenes;
 /// Each frame also lays out every text that is shown, as the window does before drawing it, so a text that
 /// rebuilds into fresh memory counts too. In a level, frames in which something happens (an object spawned,
 /// destroyed, a panel shown or hidden, a trigger contact begun or ended) may allocate; every other one may not. The level is measured
-/// on its second run, once the engine's pools have grown to what the level needs.
+/// on its second run, once the engine's pools have grown to what the level needs. The runtime itself now and then
+/// allocates on this thread while it swaps in optimised code, at a frame that differs from run to run, so one or
+/// two stray frames are let pass; anything the game allocates per frame or per second shows in many more.
 /// </summary>
 public class WarmFrameTests
 {
     private const float MostSeconds = 300, ResultSeconds = 4;
+    private const int StrayFrames = 2;
 
     [Fact]
     public void TheIdleMenuAllocatesNothing()
@@ -53,11 +56,11 @@ public class WarmFrameTests
         int frames = PlayToTheResult(fixture, (frame, bytes) =>
         {
             quiet++;
-            if (bytes != 0 && allocating.Count < 10) allocating.Add($"frame {frame}: {bytes} B");
+            if (bytes != 0) allocating.Add($"frame {frame}: {bytes} B");
         });
         Assert.Equal(scene, fixture.Scene.Name);
         Assert.True(quiet > frames * 3 / 4, $"only {quiet} quiet frames of {frames}: the bot no longer plays the level the same way");
-        Assert.True(allocating.Count == 0, string.Join(", ", allocating));
+        Assert.True(allocating.Count <= StrayFrames, $"{allocating.Count} quiet frames allocated: " + string.Join(", ", allocating.Take(10)));
     }
 
     /// <summary>
