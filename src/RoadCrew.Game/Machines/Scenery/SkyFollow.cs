@@ -19,6 +19,8 @@ public sealed class SkyFollow : Component
         if (camera == null) return;
         var scale = Vector3.One * (camera.FarClip / BuiltFor);
         if (Transform.LocalScale != scale) Transform.LocalScale = scale;
-        Transform.Position = camera.Transform.Position;
+        // Moved only when the camera has: a still camera leaves the sky's transforms clean.
+        var at = camera.Transform.Position;
+        if (Transform.Position != at) Transform.Position = at;
     }
 }
