@@ -57,6 +57,31 @@ public class MergedPartsTests
         return (uploads, parts, moved, world, otherKept);
     }
 
+    /// <summary>The sun's picture of the still parts is drawn again only when this says the meshes changed.</summary>
+    [Fact]
+    public void TheVersionChangesWhenAMeshIsBakedAgainAndOnlyThen()
+    {
+        var parts = new Uploads().Make();
+        var a = Part(new Material("paint", new Platform.Color(200, 150, 0)));
+        var b = Part(new Material("steel", new Platform.Color(90, 90, 90)));
+        parts.Add(a, Here);
+        parts.Add(b, Here);
+        parts.EndFrame();
+        int baked = parts.Version;
+        parts.Keeps(a, Here);
+        parts.Keeps(b, Here);
+        parts.EndFrame();
+        Assert.Equal(baked, parts.Version);
+
+        parts.Keeps(a, Matrix4x4.CreateTranslation(5, 0, 0));
+        parts.Keeps(b, Here);
+        parts.EndFrame();
+        int moved = parts.Version;
+        Assert.NotEqual(baked, moved);
+        parts.Reset();
+        Assert.NotEqual(moved, parts.Version);
+    }
+
     public static TheoryData<string> Changes => ["moves", "gets another material", "its texture changes", "turns see-through", "its sheen changes", "changes shape"];
 
     [Theory]

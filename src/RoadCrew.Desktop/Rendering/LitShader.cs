@@ -7,8 +7,11 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: texture × colour × vertex colour, a directional sun with soft ambient light from the sky,
-/// a touch of sheen for glossy paint, the sun's shadow map with soft edges, and distance fog. Faces are lit
+/// a touch of sheen for glossy paint, the sun's shadow maps with soft edges, and distance fog. Faces are lit
 /// from whichever side the eye sees, so both sides of a plane read the same.
+/// Light is worked out at the vertices and blended across each face: the world is built of flat low-poly faces,
+/// where that looks the same, and a software GL spends most of a frame shading pixels. The texture, the shadow
+/// lookups and the fog (from the way to the eye, which blends exactly) are per pixel.
 /// </summary>
 public sealed class LitShader : IDisposable
 {
@@ -24,26 +27,48 @@ public sealed class LitShader : IDisposable
         uniform mat4 matNormal;
         uniform vec2 texOffset;
         uniform vec2 texScale;
-        out vec3 fragPosition;
+        uniform vec3 lightDir;
+        uniform float ambient;
+        uniform vec3 viewPos;
+        uniform float fogDensity;
+        uniform float unlit;
+        uniform float gloss;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        // x: the sky's light, y: the sun's (which shadows take away), z: sheen.
+        out vec3 fragLight;
+        out vec3 fragToEye;
         #ifdef SHADOWS
-        uniform mat4 lightVP;
+        uniform mat4 stillVP;
+        uniform mat4 movingVP;
         uniform float shadowTexel;
-        out vec3 fragShadow;
+        out vec3 fragStill;
+        out vec3 fragMoving;
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            normal = length(normal) > 0.0 ? normalize(normal) : vec3(0.0);
             fragTexCoord = vertexTexCoord * texScale + texOffset;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
             fragColor = vertexColor;
+
+            vec3 toEye = viewPos - position;
+            float dist = length(toEye);
+            vec3 v = toEye / max(dist, 0.0001);
+            vec3 n = dot(normal, v) < 0.0 ? -normal : normal;
+            vec3 l = -lightDir;
+            vec3 h = normalize(l + v);
+            vec3 light = vec3(ambient * (0.8 + 0.2 * n.y), (1.0 - ambient) * max(dot(n, l), 0.0), gloss * 0.35 * pow(max(dot(n, h), 0.0), 24.0));
+            fragLight = mix(light, vec3(1.0, 0.0, 0.0), unlit);
+            fragToEye = toEye * fogDensity;
+
             #ifdef SHADOWS
             // The sun's view is orthographic, so its coordinates can be worked out here and interpolated.
             // Pushed out along the normal by a texel or so, a lit face does not shadow itself.
-            vec3 n = length(fragNormal) > 0.0 ? normalize(fragNormal) : vec3(0.0);
-            fragShadow = (lightVP * vec4(fragPosition + n * shadowTexel * 1.5, 1.0)).xyz * 0.5 + 0.5;
+            vec4 p = vec4(position + normal * shadowTexel * 1.5, 1.0);
+            fragStill = (stillVP * p).xyz * 0.5 + 0.5;
+            fragMoving = (movingVP * p).xyz * 0.5 + 0.5;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -52,64 +77,46 @@ public sealed class LitShader : IDisposable
     private const string FragmentCode =
         """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragToEye;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDir;
-        uniform float ambient;
-        uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform float fogDensity;
-        uniform float unlit;
-        uniform float gloss;
         out vec4 finalColor;
         #ifdef SHADOWS
-        in vec3 fragShadow;
-        uniform sampler2DShadow shadowMap;
+        in vec3 fragStill;
+        in vec3 fragMoving;
+        uniform sampler2DShadow stillMap;
+        uniform sampler2DShadow movingMap;
 
-        // How much of the sun reaches this point: 1 lit, 0 in shadow. Each lookup compares the four nearest
-        // texels and blends them; two lookups a texel apart widen the soft edge.
-        float sunlight()
+        // How much of the sun reaches this point in one picture: 1 lit, 0 in shadow. The lookup compares the four
+        // nearest texels and blends the answers, which softens the edge.
+        float sunlight(sampler2DShadow map, vec3 c)
         {
-            vec3 c = fragShadow;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            vec2 t = 0.5 / vec2(textureSize(shadowMap, 0));
-            float z = c.z - 0.0015;
-            return 0.5 * (texture(shadowMap, vec3(c.xy - t, z)) + texture(shadowMap, vec3(c.xy + t, z)));
+            return texture(map, vec3(c.xy, c.z - 0.0015));
         }
         #endif
 
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-            vec3 toEye = viewPos - fragPosition;
-            float dist = length(toEye);
-            vec3 v = toEye / max(dist, 0.0001);
-            vec3 n = normalize(fragNormal);
-            if (dot(n, v) < 0.0) n = -n;
-            vec3 l = -lightDir;
-            float diffuse = max(dot(n, l), 0.0);
+            float sun = 1.0;
             #ifdef SHADOWS
-            // Faces turned from the sun are dark anyway: only lit ones pay for the shadow lookups.
-            if (diffuse > 0.0) diffuse *= sunlight();
+            sun = min(sunlight(stillMap, fragStill), sunlight(movingMap, fragMoving));
             #endif
-            float sky = 0.8 + 0.2 * n.y;
-            vec3 lit = base.rgb * (ambient * sky + (1.0 - ambient) * diffuse);
-            vec3 h = normalize(l + v);
-            lit += vec3(gloss * 0.35 * pow(max(dot(n, h), 0.0), 24.0));
-            vec3 color = mix(lit, base.rgb, unlit);
-            float fog = 1.0 - exp(-(dist * fogDensity) * (dist * fogDensity));
-            finalColor = vec4(mix(color, fogColor, clamp(fog, 0.0, 1.0)), base.a);
+            vec3 lit = base.rgb * (fragLight.x + fragLight.y * sun) + fragLight.z;
+            float fog = 1.0 - exp(-dot(fragToEye, fragToEye));
+            finalColor = vec4(mix(lit, fogColor, fog), base.a);
         }
         """;
 
     private Vector2 _lastOffset, _lastScale = Vector2.One;
     private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
-    private readonly int _shadowMap, _lightVP;
+    private readonly int _stillMap, _stillVP, _movingMap, _movingVP;
 
     /// <summary>The shader with the shadow-map lookups, or without them (cheaper, for blob shadows only).</summary>
     public LitShader(bool withShadows)
@@ -130,8 +137,10 @@ public sealed class LitShader : IDisposable
         _gloss = GetShaderLocation(Shader, "gloss");
         _texOffset = GetShaderLocation(Shader, "texOffset");
         _texScale = GetShaderLocation(Shader, "texScale");
-        _shadowMap = GetShaderLocation(Shader, "shadowMap");
-        _lightVP = GetShaderLocation(Shader, "lightVP");
+        _stillMap = GetShaderLocation(Shader, "stillMap");
+        _stillVP = GetShaderLocation(Shader, "stillVP");
+        _movingMap = GetShaderLocation(Shader, "movingMap");
+        _movingVP = GetShaderLocation(Shader, "movingVP");
         if (withShadows) SetShaderValue(Shader, GetShaderLocation(Shader, "shadowTexel"), 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
         SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
@@ -154,26 +163,35 @@ public sealed class LitShader : IDisposable
 
     public bool WithShadows { get; }
 
-    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own.</summary>
+    /// <summary>The sun's shadow maps for this frame, each bound to a texture unit of its own.</summary>
     public void SetShadows(ShadowMap map)
     {
-        SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
-        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rl.Rlgl.EnableTexture(map.DepthTexture);
-        Rl.Rlgl.ActiveTextureSlot(0);
-        SetShaderValue(Shader, _shadowMap, ShadowSlot, Rl.ShaderUniformDataType.Int);
+        Bind(_stillMap, _stillVP, StillSlot, map.StillTexture, map.StillViewProjection);
+        Bind(_movingMap, _movingVP, MovingSlot, map.MovingTexture, map.MovingViewProjection);
     }
 
-    /// <summary>Unbind the shadow map, so the next frame can draw into it.</summary>
+    private void Bind(int sampler, int matrix, int slot, uint texture, Matrix4x4 viewProjection)
+    {
+        SetShaderValueMatrix(Shader, matrix, viewProjection);
+        Rl.Rlgl.ActiveTextureSlot(slot);
+        Rl.Rlgl.EnableTexture(texture);
+        Rl.Rlgl.ActiveTextureSlot(0);
+        SetShaderValue(Shader, sampler, slot, Rl.ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Unbind the shadow maps, so later frames can draw into them.</summary>
     public static void ReleaseShadows()
     {
-        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
-        Rl.Rlgl.DisableTexture();
+        foreach (int slot in (ReadOnlySpan<int>)[StillSlot, MovingSlot])
+        {
+            Rl.Rlgl.ActiveTextureSlot(slot);
+            Rl.Rlgl.DisableTexture();
+        }
         Rl.Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Material maps use the low units; this one is left to the shadow map.</summary>
-    private const int ShadowSlot = 10;
+    /// <summary>Material maps use the low units; these are left to the shadow maps.</summary>
+    private const int StillSlot = 10, MovingSlot = 11;
 
     /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
     /// <remarks>Most surfaces share the same values, so only changes reach the GPU.</remarks>

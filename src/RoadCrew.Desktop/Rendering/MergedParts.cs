@@ -101,6 +101,8 @@ public sealed class MergedParts : IDisposable
     /// </summary>
     public IReadOnlyList<int> DrawingOrder => _order;
     public int Frame => _frame;
+    /// <summary>Changes whenever a mesh is rebuilt or the set is reset: a picture drawn from the meshes is then out of date.</summary>
+    public int Version { get; private set; }
 
     /// <summary>Forget the meshes; the next frame collects the parts anew.</summary>
     public void Reset()
@@ -112,6 +114,7 @@ public sealed class MergedParts : IDisposable
         _index.Clear();
         _batchOf.Clear();
         _frame = 0;
+        Version++;
     }
 
     /// <summary>A part to bake, met on the first frame, with its matrix in this set's space.</summary>
@@ -195,7 +198,11 @@ public sealed class MergedParts : IDisposable
                 rebuilt = true;
             }
         }
-        if (rebuilt) SortOrder();
+        if (rebuilt)
+        {
+            SortOrder();
+            Version++;
+        }
         _frame++;
     }
 

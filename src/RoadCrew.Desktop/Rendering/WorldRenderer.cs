@@ -252,17 +252,24 @@ public sealed class WorldRenderer : IDisposable
         p.Transparent = MergedParts.IsTransparent(r.Material);
     }
 
-    /// <summary>Casters into the sun's depth map: solid baked meshes and moving parts near the camera.</summary>
+    /// <summary>
+    /// Casters into the sun's depth maps: the solid baked meshes when their picture is out of date, and the
+    /// moving parts near the camera.
+    /// </summary>
     private void DrawShadowMap(Vector3 eye, Vector3 forward, Vector3 light)
     {
-        _shadowMap.Begin(eye, forward, light);
         var material = _shadowMap.Material;
-        var batches = _casters.Batches;
-        for (int i = 0; i < batches.Count; i++)
+        if (_shadowMap.BeginStill(eye, forward, light, _casters.Version))
         {
-            var b = batches[i];
-            if (b.HasMesh && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+            var batches = _casters.Batches;
+            for (int i = 0; i < batches.Count; i++)
+            {
+                var b = batches[i];
+                if (b.HasMesh && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+            }
+            _shadowMap.End();
         }
+        _shadowMap.BeginMoving();
         for (int i = 0; i < _groups.Count; i++)
         {
             var g = _groups[i];
