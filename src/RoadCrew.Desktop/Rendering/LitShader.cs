@@ -7,7 +7,7 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// The world's one shader: texture × colour × vertex colour, a directional sun with soft ambient light from the sky,
-/// a touch of sheen for glossy paint, the sun's shadow maps with soft edges, and distance fog. Faces are lit
+/// a touch of sheen for glossy paint, the sun's shadow map with soft edges, and distance fog. Faces are lit
 /// from whichever side the eye sees, so both sides of a plane read the same.
 /// Light is worked out at the vertices and blended across each face: the world is built of flat low-poly faces,
 /// where that looks the same, and a software GL spends most of a frame shading pixels. The texture, the shadow
@@ -39,11 +39,9 @@ public sealed class LitShader : IDisposable
         out vec3 fragLight;
         out vec3 fragToEye;
         #ifdef SHADOWS
-        uniform mat4 stillVP;
-        uniform mat4 movingVP;
+        uniform mat4 lightVP;
         uniform float shadowTexel;
-        out vec3 fragStill;
-        out vec3 fragMoving;
+        out vec3 fragShadow;
         #endif
         void main()
         {
@@ -66,9 +64,7 @@ public sealed class LitShader : IDisposable
             #ifdef SHADOWS
             // The sun's view is orthographic, so its coordinates can be worked out here and interpolated.
             // Pushed out along the normal by a texel or so, a lit face does not shadow itself.
-            vec4 p = vec4(position + normal * shadowTexel * 1.5, 1.0);
-            fragStill = (stillVP * p).xyz * 0.5 + 0.5;
-            fragMoving = (movingVP * p).xyz * 0.5 + 0.5;
+            fragShadow = (lightVP * vec4(position + normal * shadowTexel * 1.5, 1.0)).xyz * 0.5 + 0.5;
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -86,17 +82,16 @@ public sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         out vec4 finalColor;
         #ifdef SHADOWS
-        in vec3 fragStill;
-        in vec3 fragMoving;
-        uniform sampler2DShadow stillMap;
-        uniform sampler2DShadow movingMap;
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
 
-        // How much of the sun reaches this point in one picture: 1 lit, 0 in shadow. The lookup compares the four
-        // nearest texels and blends the answers, which softens the edge.
-        float sunlight(sampler2DShadow map, vec3 c)
+        // How much of the sun reaches this point: 1 lit, 0 in shadow. The lookup compares the four nearest
+        // texels and blends the answers, which softens the edge.
+        float sunlight()
         {
+            vec3 c = fragShadow;
             if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            return texture(map, vec3(c.xy, c.z - 0.0015));
+            return texture(shadowMap, vec3(c.xy, c.z - 0.0015));
         }
         #endif
 
@@ -105,7 +100,7 @@ public sealed class LitShader : IDisposable
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             float sun = 1.0;
             #ifdef SHADOWS
-            sun = min(sunlight(stillMap, fragStill), sunlight(movingMap, fragMoving));
+            sun = sunlight();
             #endif
             vec3 lit = base.rgb * (fragLight.x + fragLight.y * sun) + fragLight.z;
             float fog = 1.0 - exp(-dot(fragToEye, fragToEye));
@@ -116,7 +111,7 @@ public sealed class LitShader : IDisposable
     private Vector2 _lastOffset, _lastScale = Vector2.One;
     private float _lastUnlit, _lastGloss;
     private readonly int _lightDir, _ambient, _viewPos, _fogColor, _fogDensity, _unlit, _gloss, _texOffset, _texScale;
-    private readonly int _stillMap, _stillVP, _movingMap, _movingVP;
+    private readonly int _shadowMap, _lightVP;
 
     /// <summary>The shader with the shadow-map lookups, or without them (cheaper, for blob shadows only).</summary>
     public LitShader(bool withShadows)
@@ -137,10 +132,8 @@ public sealed class LitShader : IDisposable
         _gloss = GetShaderLocation(Shader, "gloss");
         _texOffset = GetShaderLocation(Shader, "texOffset");
         _texScale = GetShaderLocation(Shader, "texScale");
-        _stillMap = GetShaderLocation(Shader, "stillMap");
-        _stillVP = GetShaderLocation(Shader, "stillVP");
-        _movingMap = GetShaderLocation(Shader, "movingMap");
-        _movingVP = GetShaderLocation(Shader, "movingVP");
+        _shadowMap = GetShaderLocation(Shader, "shadowMap");
+        _lightVP = GetShaderLocation(Shader, "lightVP");
         if (withShadows) SetShaderValue(Shader, GetShaderLocation(Shader, "shadowTexel"), 2 * ShadowMap.HalfExtent / ShadowMap.Size, Rl.ShaderUniformDataType.Float);
         SetShaderValue(Shader, _texScale, _lastScale, Rl.ShaderUniformDataType.Vec2);
     }
@@ -163,35 +156,26 @@ public sealed class LitShader : IDisposable
 
     public bool WithShadows { get; }
 
-    /// <summary>The sun's shadow maps for this frame, each bound to a texture unit of its own.</summary>
+    /// <summary>The sun's shadow map for this frame, bound to a texture unit of its own.</summary>
     public void SetShadows(ShadowMap map)
     {
-        Bind(_stillMap, _stillVP, StillSlot, map.StillTexture, map.StillViewProjection);
-        Bind(_movingMap, _movingVP, MovingSlot, map.MovingTexture, map.MovingViewProjection);
-    }
-
-    private void Bind(int sampler, int matrix, int slot, uint texture, Matrix4x4 viewProjection)
-    {
-        SetShaderValueMatrix(Shader, matrix, viewProjection);
-        Rl.Rlgl.ActiveTextureSlot(slot);
-        Rl.Rlgl.EnableTexture(texture);
+        SetShaderValueMatrix(Shader, _lightVP, map.LightViewProjection);
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.EnableTexture(map.DepthTexture);
         Rl.Rlgl.ActiveTextureSlot(0);
-        SetShaderValue(Shader, sampler, slot, Rl.ShaderUniformDataType.Int);
+        SetShaderValue(Shader, _shadowMap, ShadowSlot, Rl.ShaderUniformDataType.Int);
     }
 
-    /// <summary>Unbind the shadow maps, so later frames can draw into them.</summary>
+    /// <summary>Unbind the shadow map, so the next frame can draw into it.</summary>
     public static void ReleaseShadows()
     {
-        foreach (int slot in (ReadOnlySpan<int>)[StillSlot, MovingSlot])
-        {
-            Rl.Rlgl.ActiveTextureSlot(slot);
-            Rl.Rlgl.DisableTexture();
-        }
+        Rl.Rlgl.ActiveTextureSlot(ShadowSlot);
+        Rl.Rlgl.DisableTexture();
         Rl.Rlgl.ActiveTextureSlot(0);
     }
 
-    /// <summary>Material maps use the low units; these are left to the shadow maps.</summary>
-    private const int StillSlot = 10, MovingSlot = 11;
+    /// <summary>Material maps use the low units; this one is left to the shadow map.</summary>
+    private const int ShadowSlot = 10;
 
     /// <summary>The per-surface values that are not part of raylib's material (set before each draw).</summary>
     /// <remarks>Most surfaces share the same values, so only changes reach the GPU.</remarks>

@@ -5,14 +5,16 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// The sun's depth pictures of the square of ground around the camera, drawn before the scene each frame.
-/// The lit shader compares against them (with a small soft-edged filter) to darken what the sun cannot see.
-/// The still casters have a picture of their own, drawn again only when the square steps, the light turns or
-/// the still scenery changes; what moves is drawn each frame into a second picture, and a point is as dark as
-/// the darker of the two. The square's centre moves in steps of whole texels, so edges do not shimmer.
-/// Each picture is kept twice and drawn in turns: a frame reads the ones finished in the frames before while it
-/// draws the other, so the software GL never has to finish the sun's picture before it can shade the scene
-/// (that wait cost more than the shadows themselves). The shadows trail the scene by one frame.
+/// The sun's depth picture of the square of ground around the camera, drawn before the scene each frame.
+/// The lit shader compares against it (with a small soft-edged filter) to darken what the sun cannot see.
+/// Most casters stand still, so a picture is not drawn anew each frame: it is mended. Where the moving casters
+/// were drawn into it (a few patches), the still casters are drawn again, clipped to each patch, then what moves
+/// is drawn on top, its patches noted for the next time. The whole picture is drawn again only when the square steps, the
+/// light turns or the still scenery changes. The square's centre moves in steps of whole texels, so edges do
+/// not shimmer.
+/// There are two pictures, drawn in turns: a frame reads the one drawn in the frame before while it draws the
+/// other, so the software GL never has to finish the sun's picture before it can shade the scene (that wait
+/// cost more than the shadows themselves). The shadows trail the scene by one frame.
 /// </summary>
 public sealed class ShadowMap : IDisposable
 {
@@ -21,10 +23,12 @@ public sealed class ShadowMap : IDisposable
     public const float HalfExtent = 32f;
     private const float Reach = 120f;
     /// <summary>
-    /// The square's step, in texels: 4 m, so at a machine's top speed the still casters are drawn about twice a
+    /// The square's step, in texels: 4 m, so at a machine's top speed the whole picture is drawn about twice a
     /// second; the square still reaches 12 m behind the eye and 44 m ahead at least.
     /// </summary>
     private const int StepTexels = 64;
+    /// <summary>Texels added round a moving caster's patch, for the soft edge and rounding.</summary>
+    private const int PatchMargin = 3;
 
     private const string VertexCode =
         """
@@ -40,75 +44,78 @@ public sealed class ShadowMap : IDisposable
         void main() { }
         """;
 
-    /// <summary>One picture kept twice: the one being drawn and the one finished before, each with its sun matrix.</summary>
-    private sealed class Pair
+    /// <summary>One of the two pictures, with what it holds.</summary>
+    private sealed class Picture
     {
-        public readonly Rl.RenderTexture2D[] Targets = new Rl.RenderTexture2D[2];
-        public readonly Matrix4x4[] ViewProjection = new Matrix4x4[2];
-        public readonly bool Ready = true;
-        /// <summary>The one to shade with; the other is drawn.</summary>
-        public int Read;
-
-        public Pair()
-        {
-            for (int i = 0; i < Targets.Length; i++)
-            {
-                Targets[i] = MakeTarget(out bool complete);
-                Ready = Ready && complete && DepthCompare.Apply(Targets[i].Depth.Id);
-            }
-        }
+        public Rl.RenderTexture2D Target;
+        public Matrix4x4 ViewProjection;
+        /// <summary>The square, light and still scenery its still casters were drawn for.</summary>
+        public (int X, int Y, Vector3 Light, int Version) Still = (0, 0, default, -1);
+        /// <summary>Patches of texels the moving casters were drawn over.</summary>
+        public readonly Patch[] Moving = new Patch[MaxPatches];
+        public int MovingCount;
     }
 
-    private readonly Pair _still = new(), _moving = new();
+    /// <summary>A rectangle of texels, both corners included.</summary>
+    private readonly record struct Patch(int X0, int Y0, int X1, int Y1)
+    {
+        public static readonly Patch Whole = new(0, 0, Size - 1, Size - 1);
+        public long Area => (long)(X1 - X0 + 1) * (Y1 - Y0 + 1);
+        public Patch Union(Patch o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
+        public bool Meets(Patch o) => X0 <= o.X1 && X1 >= o.X0 && Y0 <= o.Y1 && Y1 >= o.Y0;
+        public Patch Clamped => new(Math.Max(0, X0), Math.Max(0, Y0), Math.Min(Size - 1, X1), Math.Min(Size - 1, Y1));
+    }
+
+    /// <summary>Machines far apart keep patches of their own; a third or fifth mover joins the patch it grows least.</summary>
+    private const int MaxPatches = 4;
+
+    private readonly Picture[] _pictures = [new(), new()];
+    private int _drawing;
     private Rl.Material _material;
     private Vector3 _center, _light, _right, _up;
-    private Rl.Camera3D _sun;
-    /// <summary>What the newest still picture was drawn for.</summary>
-    private (int, int) _stillCell;
-    private Vector3 _stillLight;
-    private int _stillVersion = -1;
-    /// <summary>A still picture was drawn in the frame before: this frame reads it.</summary>
-    private bool _stillDrawn;
+    /// <summary>What this frame mends: the patches left by the moving casters, or the whole picture.</summary>
+    private readonly Patch[] _mending = new Patch[MaxPatches];
+    private Patch _patch;
+    private bool _whole;
 
     public ShadowMap()
     {
-        Ready = _still.Ready && _moving.Ready;
+        Ready = true;
+        foreach (var picture in _pictures)
+        {
+            var target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
+            target.Texture.Width = Size;
+            target.Texture.Height = Size;
+            Rl.Rlgl.EnableFramebuffer(target.Id);
+            target.Depth = new Rl.Texture2D { Id = Rl.Rlgl.LoadTextureDepth(Size, Size, false), Width = Size, Height = Size, Mipmaps = 1, Format = (Rl.PixelFormat)19 };
+            Rl.Rlgl.FramebufferAttach(target.Id, target.Depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
+            Ready = Ready && Rl.Rlgl.FramebufferComplete(target.Id);
+            Rl.Rlgl.DisableFramebuffer();
+            Ready = Ready && DepthCompare.Apply(target.Depth.Id);
+            picture.Target = target;
+            // Nothing drawn yet reads as lit everywhere.
+            BeginTextureMode(target);
+            Rl.Rlgl.ClearScreenBuffers();
+            EndTextureMode();
+        }
         _material = LoadMaterialDefault();
         _material.Shader = LoadShaderFromMemory(VertexCode, FragmentCode);
     }
 
-    /// <summary>A depth texture with a framebuffer, cleared: nothing drawn yet reads as lit everywhere.</summary>
-    private static Rl.RenderTexture2D MakeTarget(out bool complete)
-    {
-        var target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
-        target.Texture.Width = Size;
-        target.Texture.Height = Size;
-        Rl.Rlgl.EnableFramebuffer(target.Id);
-        target.Depth = new Rl.Texture2D { Id = Rl.Rlgl.LoadTextureDepth(Size, Size, false), Width = Size, Height = Size, Mipmaps = 1, Format = (Rl.PixelFormat)19 };
-        Rl.Rlgl.FramebufferAttach(target.Id, target.Depth.Id, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Texture2D, 0);
-        complete = Rl.Rlgl.FramebufferComplete(target.Id);
-        Rl.Rlgl.DisableFramebuffer();
-        BeginTextureMode(target);
-        Rl.Rlgl.ClearScreenBuffers();
-        EndTextureMode();
-        return target;
-    }
-
-    /// <summary>False when this GL could not make the depth targets; the game then keeps the soft blob shadows.</summary>
+    /// <summary>False when this GL could not make the depth target; the game then keeps the soft blob shadows.</summary>
     public bool Ready { get; }
+    /// <summary>The depth picture to shade with: the one finished in the frame before.</summary>
+    public uint DepthTexture => _pictures[_drawing ^ 1].Target.Depth.Id;
     public Rl.Material Material => _material;
-    /// <summary>The still casters' finished picture, and world to the sun's clip space of it, for the lit shader.</summary>
-    public uint StillTexture => _still.Targets[_still.Read].Depth.Id;
-    public Matrix4x4 StillViewProjection => _still.ViewProjection[_still.Read];
-    /// <summary>The moving casters' picture finished in the frame before, and its matrix.</summary>
-    public uint MovingTexture => _moving.Targets[_moving.Read].Depth.Id;
-    public Matrix4x4 MovingViewProjection => _moving.ViewProjection[_moving.Read];
+    /// <summary>World to the sun's clip space of <see cref="DepthTexture"/>, for the lit shader.</summary>
+    public Matrix4x4 LightViewProjection => _pictures[_drawing ^ 1].ViewProjection;
 
     /// <summary>
-    /// Place this frame's square ahead of the eye and start drawing the still casters (whose meshes are at
-    /// <paramref name="stillVersion"/>) when their picture is out of date; false when it is not, and nothing started.
+    /// Start the frame's picture: the square ahead of the eye, seen from the sun, with the still casters' meshes
+    /// at <paramref name="stillVersion"/>. Returns the number of patches to mend: for each, call <see cref="Mend"/>
+    /// and draw the still casters that <see cref="NeedsStill"/> asks for; then draw what moves.
     /// </summary>
-    public bool BeginStill(Vector3 eye, Vector3 forward, Vector3 lightDirection, int stillVersion)
+    public int Begin(Vector3 eye, Vector3 forward, Vector3 lightDirection, int stillVersion)
     {
         _light = Vector3.Normalize(lightDirection);
         _right = Vector3.Normalize(Vector3.Cross(_light, MathF.Abs(_light.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY));
@@ -119,36 +126,84 @@ public sealed class ShadowMap : IDisposable
         // Seen from the sun, the square's centre sits on a grid of steps; along the sun's rays it stays on the ground.
         float step = 2 * HalfExtent / Size * StepTexels;
         float r = Vector3.Dot(center, _right), u = Vector3.Dot(center, _up);
-        var cell = ((int)MathF.Round(r / step), (int)MathF.Round(u / step));
-        _center = center + _right * (cell.Item1 * step - r) + _up * (cell.Item2 * step - u);
-        _sun = new Rl.Camera3D(_center - _light * Reach, _center, _up, 2 * HalfExtent, Rl.CameraProjection.Orthographic);
+        int cellX = (int)MathF.Round(r / step), cellY = (int)MathF.Round(u / step);
+        _center = center + _right * (cellX * step - r) + _up * (cellY * step - u);
 
-        if (_stillDrawn) _still.Read ^= 1;
-        _stillDrawn = cell != _stillCell || _light != _stillLight || stillVersion != _stillVersion;
-        if (!_stillDrawn) return false;
-        (_stillCell, _stillLight, _stillVersion) = (cell, _light, stillVersion);
-        Start(_still);
-        return true;
-    }
-
-    /// <summary>Start drawing what moves, into a fresh picture of the same square.</summary>
-    public void BeginMoving()
-    {
-        _moving.Read ^= 1;
-        Start(_moving);
-    }
-
-    private void Start(Pair pair)
-    {
-        int drawing = pair.Read ^ 1;
-        BeginTextureMode(pair.Targets[drawing]);
-        Rl.Rlgl.ClearScreenBuffers();
+        _drawing ^= 1;
+        var picture = _pictures[_drawing];
+        BeginTextureMode(picture.Target);
         Rl.Rlgl.SetClipPlanes(1, 2 * Reach);
-        BeginMode3D(_sun);
-        pair.ViewProjection[drawing] = Rl.Rlgl.GetMatrixProjection() * Rl.Rlgl.GetMatrixModelview();
+        BeginMode3D(new Rl.Camera3D(_center - _light * Reach, _center, _up, 2 * HalfExtent, Rl.CameraProjection.Orthographic));
+        picture.ViewProjection = Rl.Rlgl.GetMatrixProjection() * Rl.Rlgl.GetMatrixModelview();
         // Drawing the far sides keeps lit faces from shadowing themselves.
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.SetCullFace(0);
+
+        var still = (cellX, cellY, _light, stillVersion);
+        _whole = picture.Still != still;
+        picture.Still = still;
+        int count = _whole ? 1 : picture.MovingCount;
+        if (_whole) _mending[0] = Patch.Whole;
+        else Array.Copy(picture.Moving, _mending, count);
+        picture.MovingCount = 0;
+        return count;
+    }
+
+    /// <summary>Clear one patch (or the whole picture) for its still casters.</summary>
+    public void Mend(int patch)
+    {
+        _patch = _mending[patch];
+        if (!_whole)
+        {
+            Rl.Rlgl.EnableScissorTest();
+            Rl.Rlgl.Scissor(_patch.X0, _patch.Y0, _patch.X1 - _patch.X0 + 1, _patch.Y1 - _patch.Y0 + 1);
+        }
+        Rl.Rlgl.ClearScreenBuffers();
+    }
+
+    /// <summary>Whether a still caster of this sphere has to be drawn into the patch being mended.</summary>
+    public bool NeedsStill(Vector3 center, float radius) => Covers(center, radius) && (_whole || Texels(center, radius).Meets(_patch));
+
+    /// <summary>Start drawing what moves over the mended picture.</summary>
+    public void BeginMoving() => Rl.Rlgl.DisableScissorTest();
+
+    /// <summary>
+    /// Whether a moving caster of this sphere can throw a shadow into the square; if so, the texels it covers
+    /// join the patches to mend the next time this picture is drawn.
+    /// </summary>
+    public bool CoversMoving(Vector3 center, float radius)
+    {
+        if (!Covers(center, radius)) return false;
+        var texels = Texels(center, radius).Clamped;
+        var picture = _pictures[_drawing];
+        var patches = picture.Moving.AsSpan(0, picture.MovingCount);
+        int best = 0;
+        long growth = long.MaxValue;
+        for (int i = 0; i < patches.Length; i++)
+        {
+            var grown = patches[i].Union(texels);
+            if (patches[i].Meets(texels))
+            {
+                patches[i] = grown;
+                return true;
+            }
+            if (grown.Area - patches[i].Area < growth) (best, growth) = (i, grown.Area - patches[i].Area);
+        }
+        if (picture.MovingCount < MaxPatches) picture.Moving[picture.MovingCount++] = texels;
+        else patches[best] = patches[best].Union(texels);
+        return true;
+    }
+
+    /// <summary>
+    /// The texels a sphere covers in this frame's picture: seen from the sun, whatever a caster hides lies behind
+    /// its own outline. Found through the sun's matrix, so they are the texels the GL fills.
+    /// </summary>
+    private Patch Texels(Vector3 center, float radius)
+    {
+        var clip = Vector4.Transform(new Vector4(center, 1), Matrix4x4.Transpose(_pictures[_drawing].ViewProjection));
+        float x = (clip.X * 0.5f + 0.5f) * Size, y = (clip.Y * 0.5f + 0.5f) * Size;
+        float half = radius / (2 * HalfExtent) * Size + PatchMargin;
+        return new Patch((int)MathF.Floor(x - half), (int)MathF.Floor(y - half), (int)MathF.Ceiling(x + half), (int)MathF.Ceiling(y + half));
     }
 
     /// <summary>Whether a caster of this sphere can throw a shadow into the square.</summary>
@@ -176,10 +231,10 @@ public sealed class ShadowMap : IDisposable
     public void Dispose()
     {
         UnloadShader(_material.Shader);
-        foreach (var target in _still.Targets.Concat(_moving.Targets))
+        foreach (var picture in _pictures)
         {
-            Rl.Rlgl.UnloadTexture(target.Depth.Id);
-            Rl.Rlgl.UnloadFramebuffer(target.Id);
+            Rl.Rlgl.UnloadTexture(picture.Target.Depth.Id);
+            Rl.Rlgl.UnloadFramebuffer(picture.Target.Id);
         }
     }
 }

@@ -60,7 +60,7 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = textures;
         _scenery = new MergedParts(cellSize: 32f);
-        _casters = new MergedParts(cellSize: 16f, shapesOnly: true);
+        _casters = new MergedParts(cellSize: 8f, shapesOnly: true);
         _groups = new RigidGroups();
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
@@ -212,7 +212,7 @@ public sealed class WorldRenderer : IDisposable
             else if (baking)
             {
                 _scenery.Add(r, world);
-                if (r.Shape != Shape.Plane) _casters.Add(r, world);
+                if (r.Shape != Shape.Plane && r.Material is not { Unlit: true }) _casters.Add(r, world);
             }
             else
             {
@@ -253,21 +253,21 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Casters into the sun's depth maps: the solid baked meshes when their picture is out of date, and the
-    /// moving parts near the camera.
+    /// Casters into the sun's depth map: the solid baked meshes where the picture must be mended, then the
+    /// moving parts near the camera. What glows (lamps, beacons, markers, the sky) throws no shadow.
     /// </summary>
     private void DrawShadowMap(Vector3 eye, Vector3 forward, Vector3 light)
     {
         var material = _shadowMap.Material;
-        if (_shadowMap.BeginStill(eye, forward, light, _casters.Version))
+        var batches = _casters.Batches;
+        for (int patch = _shadowMap.Begin(eye, forward, light, _casters.Version); patch-- > 0;)
         {
-            var batches = _casters.Batches;
+            _shadowMap.Mend(patch);
             for (int i = 0; i < batches.Count; i++)
             {
                 var b = batches[i];
-                if (b.HasMesh && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+                if (b.HasMesh && _shadowMap.NeedsStill(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
             }
-            _shadowMap.End();
         }
         _shadowMap.BeginMoving();
         for (int i = 0; i < _groups.Count; i++)
@@ -280,14 +280,14 @@ public sealed class WorldRenderer : IDisposable
             for (int k = 0; k < gb.Count; k++)
             {
                 var b = gb[k];
-                if (b.HasMesh && !b.Flat && !b.Transparent && _shadowMap.Covers(g.WorldCenter(b), b.Radius * g.Scale)) Count(b.Mesh, material, transform);
+                if (b.HasMesh && !b.Flat && !b.Transparent && !b.Surface.Unlit && _shadowMap.CoversMoving(g.WorldCenter(b), b.Radius * g.Scale)) Count(b.Mesh, material, transform);
             }
             if (g.Mirrored) Rl.Rlgl.SetCullFace(CullFront);
         }
         for (int i = 0; i < _partCount; i++)
         {
             ref var p = ref _parts[i];
-            if (p.Renderer.Shape == Shape.Plane || p.Transparent || !_shadowMap.Covers(p.Center, p.Radius)) continue;
+            if (p.Renderer.Shape == Shape.Plane || p.Transparent || p.Renderer.Material is { Unlit: true } || !_shadowMap.CoversMoving(p.Center, p.Radius)) continue;
             Count(_meshes.Mesh(p.Renderer.Shape, p.Detail), material, Matrix4x4.Transpose(p.World));
         }
         _shadowMap.End();
