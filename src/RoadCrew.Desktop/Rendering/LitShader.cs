@@ -86,13 +86,8 @@ public sealed class LitShader : IDisposable
         uniform sampler2DShadow shadowMap;
 
         // How much of the sun reaches this point: 1 lit, 0 in shadow. The lookup compares the four nearest
-        // texels and blends the answers, which softens the edge.
-        float sunlight()
-        {
-            vec3 c = fragShadow;
-            if (c.x <= 0.0 || c.x >= 1.0 || c.y <= 0.0 || c.y >= 1.0 || c.z >= 1.0) return 1.0;
-            return texture(shadowMap, vec3(c.xy, c.z - 0.0015));
-        }
+        // texels and blends the answers, which softens the edge; beyond the map's edges it reads as lit.
+        float sunlight() { return texture(shadowMap, vec3(fragShadow.xy, fragShadow.z - 0.0015)); }
         #endif
 
         void main()

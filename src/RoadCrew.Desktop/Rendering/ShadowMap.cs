@@ -51,31 +51,18 @@ public sealed class ShadowMap : IDisposable
         public Matrix4x4 ViewProjection;
         /// <summary>The square, light and still scenery its still casters were drawn for.</summary>
         public (int X, int Y, Vector3 Light, int Version) Still = (0, 0, default, -1);
-        /// <summary>Patches of texels the moving casters were drawn over.</summary>
-        public readonly Patch[] Moving = new Patch[MaxPatches];
-        public int MovingCount;
+        /// <summary>Where the moving casters were drawn over it.</summary>
+        public readonly TexelPatches Moving = new();
     }
-
-    /// <summary>A rectangle of texels, both corners included.</summary>
-    private readonly record struct Patch(int X0, int Y0, int X1, int Y1)
-    {
-        public static readonly Patch Whole = new(0, 0, Size - 1, Size - 1);
-        public long Area => (long)(X1 - X0 + 1) * (Y1 - Y0 + 1);
-        public Patch Union(Patch o) => new(Math.Min(X0, o.X0), Math.Min(Y0, o.Y0), Math.Max(X1, o.X1), Math.Max(Y1, o.Y1));
-        public bool Meets(Patch o) => X0 <= o.X1 && X1 >= o.X0 && Y0 <= o.Y1 && Y1 >= o.Y0;
-        public Patch Clamped => new(Math.Max(0, X0), Math.Max(0, Y0), Math.Min(Size - 1, X1), Math.Min(Size - 1, Y1));
-    }
-
-    /// <summary>Machines far apart keep patches of their own; a third or fifth mover joins the patch it grows least.</summary>
-    private const int MaxPatches = 4;
 
     private readonly Picture[] _pictures = [new(), new()];
     private int _drawing;
     private Rl.Material _material;
     private Vector3 _center, _light, _right, _up;
+    private static readonly TexelPatch Whole = new(0, 0, Size - 1, Size - 1);
     /// <summary>What this frame mends: the patches left by the moving casters, or the whole picture.</summary>
-    private readonly Patch[] _mending = new Patch[MaxPatches];
-    private Patch _patch;
+    private readonly TexelPatches _mending = new();
+    private TexelPatch _patch;
     private bool _whole;
 
     public ShadowMap()
@@ -142,17 +129,15 @@ public sealed class ShadowMap : IDisposable
         var still = (cellX, cellY, _light, stillVersion);
         _whole = picture.Still != still;
         picture.Still = still;
-        int count = _whole ? 1 : picture.MovingCount;
-        if (_whole) _mending[0] = Patch.Whole;
-        else Array.Copy(picture.Moving, _mending, count);
-        picture.MovingCount = 0;
-        return count;
+        picture.Moving.CopyTo(_mending);
+        picture.Moving.Clear();
+        return _whole ? 1 : _mending.Count;
     }
 
     /// <summary>Clear one patch (or the whole picture) for its still casters.</summary>
     public void Mend(int patch)
     {
-        _patch = _mending[patch];
+        _patch = _whole ? Whole : _mending[patch];
         if (!_whole)
         {
             Rl.Rlgl.EnableScissorTest();
@@ -174,23 +159,7 @@ public sealed class ShadowMap : IDisposable
     public bool CoversMoving(Vector3 center, float radius)
     {
         if (!Covers(center, radius)) return false;
-        var texels = Texels(center, radius).Clamped;
-        var picture = _pictures[_drawing];
-        var patches = picture.Moving.AsSpan(0, picture.MovingCount);
-        int best = 0;
-        long growth = long.MaxValue;
-        for (int i = 0; i < patches.Length; i++)
-        {
-            var grown = patches[i].Union(texels);
-            if (patches[i].Meets(texels))
-            {
-                patches[i] = grown;
-                return true;
-            }
-            if (grown.Area - patches[i].Area < growth) (best, growth) = (i, grown.Area - patches[i].Area);
-        }
-        if (picture.MovingCount < MaxPatches) picture.Moving[picture.MovingCount++] = texels;
-        else patches[best] = patches[best].Union(texels);
+        _pictures[_drawing].Moving.Add(Texels(center, radius).Within(Size));
         return true;
     }
 
@@ -198,12 +167,12 @@ public sealed class ShadowMap : IDisposable
     /// The texels a sphere covers in this frame's picture: seen from the sun, whatever a caster hides lies behind
     /// its own outline. Found through the sun's matrix, so they are the texels the GL fills.
     /// </summary>
-    private Patch Texels(Vector3 center, float radius)
+    private TexelPatch Texels(Vector3 center, float radius)
     {
         var clip = Vector4.Transform(new Vector4(center, 1), Matrix4x4.Transpose(_pictures[_drawing].ViewProjection));
         float x = (clip.X * 0.5f + 0.5f) * Size, y = (clip.Y * 0.5f + 0.5f) * Size;
         float half = radius / (2 * HalfExtent) * Size + PatchMargin;
-        return new Patch((int)MathF.Floor(x - half), (int)MathF.Floor(y - half), (int)MathF.Ceiling(x + half), (int)MathF.Ceiling(y + half));
+        return new TexelPatch((int)MathF.Floor(x - half), (int)MathF.Floor(y - half), (int)MathF.Ceiling(x + half), (int)MathF.Ceiling(y + half));
     }
 
     /// <summary>Whether a caster of this sphere can throw a shadow into the square.</summary>
