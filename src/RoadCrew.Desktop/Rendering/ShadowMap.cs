@@ -9,9 +9,9 @@ namespace RoadCrew.Desktop.Rendering;
 /// The lit shader compares against it (with a small soft-edged filter) to darken what the sun cannot see.
 /// Most casters stand still, so a picture is not drawn anew each frame: it is mended. Where the moving casters
 /// were drawn into it (a few patches), the still casters are drawn again, clipped to each patch, then what moves
-/// is drawn on top, its patches noted for the next time. The whole picture is drawn again only when the square steps, the
-/// light turns or the still scenery changes. The square's centre moves in steps of whole texels, so edges do
-/// not shimmer.
+/// is drawn on top, its patches noted for the next time. The whole picture is drawn again only when the square
+/// steps, the light turns or the still scenery changes. The square's centre moves in steps of whole texels, so
+/// edges do not shimmer.
 /// There are two pictures, drawn in turns: a frame reads the one drawn in the frame before while it draws the
 /// other, so the software GL never has to finish the sun's picture before it can shade the scene (that wait
 /// cost more than the shadows themselves). The shadows trail the scene by one frame.
@@ -29,6 +29,7 @@ public sealed class ShadowMap : IDisposable
     private const int StepTexels = 64;
     /// <summary>Texels added round a moving caster's patch, for the soft edge and rounding.</summary>
     private const int PatchMargin = 3;
+    private static readonly TexelPatch Whole = new(0, 0, Size - 1, Size - 1);
 
     private const string VertexCode =
         """
@@ -59,7 +60,8 @@ public sealed class ShadowMap : IDisposable
     private int _drawing;
     private Rl.Material _material;
     private Vector3 _center, _light, _right, _up;
-    private static readonly TexelPatch Whole = new(0, 0, Size - 1, Size - 1);
+    /// <summary>This frame's world to the sun's clip space, laid out for <see cref="Vector4.Transform(Vector4, Matrix4x4)"/>.</summary>
+    private Matrix4x4 _toSun;
     /// <summary>What this frame mends: the patches left by the moving casters, or the whole picture.</summary>
     private readonly TexelPatches _mending = new();
     private TexelPatch _patch;
@@ -122,6 +124,7 @@ public sealed class ShadowMap : IDisposable
         Rl.Rlgl.SetClipPlanes(1, 2 * Reach);
         BeginMode3D(new Rl.Camera3D(_center - _light * Reach, _center, _up, 2 * HalfExtent, Rl.CameraProjection.Orthographic));
         picture.ViewProjection = Rl.Rlgl.GetMatrixProjection() * Rl.Rlgl.GetMatrixModelview();
+        _toSun = Matrix4x4.Transpose(picture.ViewProjection);
         // Drawing the far sides keeps lit faces from shadowing themselves.
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.SetCullFace(0);
@@ -169,7 +172,7 @@ public sealed class ShadowMap : IDisposable
     /// </summary>
     private TexelPatch Texels(Vector3 center, float radius)
     {
-        var clip = Vector4.Transform(new Vector4(center, 1), Matrix4x4.Transpose(_pictures[_drawing].ViewProjection));
+        var clip = Vector4.Transform(new Vector4(center, 1), _toSun);
         float x = (clip.X * 0.5f + 0.5f) * Size, y = (clip.Y * 0.5f + 0.5f) * Size;
         float half = radius / (2 * HalfExtent) * Size + PatchMargin;
         return new TexelPatch((int)MathF.Floor(x - half), (int)MathF.Floor(y - half), (int)MathF.Ceiling(x + half), (int)MathF.Ceiling(y + half));
