@@ -35,12 +35,14 @@ public static class WindowBench
         engine.Quality.VSync = false;
         using var window = new GameWindow(engine, frameCap: false);
         using var meshes = new ShapeMeshes();
+        // The bare loop smooths its edges the way the game does, into samples of its own.
+        using var samples = msaa > 0 ? new MultisampleTarget() : null;
         Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound} (ms)");
         Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"blob p99",8} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",4}");
-        Measure(window, engine, meshes, "title", () => OpenTitle(engine, store));
-        Measure(window, engine, meshes, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
-        Measure(window, engine, meshes, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
-        Measure(window, engine, meshes, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
+        Measure(window, engine, meshes, samples, "title", () => OpenTitle(engine, store));
+        Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
+        Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
+        Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
         Console.WriteLine();
     }
 
@@ -59,7 +61,7 @@ public static class WindowBench
         engine.LoadSceneNow(scene);
     }
 
-    private static void Measure(GameWindow window, Engine engine, ShapeMeshes meshes, string title, Action open)
+    private static void Measure(GameWindow window, Engine engine, ShapeMeshes meshes, MultisampleTarget? samples, string title, Action open)
     {
         open();
         for (int i = 0; i < SettleFrames; i++) window.RunFrame(1 / 60f);
@@ -97,7 +99,7 @@ public static class WindowBench
             engine.Quality.Shadows = true;
             var parts = Snapshot(engine.ActiveScene!);
             objects = parts.Count;
-            bareTriangles = BareLoop(meshes, material, parts, bare);
+            bareTriangles = BareLoop(meshes, material, samples, parts, bare);
             // The first game frame after a bare turn pays for the switch; it is not the game's.
             window.RunFrame(1 / 60f);
         }
@@ -106,7 +108,7 @@ public static class WindowBench
     }
 
     /// <summary>One turn of the same shapes, drawn as plainly as raylib allows, from where the game's camera stands.</summary>
-    private static long BareLoop(ShapeMeshes meshes, Rl.Material material, List<Part> parts, List<double> times)
+    private static long BareLoop(ShapeMeshes meshes, Rl.Material material, MultisampleTarget? samples, List<Part> parts, List<double> times)
     {
         var camera = Platform.Camera.Main!;
         var eye = camera.Transform.Position;
@@ -118,10 +120,12 @@ public static class WindowBench
         for (int i = -1; i < FramesPerRound; i++)
         {
             BeginDrawing();
+            samples?.Begin(GetRenderWidth(), GetRenderHeight());
             ClearBackground(new Rl.Color(120, 170, 230, 255));
             BeginMode3D(view);
             foreach (var p in parts) DrawPart(meshes, material, p);
             EndMode3D();
+            samples?.Resolve();
             EndDrawing();
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (i >= 0) times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);

@@ -22,6 +22,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private readonly UiRenderer _ui;
     private readonly AudioPlayer _audio;
     private readonly PostEffects _post;
+    private readonly MultisampleTarget _samples;
     private readonly bool _frameCap;
     private Scene? _drawnScene;
     private int _targetFps = -1;
@@ -44,7 +45,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath);
         var wish = engine.Quality;
-        var (width, height, fullscreen, vsync, msaa) = (wish.WindowWidth, wish.WindowHeight, wish.Fullscreen, wish.VSync, wish.AntiAliasing);
+        var (width, height, fullscreen, vsync) = (wish.WindowWidth, wish.WindowHeight, wish.Fullscreen, wish.VSync);
         // The fonts take longer to draw than the window takes to open: both at once. So do the sound device
         // (which must be known before a scene starts) and the work given here. While the device opens the
         // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
@@ -57,8 +58,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
             return audio;
         });
         SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+        // No samples for the window itself: anti-aliasing draws into a target of its own (MultisampleTarget).
         var flags = Rl.ConfigFlags.ResizableWindow;
-        if (msaa) flags |= Rl.ConfigFlags.Msaa4xHint;
         if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
         SetConfigFlags(flags);
         InitWindow(width, height, "RoadCrew");
@@ -79,6 +80,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         // The 3D renderer (shaders, shadow maps) waits for the first scene with a camera: the loading screen has none.
         _fonts = new UiFonts(fonts);
         _post = new PostEffects();
+        _samples = new MultisampleTarget();
         _ui = new UiRenderer(_fonts, _textures);
         _audio = opening.GetAwaiter().GetResult();
         FontMetrics.Current = _fonts;
@@ -167,15 +169,18 @@ public sealed class GameWindow : IFrameHost, IDisposable
         var camera = Camera.Main;
         var world = camera != null ? World : null;
         world?.PrepareShadows(scene, camera!, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
+        // Only a world has edges worth the samples: a loading screen, often the first frame, goes without.
+        if (world != null && _engine.Quality.AntiAliasing) _samples.Begin(GetRenderWidth(), GetRenderHeight());
         WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         world?.Draw();
-        _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight());
+        _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight(), _samples);
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndWorld(world?.DrawCalls ?? 0, world?.Triangles ?? 0);
         _ui.Draw(scene, GetScreenHeight());
         if (_showMeter) DrawMeter();
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndInterface();
+        _samples.Resolve();
     }
 
     /// <summary>The F3 figures in the corner, refreshed twice a second so they can be read.</summary>
@@ -193,7 +198,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         DrawText(_meterText, 16, 14, 18, new Rl.Color(255, 255, 255, 255));
     }
 
-    /// <summary>Full screen, window size and vsync as the settings now ask; anti-aliasing stays as the window opened.</summary>
+    /// <summary>Full screen, window size and vsync as the settings now ask (anti-aliasing is asked each frame).</summary>
     private void FollowDisplayWishes()
     {
         var wish = _engine.Quality;
@@ -228,6 +233,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Meter.Dispose();
         _audio.Dispose();
         _post.Dispose();
+        _samples.Dispose();
         _world?.Dispose();
         _textures.Dispose();
         _fonts.Dispose();

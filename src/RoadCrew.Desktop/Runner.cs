@@ -39,11 +39,19 @@ public static class Runner
         }
 
         using var log = new LogFile(DesktopPaths.LogFile);
+        bool played = !options.Headless && options.ScriptPath == null;
+        // The methods a start needs are noted in the state folder, and the next start compiles them on spare cores
+        // ahead of their first call, so the window shows sooner.
+        if (played)
+        {
+            System.Runtime.ProfileOptimization.SetProfileRoot(DesktopPaths.StateFolder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
+        }
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
-        var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: !options.Headless && options.ScriptPath == null);
+        var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: played);
         var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
         // A player's own runs are kept; scripted and headless runs leave the state folder alone.
-        if (!options.Headless && options.ScriptPath == null) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
+        if (played) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
         Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
 
         if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);

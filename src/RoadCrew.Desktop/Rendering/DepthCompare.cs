@@ -1,12 +1,10 @@
-using System.Runtime.InteropServices;
-
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// Turns a depth texture into a comparing one with linear filtering, so one lookup in the shader tests four
 /// texels against a depth and blends the answers (the cheap soft shadow edge). Beyond its edges it reads as the
 /// farthest depth, so whatever lies outside the sun's square is lit without a test in the shader. raylib has no
-/// call for this, so it goes to the system's OpenGL library, which exports glTexParameteri(v) on every desktop.
+/// call for this, so it goes to GL itself.
 /// </summary>
 public static unsafe class DepthCompare
 {
@@ -17,8 +15,8 @@ public static unsafe class DepthCompare
     /// <summary>False when the GL library or its function could not be found; the texture is left as it was.</summary>
     public static bool Apply(uint texture)
     {
-        var setParameter = (delegate* unmanaged<int, int, int, void>)Find("glTexParameteri");
-        var setParameters = (delegate* unmanaged<int, int, float*, void>)Find("glTexParameterfv");
+        var setParameter = (delegate* unmanaged<int, int, int, void>)GlFunctions.Find("glTexParameteri");
+        var setParameters = (delegate* unmanaged<int, int, float*, void>)GlFunctions.Find("glTexParameterfv");
         if (setParameter == null || setParameters == null) return false;
         Raylib_cs.Rlgl.EnableTexture(texture);
         setParameter(Texture2D, MinFilter, Linear);
@@ -31,15 +29,5 @@ public static unsafe class DepthCompare
         setParameters(Texture2D, BorderColor, farthest);
         Raylib_cs.Rlgl.DisableTexture();
         return true;
-    }
-
-    private static IntPtr Find(string function)
-    {
-        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so"];
-        foreach (var name in names)
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var f)) return f;
-        return IntPtr.Zero;
     }
 }

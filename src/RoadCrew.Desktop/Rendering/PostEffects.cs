@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using RoadCrew.Platform;
 using Rl = Raylib_cs;
 using static Raylib_cs.Raylib;
@@ -7,9 +6,9 @@ using static Raylib_cs.Raylib;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// Bloom and colour grading of the world picture, laid on the window after the world is drawn there and
-/// before the interface, so the world is never drawn into a picture and copied out. Bloom copies the window
-/// down to half its size (whole when multisampled) and makes from that, in one pass at an eighth of the size,
+/// Bloom and colour grading of the world picture, laid on the frame's target (the window, or the anti-aliasing
+/// samples) after the world is drawn there and before the interface, so the world is never drawn into a picture
+/// and copied out. Bloom copies the target down to half its size (whole when multisampled) and makes from that, in one pass at an eighth of the size,
 /// the blurred bright parts, added back so they glow. Grading warms the colours and raises their contrast with
 /// two flat layers blended onto the window. With both off nothing is done. On software GL the texture taps
 /// cost most, so the glow is made small, in one pass.
@@ -29,8 +28,6 @@ public sealed class PostEffects : IDisposable
     private static readonly Rl.Color ScaleLayer = Layer(Scale - Vector3.One);
     private static readonly Rl.Color OffsetLayer = Layer(new Vector3(0.5f * (Contrast - 1)) / Scale);
     private static readonly Rl.Color BloomTint = new(255, 255, 255, (int)(BloomStrength * 255));
-
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
 
     private const string GlowCode =
         """
@@ -60,6 +57,7 @@ public sealed class PostEffects : IDisposable
     private readonly int _texel;
     private Rl.RenderTexture2D _copy, _glow;
     private int _width, _height;
+    private bool _multisampled;
 
     public PostEffects()
     {
@@ -67,23 +65,22 @@ public sealed class PostEffects : IDisposable
         _texel = GetShaderLocation(_glowShader, "texel");
     }
 
-    /// <summary>After the world is drawn on the window: lay the effects that are on over it.</summary>
-    public void Apply(QualitySettings quality, int width, int height)
+    /// <summary>After the world is drawn: lay the effects that are on over it, on the window or on the samples.</summary>
+    public void Apply(QualitySettings quality, int width, int height, MultisampleTarget samples)
     {
         if (!quality.Bloom && !quality.ColorGrading) return;
         Rl.Rlgl.DrawRenderBatchActive();
-        if (quality.Bloom) Bloom(width, height);
+        if (quality.Bloom) Bloom(width, height, samples.Active ? samples.Framebuffer : 0);
         if (quality.ColorGrading) Grade(width, height);
     }
 
-    private void Bloom(int width, int height)
+    private void Bloom(int width, int height, uint target)
     {
-        if (width != _width || height != _height) Resize(width, height);
-        // The window cannot be read as a picture: copy it down, which costs a fraction of drawing it whole.
-        Rl.Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rl.Rlgl.BindFramebuffer(GlDrawFramebuffer, _copy.Id);
-        BlitFramebuffer(0, 0, width, height, 0, 0, _copy.Texture.Width, _copy.Texture.Height, GlColorBufferBit);
-        Rl.Rlgl.BindFramebuffer(GlFramebuffer, 0);
+        // Multisampled pixels can only be copied at their own size, which also smooths their samples.
+        bool multisampled = target != 0;
+        if (width != _width || height != _height || multisampled != _multisampled) Resize(width, height, multisampled);
+        // The target cannot be read as a picture: copy it down, which costs a fraction of drawing it whole.
+        GlFunctions.CopyColor(target, width, height, _copy.Id, _copy.Texture.Width, _copy.Texture.Height, next: target);
 
         var small = new Rl.Rectangle(0, 0, _glow.Texture.Width, _glow.Texture.Height);
         SetShaderValue(_glowShader, _texel, new Vector2(1f / small.Width, 1f / small.Height), Rl.ShaderUniformDataType.Vec2);
@@ -92,6 +89,7 @@ public sealed class PostEffects : IDisposable
         DrawTexturePro(_copy.Texture, Turned(new Rl.Rectangle(0, 0, _copy.Texture.Width, _copy.Texture.Height)), small, Vector2.Zero, 0, Rl.Color.White);
         EndShaderMode();
         EndTextureMode();
+        Rl.Rlgl.EnableFramebuffer(target);
 
         BeginBlendMode(Rl.BlendMode.Additive);
         DrawTexturePro(_glow.Texture, Turned(small), new Rl.Rectangle(0, 0, width, height), Vector2.Zero, 0, BloomTint);
@@ -118,13 +116,13 @@ public sealed class PostEffects : IDisposable
 
     private static Rl.Rectangle Turned(Rl.Rectangle r) => new(r.X, r.Y, r.Width, -r.Height);
 
-    private void Resize(int width, int height)
+    private void Resize(int width, int height, bool multisampled)
     {
         Unload();
         _width = width;
         _height = height;
-        // A multisampled window can only be copied at its own size, which also smooths its samples.
-        int copyShare = IsWindowState(Rl.ConfigFlags.Msaa4xHint) ? 1 : 2;
+        _multisampled = multisampled;
+        int copyShare = multisampled ? 1 : 2;
         _copy = LoadRenderTexture(Math.Max(1, width / copyShare), Math.Max(1, height / copyShare));
         _glow = LoadRenderTexture(Math.Max(1, width / GlowShare), Math.Max(1, height / GlowShare));
         foreach (var t in new[] { _copy.Texture, _glow.Texture }) SetTextureFilter(t, Rl.TextureFilter.Bilinear);
@@ -143,8 +141,4 @@ public sealed class PostEffects : IDisposable
         Unload();
         UnloadShader(_glowShader);
     }
-
-    // The binding's own entry takes no arguments; the library's takes the two areas and the buffers to copy.
-    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
-    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

@@ -2,8 +2,7 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// Graphics quality: a level (0 lowest) and the level-of-detail cap, the picture effects and how the window
-/// should be shown. The game sets the wishes; the window follows them from its next frame (anti-aliasing,
-/// fixed when the window opens, from the next start).
+/// should be shown. The game sets the wishes; the window follows them from its next frame.
 /// </summary>
 public sealed class QualitySettings
 {

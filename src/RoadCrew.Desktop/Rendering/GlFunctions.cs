@@ -1,0 +1,38 @@
+using System.Runtime.InteropServices;
+
+namespace RoadCrew.Desktop.Rendering;
+
+/// <summary>
+/// The few GL calls raylib has no binding for. raylib's GL loader keeps a table of every GL function it found
+/// when the window opened, and the library exports that table on every desktop, so the calls are taken from there:
+/// the same functions raylib itself calls, whatever the platform names its GL library.
+/// </summary>
+public static unsafe class GlFunctions
+{
+    private static IntPtr _raylib;
+
+    /// <summary>The address of a GL function (by its GL name), or zero before the window opens or when this GL lacks it.</summary>
+    public static IntPtr Find(string function)
+    {
+        if (_raylib == IntPtr.Zero && !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _raylib)) return IntPtr.Zero;
+        return NativeLibrary.TryGetExport(_raylib, "glad_" + function, out var slot) ? *(IntPtr*)slot : IntPtr.Zero;
+    }
+
+    /// <summary>
+    /// Copy the colour of one framebuffer (0 is the window) onto another, scaled to its size, then go on drawing into
+    /// <paramref name="next"/>.
+    /// </summary>
+    public static void CopyColor(uint from, int fromWidth, int fromHeight, uint to, int toWidth, int toHeight, uint next)
+    {
+        Raylib_cs.Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        BlitFramebuffer(0, 0, fromWidth, fromHeight, 0, 0, toWidth, toHeight, GlColorBufferBit);
+        Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, next);
+    }
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
+
+    // The binding's own entry takes no arguments; the library's takes the two areas and the buffers to copy.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
+}
