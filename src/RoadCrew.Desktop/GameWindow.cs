@@ -34,47 +34,51 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private double _meterAge = double.MaxValue;
 
     /// <summary>
-    /// Open the window as the engine's quality settings ask: size, full screen, vsync, anti-aliasing. A frame log
-    /// path writes the frame meter's figures there; without the frame cap frames run as fast as they can.
-    /// <paramref name="whileOpening"/> (loading the first scene, say) runs on another thread while the window
-    /// opens, which takes the longest of anything before the first frame; the engine is left to it until then.
+    /// Open the window as the engine's quality settings ask: size, full screen, vsync. A frame log path writes the
+    /// frame meter's figures there; without the frame cap frames run as fast as they can.
     /// </summary>
-    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null)
+    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true)
+        : this(Task.FromResult(engine), frameLogPath, frameCap) { }
+
+    /// <summary>
+    /// Open the window while the engine is still being made: opening it takes the longest of anything before the
+    /// first frame, so the window opens hidden at the usual size and takes the engine's size, full screen and
+    /// vsync once both are ready, before it is shown. <paramref name="whileOpening"/> (loading the first scene,
+    /// say) runs on another thread once the engine is made; the engine is left to it until the window is open.
+    /// </summary>
+    public GameWindow(Task<Engine> making, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null)
     {
-        _engine = engine;
         _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath);
-        var wish = engine.Quality;
-        var (width, height, fullscreen, vsync) = (wish.WindowWidth, wish.WindowHeight, wish.Fullscreen, wish.VSync);
         // The fonts take longer to draw than the window takes to open: both at once. So do the sound device
         // (which must be known before a scene starts) and the work given here. While the device opens the
         // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
         var fonts = UiFonts.Rasterize();
-        var opening = Task.Run(() =>
+        var opening = Task.Run(async () =>
         {
             var audio = new AudioPlayer();
+            var engine = await making.ConfigureAwait(false);
             engine.Audio.DeviceAvailable = audio.Ready;
             whileOpening?.Invoke(engine);
-            return audio;
+            return (audio, engine);
         });
-        SetTraceLogLevel(Rl.TraceLogLevel.Warning);
-        // No samples for the window itself: anti-aliasing draws into a target of its own (MultisampleTarget).
-        var flags = Rl.ConfigFlags.ResizableWindow;
-        if (vsync) flags |= Rl.ConfigFlags.VSyncHint;
-        SetConfigFlags(flags);
-        InitWindow(width, height, "RoadCrew");
-        if (!IsWindowReady())
+        try
+        {
+            SetTraceLogLevel(Rl.TraceLogLevel.Warning);
+            // No samples for the window itself: anti-aliasing draws into a target of its own (MultisampleTarget).
+            SetConfigFlags(Rl.ConfigFlags.ResizableWindow | Rl.ConfigFlags.HiddenWindow);
+            var usual = new QualitySettings();
+            InitWindow(usual.WindowWidth, usual.WindowHeight, "RoadCrew");
+            if (!IsWindowReady()) throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
+        }
+        catch
         {
             // Nothing of the engine may still be at work when the caller gives up.
             opening.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
-            throw new InvalidOperationException("The window could not be opened (no display?). Run with --headless to play without one.");
+            throw;
         }
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
-        _size = (width, height);
-        _vsync = vsync;
-        if (fullscreen) ToggleBorderlessWindowed();
-        _fullscreen = fullscreen;
         Rl.Rlgl.DisableBackfaceCulling();
 
         // The 3D renderer (shaders, shadow maps) waits for the first scene with a camera: the loading screen has none.
@@ -82,8 +86,21 @@ public sealed class GameWindow : IFrameHost, IDisposable
         _post = new PostEffects();
         _samples = new MultisampleTarget();
         _ui = new UiRenderer(_fonts, _textures);
-        _audio = opening.GetAwaiter().GetResult();
+        try
+        {
+            (_audio, _engine) = opening.GetAwaiter().GetResult();
+        }
+        catch
+        {
+            CloseWindow();
+            throw;
+        }
         FontMetrics.Current = _fonts;
+        // The engine's window size is taken while the window is hidden; full screen and vsync once it shows.
+        _size = (_engine.Quality.WindowWidth, _engine.Quality.WindowHeight);
+        SetWindowSize(_size.Width, _size.Height);
+        ClearWindowState(Rl.ConfigFlags.HiddenWindow);
+        FollowDisplayWishes();
         KeepScreenSize();
     }
 

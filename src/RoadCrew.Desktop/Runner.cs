@@ -48,23 +48,34 @@ public static class Runner
             System.Runtime.ProfileOptimization.StartProfile("startup.jit");
         }
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
-        var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: played);
-        var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
-        // A player's own runs are kept; scripted and headless runs leave the state folder alone.
-        if (played) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
-        Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
+        Engine MakeEngine()
+        {
+            var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: played);
+            var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
+            // A player's own runs are kept; scripted and headless runs leave the state folder alone.
+            if (played) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
+            Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
+            if (options.Headless) return engine;
+            // The command line's window options win over the stored ones for this run.
+            if (options.SizeGiven) (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (options.Width, options.Height);
+            if (options.Fullscreen || options.Windowed) engine.Quality.Fullscreen = options.Fullscreen;
+            if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+            if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
+            return engine;
+        }
 
-        if (options.Headless) return RunFrames(engine, new HeadlessHost(engine), options, startScene);
+        if (options.Headless)
+        {
+            var engine = MakeEngine();
+            return RunFrames(engine, new HeadlessHost(engine), options, startScene);
+        }
 
-        GameWindow window;
-        // The command line's window options win over the stored ones for this run.
-        if (options.SizeGiven) (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (options.Width, options.Height);
-        if (options.Fullscreen || options.Windowed) engine.Quality.Fullscreen = options.Fullscreen;
-        if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
-        if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
+        // The store and the engine are made while the window opens; a player's first scene is built after them,
+        // still while it opens; a scenario opens its own.
+        var making = Task.Run(MakeEngine);
         bool scripted = options.ScriptPath != null;
-        // A player's first scene is built while the window opens; a scenario opens its own.
-        try { window = new GameWindow(engine, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene)); }
+        GameWindow window;
+        try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene)); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);
@@ -72,7 +83,7 @@ public static class Runner
         }
         using (window)
         {
-            if (scripted) return RunFrames(engine, window, options, startScene);
+            if (scripted) return RunFrames(making.Result, window, options, startScene);
             long frames = 0;
             while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
             {

@@ -84,6 +84,19 @@ public class GameRunTests
         Assert.Equal((1280, 720), (size.Width, size.Height));
         ScreenshotCheck.AssertShowsTheGame(shot);
         Assert.True(File.Exists(Path.Combine(temp.Path, "roadcrew", "roadcrew.log")), "The log file was not written to the state folder.");
+        Assert.True(File.Exists(Path.Combine(temp.Path, "roadcrew", "startup.jit")), "A player's start keeps its startup profile for the next start.");
+    }
+
+    [WindowFact]
+    public void TheStoredWindowSizeIsTakenThoughTheWindowOpensWhileTheStoreIsRead()
+    {
+        using var temp = new TempFolder();
+        var shot = temp.File("sized.png");
+        File.WriteAllText(temp.File("prefs.json"), "{\"WindowWidth\":{\"int\":1024},\"WindowHeight\":{\"int\":640}}");
+        var run = GameProcess.Run(temp.Path, window: true, "--frames", "30", "--screenshot", shot, "--prefs", temp.File("prefs.json"));
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        var size = ScreenshotCheck.Measure(shot);
+        Assert.Equal((1024, 640), (size.Width, size.Height));
     }
 
     [WindowFact]
@@ -97,6 +110,7 @@ public class GameRunTests
         var size = ScreenshotCheck.Measure(shot);
         Assert.Equal((960, 540), (size.Width, size.Height));
         ScreenshotCheck.AssertShowsTheGame(shot);
+        Assert.False(File.Exists(Path.Combine(temp.Path, "roadcrew", "startup.jit")), "A scripted run leaves the state folder alone.");
     }
 
     [WindowFact]
