@@ -4,8 +4,9 @@ namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
 /// The few GL calls raylib has no binding for. raylib's GL loader keeps a table of every GL function it found
-/// when the window opened, and the library exports that table on every desktop, so the calls are taken from there:
-/// the same functions raylib itself calls, whatever the platform names its GL library.
+/// when the window opened, and the library exports that table, so the calls are taken from there: the same
+/// functions raylib itself calls. A build of the library without that table falls back on the system's GL
+/// library, which exports the functions by name on Linux and macOS (on Windows only the oldest ones).
 /// </summary>
 public static unsafe class GlFunctions
 {
@@ -14,8 +15,14 @@ public static unsafe class GlFunctions
     /// <summary>The address of a GL function (by its GL name), or zero before the window opens or when this GL lacks it.</summary>
     public static IntPtr Find(string function)
     {
-        if (_raylib == IntPtr.Zero && !NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _raylib)) return IntPtr.Zero;
-        return NativeLibrary.TryGetExport(_raylib, "glad_" + function, out var slot) ? *(IntPtr*)slot : IntPtr.Zero;
+        if (_raylib == IntPtr.Zero) NativeLibrary.TryLoad("raylib", typeof(Raylib_cs.Raylib).Assembly, null, out _raylib);
+        if (_raylib != IntPtr.Zero && NativeLibrary.TryGetExport(_raylib, "glad_" + function, out var slot)) return *(IntPtr*)slot;
+        string[] names = OperatingSystem.IsWindows() ? ["opengl32.dll"]
+            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
+            : ["libGL.so.1", "libGL.so"];
+        foreach (var name in names)
+            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, function, out var f)) return f;
+        return IntPtr.Zero;
     }
 
     /// <summary>
