@@ -69,6 +69,7 @@ public sealed unsafe class MultisampleTarget : IDisposable
         if (_framebuffer == 0)
         {
             _framebuffer = Rl.Rlgl.LoadFramebuffer();
+            if (_framebuffer == 0) return false;
             uint* ids = stackalloc uint[2];
             _genRenderbuffers(2, ids);
             (_color, _depth) = (ids[0], ids[1]);
@@ -81,7 +82,7 @@ public sealed unsafe class MultisampleTarget : IDisposable
         _bindRenderbuffer(GlRenderbuffer, 0);
         Rl.Rlgl.FramebufferAttach(_framebuffer, _color, Rl.FramebufferAttachType.ColorChannel0, Rl.FramebufferAttachTextureType.Renderbuffer, 0);
         Rl.Rlgl.FramebufferAttach(_framebuffer, _depth, Rl.FramebufferAttachType.Depth, Rl.FramebufferAttachTextureType.Renderbuffer, 0);
-        return _framebuffer != 0 && Rl.Rlgl.FramebufferComplete(_framebuffer);
+        return Rl.Rlgl.FramebufferComplete(_framebuffer);
     }
 
     private void Unload()

@@ -8,9 +8,9 @@ namespace RoadCrew.Desktop.Rendering;
 /// <summary>
 /// Bloom and colour grading of the world picture, laid on the frame's target (the window, or the anti-aliasing
 /// samples) after the world is drawn there and before the interface, so the world is never drawn into a picture
-/// and copied out. Bloom copies the target down to half its size (whole when multisampled) and makes from that, in one pass at an eighth of the size,
-/// the blurred bright parts, added back so they glow. Grading warms the colours and raises their contrast with
-/// two flat layers blended onto the window. With both off nothing is done. On software GL the texture taps
+/// and copied out. Bloom copies the target down to half its size (whole when multisampled) and makes from that,
+/// in one pass at an eighth of the size, the blurred bright parts, added back so they glow. Grading warms the
+/// colours and raises their contrast with two flat layers blended onto the target. With both off nothing is done. On software GL the texture taps
 /// cost most, so the glow is made small, in one pass.
 /// Pictures drawn into a picture are stored bottom row first, so each is drawn on with its rows turned.
 /// </summary>
