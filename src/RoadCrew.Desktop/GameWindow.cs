@@ -191,13 +191,15 @@ public sealed class GameWindow : IFrameHost, IDisposable
         WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         world?.Draw();
         _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight(), _samples);
+        // The interface goes straight onto the window and smooths its own edges: blended onto every sample, it
+        // cost a software GL more than the whole world.
+        _samples.Resolve();
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndWorld(world?.DrawCalls ?? 0, world?.Triangles ?? 0);
         _ui.Draw(scene, GetScreenHeight());
         if (_showMeter) DrawMeter();
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndInterface();
-        _samples.Resolve();
     }
 
     /// <summary>The F3 figures in the corner, refreshed twice a second so they can be read.</summary>

@@ -19,6 +19,7 @@ public sealed class UiRenderer
     private readonly TextureCache _textures;
     private readonly List<Canvas> _canvases = new();
     private readonly Rl.Texture2D _white;
+    private readonly SmoothFill _fill = new();
     private float _scale;
     private int _screenHeight;
 
@@ -105,11 +106,11 @@ public sealed class UiRenderer
         return image.FillOrigin == 1 ? new(r.X, r.Y, r.Width, r.Height * f) : new(r.X, r.Y + r.Height * (1 - f), r.Width, r.Height * f);
     }
 
-    private static void DrawBox(Rl.Rectangle rect, float radius, float outline, Platform.Color color, Rl.Texture2D? texture)
+    private void DrawBox(Rl.Rectangle rect, float radius, float outline, Platform.Color color, Rl.Texture2D? texture)
     {
         if (outline > 0)
         {
-            DrawRounded(rect, radius, WorldRenderer.ToRl(color.Scale(0.55f)));
+            _fill.RoundedRect(rect, radius, _white.Id, WorldRenderer.ToRl(color.Scale(0.55f)));
             rect = new Rl.Rectangle(rect.X + outline, rect.Y + outline, rect.Width - 2 * outline, rect.Height - 2 * outline);
             radius = MathF.Max(0, radius - outline);
             if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -117,59 +118,43 @@ public sealed class UiRenderer
         if (texture is { } t)
             DrawTexturePro(t, new Rl.Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, WorldRenderer.ToRl(color));
         else
-            DrawRounded(rect, radius, WorldRenderer.ToRl(color));
+            _fill.RoundedRect(rect, radius, _white.Id, WorldRenderer.ToRl(color));
     }
 
-    private static void DrawRounded(Rl.Rectangle rect, float radius, Rl.Color color)
-    {
-        if (radius < 0.5f) { DrawRectangleRec(rect, color); return; }
-        float roundness = Math.Clamp(2 * radius / MathF.Min(rect.Width, rect.Height), 0f, 1f);
-        DrawRectangleRounded(rect, roundness, Math.Clamp((int)(radius / 2), 4, 16), color);
-    }
-
-    /// <summary>A pie of the image from its fill origin, clockwise or not: a fan from the centre to the image's edge.</summary>
-    private static void DrawRadial(Rl.Rectangle rect, Platform.Image image, Rl.Texture2D texture, Rl.Color color, bool round)
+    /// <summary>A pie of the image from its fill origin, clockwise or not: from the centre out to the image's edge.</summary>
+    private void DrawRadial(Rl.Rectangle rect, Platform.Image image, Rl.Texture2D texture, Rl.Color color, bool round)
     {
         var half = new Vector2(rect.Width / 2, rect.Height / 2);
         var centre = new Vector2(rect.X, rect.Y) + half;
         // Screen angles (y down): 0 right, 90° bottom.
         float start = image.FillOrigin switch { 1 => 0f, 2 => -MathF.PI / 2, 3 => MathF.PI, _ => MathF.PI / 2 };
         float dir = image.FillClockwise ? 1f : -1f;
-        float sweep = image.FillAmount * MathF.Tau;
+        float sweep = MathF.Min(image.FillAmount, 1) * MathF.Tau;
         int steps = Math.Max(2, (int)MathF.Ceiling(image.FillAmount * FullCircleSegments));
 
-        Rl.Rlgl.CheckRenderBatchLimit((steps + 4) * 3);
-        Rl.Rlgl.SetTexture(texture.Id);
-        Rl.Rlgl.Begin(Rl.DrawMode.Triangles);
-        Rl.Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        _fill.Clear();
+        // A whole turn has no cut edges to the centre, which would show as a seam.
+        if (image.FillAmount < 1) _fill.Add(centre);
+        _fill.Add(Edge(start));
         float prevU = 0;
-        var prev = Edge(start);
         for (int i = 1; i <= steps; i++)
         {
             float u = sweep * i / steps;
             if (!round)
             {
-                // Keep the rectangle's corners sharp: a corner inside this step gets its own triangle.
+                // Keep the rectangle's corners sharp: a corner inside this step is a point of the outline.
                 for (int k = 0; k < 4; k++)
                 {
                     var corner = new Vector2(k is 0 or 3 ? half.X : -half.X, k < 2 ? half.Y : -half.Y);
                     float cu = MathF.Atan2(corner.Y, corner.X) * dir - start * dir;
                     cu = ((cu % MathF.Tau) + MathF.Tau) % MathF.Tau;
-                    if (cu > prevU && cu < u)
-                    {
-                        var p = centre + corner;
-                        Triangle(rect, centre, prev, p);
-                        prev = p;
-                    }
+                    if (cu > prevU && cu < u) _fill.Add(centre + corner);
                 }
             }
-            var next = Edge(start + dir * u);
-            Triangle(rect, centre, prev, next);
-            prev = next;
+            _fill.Add(Edge(start + dir * u));
             prevU = u;
         }
-        Rl.Rlgl.End();
-        Rl.Rlgl.SetTexture(0);
+        _fill.Fill(rect, texture.Id, color);
 
         Vector2 Edge(float angle)
         {
@@ -178,19 +163,6 @@ public sealed class UiRenderer
             float t = MathF.Min(MathF.Abs(d.X) > 1e-6f ? half.X / MathF.Abs(d.X) : float.MaxValue, MathF.Abs(d.Y) > 1e-6f ? half.Y / MathF.Abs(d.Y) : float.MaxValue);
             return centre + d * t;
         }
-    }
-
-    private static void Triangle(Rl.Rectangle rect, Vector2 a, Vector2 b, Vector2 c)
-    {
-        Corner(rect, a);
-        Corner(rect, c);
-        Corner(rect, b);
-    }
-
-    private static void Corner(Rl.Rectangle rect, Vector2 p)
-    {
-        Rl.Rlgl.TexCoord2f((p.X - rect.X) / rect.Width, (p.Y - rect.Y) / rect.Height);
-        Rl.Rlgl.Vertex2f(p.X, p.Y);
     }
 
     /// <summary>An image's colour after its control's hover, press or off state.</summary>

@@ -4,8 +4,8 @@ using Rl = Raylib_cs;
 namespace RoadCrew.Desktop.Rendering;
 
 /// <summary>
-/// Anti-aliasing: a frame is drawn into a multisampled picture of the window's size, which is resolved onto the
-/// window at the end. The window itself never asks for samples: a multisampled window takes a good part of the
+/// Anti-aliasing: a frame's world is drawn into a multisampled picture of the window's size, which is resolved
+/// onto the window before the interface is drawn there. The window itself never asks for samples: a multisampled window takes a good part of the
 /// time to the first frame to open, and could not be switched on or off while the game runs.
 /// </summary>
 public sealed unsafe class MultisampleTarget : IDisposable
