@@ -110,7 +110,7 @@ public sealed class UiRenderer
     {
         if (outline > 0)
         {
-            _fill.RoundedRect(rect, radius, _white.Id, WorldRenderer.ToRl(color.Scale(0.55f)));
+            _fill.RoundedRect(rect, radius, WorldRenderer.ToRl(color.Scale(0.55f)));
             rect = new Rl.Rectangle(rect.X + outline, rect.Y + outline, rect.Width - 2 * outline, rect.Height - 2 * outline);
             radius = MathF.Max(0, radius - outline);
             if (rect.Width <= 0 || rect.Height <= 0) return;
@@ -118,7 +118,7 @@ public sealed class UiRenderer
         if (texture is { } t)
             DrawTexturePro(t, new Rl.Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, WorldRenderer.ToRl(color));
         else
-            _fill.RoundedRect(rect, radius, _white.Id, WorldRenderer.ToRl(color));
+            _fill.RoundedRect(rect, radius, WorldRenderer.ToRl(color));
     }
 
     /// <summary>A pie of the image from its fill origin, clockwise or not: from the centre out to the image's edge.</summary>
@@ -154,7 +154,7 @@ public sealed class UiRenderer
             _fill.Add(Edge(start + dir * u));
             prevU = u;
         }
-        _fill.Fill(rect, texture.Id, color);
+        _fill.Fill(centre, rect, texture.Id, color);
 
         Vector2 Edge(float angle)
         {
