@@ -192,7 +192,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         world?.Draw();
         _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight(), _samples);
         // The interface goes straight onto the window and smooths its own edges: blended onto every sample, it
-        // cost a software GL more than the whole world.
+        // took a software GL milliseconds a frame.
         _samples.Resolve();
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndWorld(world?.DrawCalls ?? 0, world?.Triangles ?? 0);

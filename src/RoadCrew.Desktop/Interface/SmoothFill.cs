@@ -6,7 +6,7 @@ namespace RoadCrew.Desktop.Interface;
 /// <summary>
 /// Filled interface shapes with edges smoothed over one pixel: the outline is drawn half a pixel inside in the
 /// full colour, and a fringe fades from there to nothing half a pixel outside. The interface is drawn after the
-/// anti-aliasing samples are resolved (blending on every sample cost more than the rest of the frame), so its
+/// anti-aliasing samples are resolved (blended onto every sample, it took a software GL milliseconds a frame), so its
 /// shapes smooth their own edges. The outline is given point by point around the shape.
 /// Every vertex is a call into raylib and a triangle for a software GL to set up, so round parts get only as many
 /// points as keep them within a sixth of a pixel of the true curve, and the inside is laid in large triangles.
