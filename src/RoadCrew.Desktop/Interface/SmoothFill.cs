@@ -43,7 +43,7 @@ public sealed class SmoothFill
     }
 
     /// <summary>Steps a quarter turn of this radius in pixels needs to stay within <see cref="CurveError"/> of the circle.</summary>
-    private static int QuarterSteps(float radius)
+    public static int QuarterSteps(float radius)
     {
         if (radius <= CurveError) return 1;
         float step = 2 * MathF.Acos(1 - CurveError / radius);

@@ -13,8 +13,6 @@ namespace RoadCrew.Desktop.Interface;
 /// </summary>
 public sealed class UiRenderer
 {
-    private const int FullCircleSegments = 96;
-
     private readonly UiFonts _fonts;
     private readonly TextureCache _textures;
     private readonly List<Canvas> _canvases = new();
@@ -130,7 +128,7 @@ public sealed class UiRenderer
         float start = image.FillOrigin switch { 1 => 0f, 2 => -MathF.PI / 2, 3 => MathF.PI, _ => MathF.PI / 2 };
         float dir = image.FillClockwise ? 1f : -1f;
         float sweep = MathF.Min(image.FillAmount, 1) * MathF.Tau;
-        int steps = Math.Max(2, (int)MathF.Ceiling(image.FillAmount * FullCircleSegments));
+        int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Min(image.FillAmount, 1) * 4 * SmoothFill.QuarterSteps(MathF.Max(half.X, half.Y))));
 
         _fill.Clear();
         // A whole turn has no cut edges to the centre, which would show as a seam.
