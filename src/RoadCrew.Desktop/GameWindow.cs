@@ -188,7 +188,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
         world?.PrepareShadows(scene, camera!, (float)GetScreenWidth() / Math.Max(1, GetScreenHeight()));
         // Only a world has edges worth the samples: a loading screen, often the first frame, goes without.
         if (world != null && _engine.Quality.AntiAliasing) _samples.Begin(GetRenderWidth(), GetRenderHeight());
-        WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
+        // A world draws the sky's fade behind itself, where nothing else is.
+        if (world != null) ClearBackground(WorldRenderer.ToRl(scene.Environment.SkyColor));
+        else WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
         world?.Draw();
         _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight(), _samples);
         // The interface goes straight onto the window and smooths its own edges: blended onto every sample, it

@@ -74,11 +74,47 @@ public sealed class WorldRenderer : IDisposable
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
 
-    /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen.</summary>
+    /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen (a frame with no world).</summary>
     public static void DrawSky(SceneEnvironment env, int width, int height)
     {
         ClearBackground(ToRl(env.SkyColor));
         DrawRectangleGradientV(0, 0, width, height, ToRl(env.SkyColor), ToRl(env.FogColor));
+    }
+
+    /// <summary>
+    /// The sky's fade from the top of the screen to the fog colour at the bottom, drawn after the opaque world at the
+    /// far end of the depth range, so only the pixels nothing covers are shaded: a software GL spends as much on a
+    /// whole-screen layer as on a third of the world.
+    /// </summary>
+    private static void DrawSkyBehind(SceneEnvironment env)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PushMatrix();
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+        Rl.Rlgl.PushMatrix();
+        Rl.Rlgl.LoadIdentity();
+        Rl.Rlgl.DisableBackfaceCulling();
+        // Corners in clip space at depth 1 exactly, where the cleared depth is: the depth test leaves what is drawn.
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        SkyCorner(env.SkyColor, -1, 1);
+        SkyCorner(env.FogColor, -1, -1);
+        SkyCorner(env.FogColor, 1, -1);
+        SkyCorner(env.SkyColor, 1, 1);
+        Rl.Rlgl.End();
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableBackfaceCulling();
+        Rl.Rlgl.PopMatrix();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.Projection);
+        Rl.Rlgl.PopMatrix();
+        Rl.Rlgl.MatrixMode(Rl.MatrixMode.ModelView);
+    }
+
+    private static void SkyCorner(Platform.Color c, float x, float y)
+    {
+        Rl.Rlgl.Color4ub(c.R, c.G, c.B, 255);
+        Rl.Rlgl.Vertex3f(x, y, 1);
     }
 
     /// <summary>
@@ -152,6 +188,7 @@ public sealed class WorldRenderer : IDisposable
             SetSurface(ground, null);
             DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
         }
+        DrawSkyBehind(env);
         DrawBlobs(realShadows);
         DrawBatches(transparent: true);
         DrawGroups(transparent: true);
