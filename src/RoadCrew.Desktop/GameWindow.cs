@@ -191,6 +191,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         // A world draws the sky's fade behind itself, where nothing else is.
         if (world != null) ClearBackground(WorldRenderer.ToRl(scene.Environment.SkyColor));
         else WorldRenderer.DrawSky(scene.Environment, GetScreenWidth(), GetScreenHeight());
+        // Bloom reads the world's picture round the interface's boxes too, so it keeps the world whole.
+        if (world != null && !_engine.Quality.Bloom) _ui.MaskCovered(scene, GetScreenHeight());
         world?.Draw();
         _post.Apply(_engine.Quality, GetScreenWidth(), GetScreenHeight(), _samples);
         // The interface goes straight onto the window and smooths its own edges: blended onto every sample, it

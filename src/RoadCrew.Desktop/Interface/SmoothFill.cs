@@ -54,21 +54,14 @@ public sealed class SmoothFill
     public void RoundedRect(Rl.Rectangle rect, float radius, Rl.Color color)
     {
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        Clear();
-        float r = MathF.Min(MathF.Max(radius, 0), MathF.Min(rect.Width, rect.Height) / 2);
-        if (r < Fringe) r = 0;
+        float r = CornerRadius(rect, radius);
         int steps = r == 0 ? 0 : QuarterSteps(r);
-        float left = rect.X, top = rect.Y, right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
-        float cl = left + r, ct = top + r, cr = right - r, cb = bottom - r;
-        // Corners clockwise on the screen from the top left, each arc a quarter turn from its start angle.
-        Corner(cl, ct, MathF.PI);
-        Corner(cr, ct, 1.5f * MathF.PI);
-        Corner(cr, cb, 0);
-        Corner(cl, cb, 0.5f * MathF.PI);
-        int n = _count;
+        int n = Outline(rect, r, steps);
 
         Begin(Rl.Rlgl.GetTextureIdDefault(), rect, textured: false, 4 * steps * 3 + 3 * 6 + n * 6);
         float h = Fringe / 2;
+        float left = rect.X, top = rect.Y, right = rect.X + rect.Width, bottom = rect.Y + rect.Height;
+        float cl = left + r, ct = top + r, cr = right - r, cb = bottom - r;
         if (steps == 0)
         {
             Quad(Inner(0), Inner(1), Inner(2), Inner(3), color);
@@ -94,23 +87,67 @@ public sealed class SmoothFill
         }
         FringeStrip(n, color);
         End();
+    }
 
-        void Corner(float cx, float cy, float from)
+    /// <summary>
+    /// A rounded rectangle less a rounded hole: the band between the two, its outer edge smoothed. The hole is the
+    /// outline of an opaque shape drawn in it next, which covers the band's inner edge: the band runs a pixel under
+    /// it, so the pixels under that shape are not drawn twice. False, drawing nothing, when the hole does not lie
+    /// inside the rectangle.
+    /// </summary>
+    public bool Frame(Rl.Rectangle rect, float radius, Rl.Rectangle hole, float holeRadius, Rl.Color color)
+    {
+        hole = new Rl.Rectangle(hole.X + Fringe, hole.Y + Fringe, hole.Width - 2 * Fringe, hole.Height - 2 * Fringe);
+        if (hole.Width <= 0 || hole.Height <= 0 || hole.X < rect.X + Fringe || hole.Y < rect.Y + Fringe
+            || hole.X + hole.Width > rect.X + rect.Width - Fringe || hole.Y + hole.Height > rect.Y + rect.Height - Fringe) return false;
+        float r = CornerRadius(rect, radius), hr = CornerRadius(hole, holeRadius - Fringe);
+        // Both outlines get the same points a corner, so the band joins them point by point.
+        int steps = Math.Max(r == 0 ? 0 : QuarterSteps(r), hr == 0 ? 0 : QuarterSteps(hr));
+        int n = Outline(rect, r, steps);
+
+        Begin(Rl.Rlgl.GetTextureIdDefault(), rect, textured: false, n * 6 + n * 6);
+        for (int i = 0; i < n; i++)
         {
-            if (steps == 0)
-            {
-                // A square corner moves out along its diagonal, a fringe's width each way.
-                var diagonal = new Vector2(MathF.Cos(from + MathF.PI / 4), MathF.Sin(from + MathF.PI / 4)) * MathF.Sqrt(2);
-                Add(new Vector2(cx, cy), diagonal);
-                return;
-            }
-            for (int i = 0; i <= steps; i++)
-            {
-                float a = from + MathF.PI / 2 * i / steps;
-                var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));
-                Add(new Vector2(cx, cy) + outward * r, outward);
-            }
+            int j = (i + 1) % n;
+            Quad(Inner(i), Inner(j), CornerPoint(hole, hr, steps, j).Point, CornerPoint(hole, hr, steps, i).Point, color);
         }
+        FringeStrip(n, color);
+        End();
+        return true;
+    }
+
+    /// <summary>The corner radius a rectangle can take; one too small for its fringe makes square corners.</summary>
+    private static float CornerRadius(Rl.Rectangle rect, float radius)
+    {
+        float r = MathF.Min(MathF.Max(radius, 0), MathF.Min(rect.Width, rect.Height) / 2);
+        return r < Fringe ? 0 : r;
+    }
+
+    /// <summary>Starts an outline of the rounded rectangle, <paramref name="steps"/> + 1 points a corner; returns its point count.</summary>
+    private int Outline(Rl.Rectangle rect, float r, int steps)
+    {
+        Clear();
+        for (int i = 0; i < 4 * (steps + 1); i++)
+        {
+            var (p, normal) = CornerPoint(rect, r, steps, i);
+            Add(p, normal);
+        }
+        return _count;
+    }
+
+    /// <summary>
+    /// Point <paramref name="i"/> of a rounded rectangle's outline, clockwise on the screen from the top left corner,
+    /// with its outward direction: from the corner's circle, or along the diagonal a fringe's width each way for a square corner.
+    /// </summary>
+    private static (Vector2 Point, Vector2 Normal) CornerPoint(Rl.Rectangle rect, float r, int steps, int i)
+    {
+        int c = i / (steps + 1), k = i % (steps + 1);
+        float from = c switch { 0 => MathF.PI, 1 => 1.5f * MathF.PI, 2 => 0, _ => 0.5f * MathF.PI };
+        var centre = new Vector2(c is 0 or 3 ? rect.X + r : rect.X + rect.Width - r, c < 2 ? rect.Y + r : rect.Y + rect.Height - r);
+        if (r == 0) return (centre, new Vector2(MathF.Cos(from + MathF.PI / 4), MathF.Sin(from + MathF.PI / 4)) * MathF.Sqrt(2));
+        float a = from + MathF.PI / 2 * k / steps;
+        var outward = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        return (centre + outward * r, outward);
     }
 
     /// <summary>

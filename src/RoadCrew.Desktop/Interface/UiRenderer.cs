@@ -20,6 +20,7 @@ public sealed class UiRenderer
     private readonly SmoothFill _fill = new();
     private float _scale;
     private int _screenHeight;
+    private bool _masking;
 
     public UiRenderer(UiFonts fonts, TextureCache textures)
     {
@@ -28,7 +29,27 @@ public sealed class UiRenderer
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
     }
 
-    public void Draw(Scene scene, int screenHeight)
+    public void Draw(Scene scene, int screenHeight) => Walk(scene, screenHeight);
+
+    /// <summary>
+    /// Before the world is drawn: the inside of every large opaque box the interface draws this frame (a dialog's
+    /// card, the big buttons, a black fade) is marked in the depth buffer as nearer than anything, so the world is
+    /// not shaded where it cannot be seen. Nothing is drawn in colour.
+    /// </summary>
+    public void MaskCovered(Scene scene, int screenHeight)
+    {
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.EnableDepthTest();
+        Rl.Rlgl.ColorMask(false, false, false, false);
+        _masking = true;
+        Walk(scene, screenHeight);
+        _masking = false;
+        Rl.Rlgl.DrawRenderBatchActive();
+        Rl.Rlgl.ColorMask(true, true, true, true);
+        Rl.Rlgl.DisableDepthTest();
+    }
+
+    private void Walk(Scene scene, int screenHeight)
     {
         _screenHeight = screenHeight;
         _canvases.Clear();
@@ -75,7 +96,12 @@ public sealed class UiRenderer
         if (filled && image.FillAmount <= 0) return;
         var rect = ToPixels(image.RectTransform.GetRect());
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        float radius = MathF.Min(image.CornerRadius * _scale, MathF.Min(rect.Width, rect.Height) / 2);
+        float radius = Radius(image, rect);
+        if (_masking)
+        {
+            if (image.Texture == null && !filled && color.A == 255) MaskBox(rect, radius);
+            return;
+        }
         var texture = image.Texture != null ? _textures.Get(image.Texture) : _white;
 
         if (filled && image.FillMethod == FillMethod.Radial360)
@@ -90,9 +116,47 @@ public sealed class UiRenderer
             int x0 = (int)MathF.Floor(part.X), y0 = (int)MathF.Floor(part.Y);
             BeginScissorMode(x0, y0, (int)MathF.Ceiling(part.X + part.Width) - x0, (int)MathF.Ceiling(part.Y + part.Height) - y0);
         }
-        DrawBox(rect, radius, image.Outline * _scale, color, image.Texture != null ? texture : null);
+        DrawBox(rect, radius, image.Outline * _scale, color, image.Texture != null ? texture : null, Cover(image));
         if (clip) EndScissorMode();
     }
+
+    private float Radius(Platform.Image image, Rl.Rectangle rect) => MathF.Min(image.CornerRadius * _scale, MathF.Min(rect.Width, rect.Height) / 2);
+
+    /// <summary>
+    /// The box an image's first child draws over it, when that is a whole, plain, opaque one (a dialog's card on
+    /// its dimmed screen): the image need not be drawn under it, each full-screen layer costing a software GL
+    /// as much as a third of the world.
+    /// </summary>
+    private (Rl.Rectangle Rect, float Radius)? Cover(Platform.Image image)
+    {
+        var children = image.Transform.Children;
+        if (children.Count == 0) return null;
+        var child = children[0].GameObject;
+        if (!child.ActiveSelf || child.IsDestroyed || child.GetComponent<Platform.Image>() is not { } top) return null;
+        if (!top.Enabled || top.Texture != null || top.Type == ImageType.Filled || Shade(top).A != 255) return null;
+        var rect = ToPixels(top.RectTransform.GetRect());
+        return (rect, Radius(top, rect));
+    }
+
+    /// <summary>The part of a box its round corners leave whole, at the near end of the depth range.</summary>
+    private static void MaskBox(Rl.Rectangle rect, float radius)
+    {
+        if (rect.Width * rect.Height < MaskArea) return;
+        // A corner's arc passes within 0.3 of its radius of the rectangle's corner; a pixel more leaves its fringe out.
+        float inset = 0.3f * radius + 1;
+        float left = rect.X + inset, top = rect.Y + inset, right = rect.X + rect.Width - inset, bottom = rect.Y + rect.Height - inset;
+        if (right <= left || bottom <= top) return;
+        Rl.Rlgl.CheckRenderBatchLimit(4);
+        Rl.Rlgl.Begin(Rl.DrawMode.Quads);
+        Rl.Rlgl.Vertex3f(left, top, 0);
+        Rl.Rlgl.Vertex3f(left, bottom, 0);
+        Rl.Rlgl.Vertex3f(right, bottom, 0);
+        Rl.Rlgl.Vertex3f(right, top, 0);
+        Rl.Rlgl.End();
+    }
+
+    /// <summary>Boxes smaller than this (pixels) hide too little world to be worth marking.</summary>
+    private const float MaskArea = 96 * 96;
 
     /// <summary>The share of a horizontally or vertically filled image that shows, in pixels.</summary>
     private static Rl.Rectangle FilledPart(Rl.Rectangle r, Platform.Image image)
@@ -104,18 +168,22 @@ public sealed class UiRenderer
         return image.FillOrigin == 1 ? new(r.X, r.Y, r.Width, r.Height * f) : new(r.X, r.Y + r.Height * (1 - f), r.Width, r.Height * f);
     }
 
-    private void DrawBox(Rl.Rectangle rect, float radius, float outline, Platform.Color color, Rl.Texture2D? texture)
+    /// <summary>A box, its outline a darker band round it; a band, not a whole box, under what covers it opaquely.</summary>
+    private void DrawBox(Rl.Rectangle rect, float radius, float outline, Platform.Color color, Rl.Texture2D? texture, (Rl.Rectangle Rect, float Radius)? cover)
     {
         if (outline > 0)
         {
-            _fill.RoundedRect(rect, radius, WorldRenderer.ToRl(color.Scale(0.55f)));
-            rect = new Rl.Rectangle(rect.X + outline, rect.Y + outline, rect.Width - 2 * outline, rect.Height - 2 * outline);
-            radius = MathF.Max(0, radius - outline);
+            var inner = new Rl.Rectangle(rect.X + outline, rect.Y + outline, rect.Width - 2 * outline, rect.Height - 2 * outline);
+            float innerRadius = MathF.Max(0, radius - outline);
+            var band = WorldRenderer.ToRl(color.Scale(0.55f));
+            bool opaqueInside = texture == null && color.A == 255;
+            if (!opaqueInside || !_fill.Frame(rect, radius, inner, innerRadius, band)) _fill.RoundedRect(rect, radius, band);
+            (rect, radius) = (inner, innerRadius);
             if (rect.Width <= 0 || rect.Height <= 0) return;
         }
         if (texture is { } t)
             DrawTexturePro(t, new Rl.Rectangle(0, 0, t.Width, t.Height), rect, Vector2.Zero, 0, WorldRenderer.ToRl(color));
-        else
+        else if (cover is not { } c || !_fill.Frame(rect, radius, c.Rect, c.Radius, WorldRenderer.ToRl(color)))
             _fill.RoundedRect(rect, radius, WorldRenderer.ToRl(color));
     }
 
@@ -183,6 +251,7 @@ public sealed class UiRenderer
 
     private void DrawText(Text text)
     {
+        if (_masking) return;
         var vertices = text.GetVertices();
         if (vertices.Count < 4) return;
         var font = _fonts.For(text.FontSize);

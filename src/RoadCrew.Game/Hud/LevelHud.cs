@@ -17,7 +17,7 @@ public static class LevelHud
 {
     public static readonly Color Accent = new(250, 196, 32);
     public static readonly Color Ink = new(24, 28, 34);
-    public static readonly Color Card = new(32, 38, 46, 238);
+    public static readonly Color Card = new(32, 38, 46);
     public static readonly Color Dim = new(8, 10, 14, 150);
     public static readonly Color Go = new(52, 168, 83);
     public static readonly Color Stop = new(214, 58, 48);
