@@ -7,6 +7,8 @@ namespace RoadCrew.Desktop.Rendering;
 /// Anti-aliasing: a frame's world is drawn into a multisampled picture of the window's size, which is resolved
 /// onto the window before the interface is drawn there. The window itself never asks for samples: a multisampled window takes a good part of the
 /// time to the first frame to open, and could not be switched on or off while the game runs.
+/// The software GL shades once a pixel, not once a sample; what the samples cost it is the clear and the resolve
+/// (about 2.5 ms a frame at 1280×720) and every depth test and blend done four times over.
 /// </summary>
 public sealed unsafe class MultisampleTarget : IDisposable
 {

@@ -59,6 +59,7 @@ public sealed class WorldRenderer : IDisposable
     public WorldRenderer(TextureCache textures)
     {
         _textures = textures;
+        // Squares of 16 m drew no faster: nearly every triangle of a square the camera sees is on screen.
         _scenery = new MergedParts(cellSize: 32f);
         _casters = new MergedParts(cellSize: 8f, shapesOnly: true);
         _groups = new RigidGroups();
@@ -330,7 +331,10 @@ public sealed class WorldRenderer : IDisposable
         _shadowMap.End();
     }
 
-    /// <summary>Baked meshes in the scenery's drawing order: solid ones, then flat ones from the highest down.</summary>
+    /// <summary>
+    /// Baked meshes in the scenery's drawing order: solid ones, then flat ones from the highest down. Sorting the
+    /// solid ones nearest first each frame saved nothing: the depth test already turns the hidden pixels away cheaply.
+    /// </summary>
     private void DrawBatches(bool transparent)
     {
         var batches = _scenery.Batches;
