@@ -5,6 +5,8 @@ namespace RoadCrew.Desktop;
 /// <summary>
 /// The game's command line. <see cref="Parse"/> never throws: a bad argument gives an
 /// <see cref="Error"/> text for stderr (exit code 2) and the other fields stay at their defaults.
+/// A value can follow its option as the next argument or after an equals sign (<c>--size=1600x900</c>),
+/// as desktop launchers and users of other programs expect; <c>-h</c> and <c>-v</c> are short for help and version.
 /// </summary>
 public sealed class CommandLine
 {
@@ -12,8 +14,8 @@ public sealed class CommandLine
         """
         Usage: RoadCrew [options]
 
-          --help             show this help and exit
-          --version          show the version and exit
+          -h, --help         show this help and exit
+          -v, --version      show the version and exit
           --windowed         open in a window (the default)
           --fullscreen       open full screen
           --size WxH         window size in pixels (default 1280x720)
@@ -29,6 +31,9 @@ public sealed class CommandLine
           --vsync on|off     wait for the display's refresh, or not, for this run
           --no-frame-cap     draw frames as fast as possible
           --frame-log FILE   write one line of timings per frame to FILE
+          --write-icons DIR  write the game's icon as PNG and ICO files into DIR (for packaging)
+
+        An option's value can also follow an equals sign: --size=1600x900.
         """;
 
     public bool Help { get; private set; }
@@ -50,6 +55,8 @@ public sealed class CommandLine
     public bool? VSync { get; private set; }
     public bool NoFrameCap { get; private set; }
     public string? FrameLogPath { get; private set; }
+    /// <summary>The folder to write the icon files into, for packaging; the game does not start.</summary>
+    public string? IconFolder { get; private set; }
 
     /// <summary>What was wrong with the arguments, or null when they are fine.</summary>
     public string? Error { get; private set; }
@@ -66,15 +73,24 @@ public sealed class CommandLine
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
-            string? Value() => i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null;
+            // "--size=1600x900": the value is the part after the first equals sign, and it may be empty.
+            string? inline = null;
+            int equals = flag.IndexOf('=', StringComparison.Ordinal);
+            if (flag.StartsWith("--", StringComparison.Ordinal) && equals > 2) (flag, inline) = (flag[..equals], flag[(equals + 1)..]);
+            string? Value() => inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
+            if (inline != null && flag is "--help" or "--version" or "--windowed" or "--fullscreen" or "--headless" or "--no-frame-cap")
+                return $"{flag} takes no value; got \"{args[i]}\".";
             switch (flag)
             {
-                case "--help": Help = true; break;
-                case "--version": Version = true; break;
+                case "--help" or "-h": Help = true; break;
+                case "--version" or "-v": Version = true; break;
                 case "--windowed": Windowed = true; break;
                 case "--fullscreen": Fullscreen = true; break;
                 case "--headless": Headless = true; break;
                 case "--no-frame-cap": NoFrameCap = true; break;
+                case "--write-icons":
+                    if ((IconFolder = Value()) == null || IconFolder.Length == 0) return Missing(flag, "a folder");
+                    break;
                 case "--msaa":
                 {
                     var v = Value();
@@ -128,7 +144,7 @@ public sealed class CommandLine
                     if (FilePathProblem(flag, ReplayPath) is { } replayProblem) return replayProblem;
                     break;
                 default:
-                    return flag.StartsWith("--", StringComparison.Ordinal)
+                    return flag.StartsWith('-')
                         ? $"Unknown option \"{flag}\"."
                         : $"Unexpected argument \"{flag}\"; every option starts with --.";
             }

@@ -20,6 +20,12 @@ if (options.Version)
     Console.WriteLine($"RoadCrew {version.Split('+')[0]}");
     return 0;
 }
+if (options.IconFolder != null)
+{
+    RoadCrew.Desktop.Packaging.IconFiles.Write(options.IconFolder);
+    Console.WriteLine($"Icon files written to {options.IconFolder}");
+    return 0;
+}
 try
 {
     return Runner.Run(options);

@@ -33,6 +33,18 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ValuesAfterAnEqualsSignAndShortFlagsReadAsTheLongForms()
+    {
+        var line = CommandLine.Parse(["--size=1600x900", "--scene=Garage 1", "--frames=5", "-h", "-v"]);
+        Assert.Null(line.Error);
+        Assert.Equal((1600, 900, true), (line.Width, line.Height, line.SizeGiven));
+        Assert.Equal(("Garage 1", 5), (line.Scene, line.Frames));
+        Assert.True(line.Help && line.Version);
+        // Only the first equals sign splits: the rest belongs to the value.
+        Assert.Equal("a=b.json", CommandLine.Parse(["--prefs=a=b.json"]).PrefsPath);
+    }
+
+    [Fact]
     public void GraphicsFlagsAreReadAndLeftUnsetWhenAbsent()
     {
         var line = CommandLine.Parse(["--msaa", "0", "--vsync", "off", "--no-frame-cap", "--frame-log", "frames.txt"]);
@@ -75,6 +87,12 @@ public class CommandLineTests
     [InlineData("--vsync expects on or off", "--vsync")]
     [InlineData("--frame-log expects a file path", "--frame-log")]
     [InlineData("--frame-log times the window's frames", "--headless", "--frames", "5", "--frame-log", "f.txt")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size=")]
+    [InlineData("--size expects WIDTHxHEIGHT", "--size=1600")]
+    [InlineData("--prefs expects a file path, not an empty text", "--prefs=")]
+    [InlineData("--fullscreen takes no value; got \"--fullscreen=yes\"", "--fullscreen=yes")]
+    [InlineData("Unknown option \"-x\"", "-x")]
+    [InlineData("--write-icons expects a folder", "--write-icons")]
     public void BadArgumentsAreNamed(string expected, params string[] args)
     {
         var error = CommandLine.Parse(args).Error;
