@@ -14,18 +14,20 @@ namespace RoadCrew.Bench;
 
 /// <summary>
 /// Frame times in a real window, without vsync or frame cap: the title, the heaviest construction level, the
-/// heaviest parking level and the busiest Builder level (nine layouts switched off beside it) drawn by the game
-/// (its bots driving), and in the same window a bare raylib loop that
-/// draws the same shapes at the same places (one DrawMesh each with raylib's own shader, the same unit meshes, no
-/// interface, no shadows). The game also runs with blob shadows only, to show what the sun's shadows cost. They
-/// take turns of 100 frames, so a machine busy with other work slows all of them alike.
-/// Prints median and p99 of both, their ratio, and the game's draws, triangles, bytes and collections per frame.
+/// heaviest parking level, the busiest Builder level (nine layouts switched off beside it) and the Free Drive yard
+/// drawn by the game (its bots driving), and in the same window two bare raylib loops (one DrawMesh each with
+/// raylib's own shader, the same unit meshes, no interface, no shadows): one drawing the scene's shapes at their
+/// places, one drawing as many triangles as the game's frame does (the shapes the camera sees first, then the rest,
+/// again from the start if that is not enough). The game also runs with blob shadows only, to show what the
+/// sun's shadows cost. They take turns of 100 frames, so a machine busy with other work slows all of them alike.
+/// Prints medians and p99s, each ratio as the median of the turns' ratios with their lowest and highest, and
+/// the game's exact counts: draws, triangles, bytes a frame and the collections of each generation.
 /// </summary>
 public static class WindowBench
 {
     private const int SettleFrames = 60, WarmFrames = 240, Rounds = 9, FramesPerRound = 100, Frames = Rounds * FramesPerRound;
 
-    private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color);
+    private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color, int Triangles);
 
     public static void Run(int msaa)
     {
@@ -37,12 +39,14 @@ public static class WindowBench
         using var meshes = new ShapeMeshes();
         // The bare loop smooths its edges the way the game does, into samples of its own.
         using var samples = msaa > 0 ? new MultisampleTarget() : null;
-        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound} (ms)");
-        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"blob p99",8} {"bare med",8} {"bare p99",8} {"ratio",6} {"3D",6} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",4}");
+        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound}");
+        Console.WriteLine("  times in ms; ratios and the sun's share (%): median of the turns (lowest to highest); counts exact, a frame's but GCs (gen0/gen1/gen2 in all the game's frames)");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8}");
         Measure(window, engine, meshes, samples, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
         Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
         Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
+        Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, GameScenes.Free));
         Console.WriteLine();
     }
 
@@ -61,22 +65,38 @@ public static class WindowBench
         engine.LoadSceneNow(scene);
     }
 
+    /// <summary>A turn's frame times.</summary>
+    private sealed class Turns
+    {
+        private readonly List<double> _all = new();
+        private readonly List<double> _medians = new();
+        private int _turnStart;
+
+        public void Add(double ms) => _all.Add(ms);
+        public void EndTurn()
+        {
+            _medians.Add(Percentile(_all.GetRange(_turnStart, _all.Count - _turnStart), 0.5));
+            _turnStart = _all.Count;
+        }
+        public double Median => Percentile(_all, 0.5);
+        public double P99 => Percentile(_all, 0.99);
+        public double TurnMedian(int turn) => _medians[turn];
+    }
+
     private static void Measure(GameWindow window, Engine engine, ShapeMeshes meshes, MultisampleTarget? samples, string title, Action open)
     {
         open();
         for (int i = 0; i < SettleFrames; i++) window.RunFrame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
         for (int i = 0; i < WarmFrames; i++) window.RunFrame(1 / 60f);
-        var game = new List<double>();
+        Turns game = new(), blobs = new(), bare = new(), sameTriangles = new();
         var world = new List<double>();
-        var blobs = new List<double>();
-        var bare = new List<double>();
         long draws = 0, triangles = 0, bytes = 0, bareTriangles = 0;
-        int collections = 0, objects = 0;
+        int gen0 = 0, gen1 = 0, gen2 = 0, objects = 0;
         var material = LoadMaterialDefault();
         for (int round = 0; round < Rounds; round++)
         {
-            int gen0 = GC.CollectionCount(0);
+            long roundTriangles = 0;
             for (int i = 0; i < FramesPerRound; i++)
             {
                 window.RunFrame(1 / 60f);
@@ -84,10 +104,12 @@ public static class WindowBench
                 game.Add(s.FrameMs);
                 world.Add(s.WorldMs);
                 draws += s.DrawCalls;
-                triangles += s.Triangles;
+                roundTriangles += s.Triangles;
                 bytes += s.Bytes;
+                (gen0, gen1, gen2) = (gen0 + s.Gen0, gen1 + s.Gen1, gen2 + s.Gen2);
             }
-            collections += GC.CollectionCount(0) - gen0;
+            game.EndTurn();
+            triangles += roundTriangles;
             // A turn with blob shadows only, to show what the sun's shadows cost.
             engine.Quality.Shadows = false;
             window.RunFrame(1 / 60f);
@@ -96,25 +118,63 @@ public static class WindowBench
                 window.RunFrame(1 / 60f);
                 blobs.Add(window.Meter.Last.FrameMs);
             }
+            blobs.EndTurn();
             engine.Quality.Shadows = true;
-            var parts = Snapshot(engine.ActiveScene!);
+            var camera = BareCamera(out var view);
+            var parts = Snapshot(engine.ActiveScene!, meshes, view);
             objects = parts.Count;
-            bareTriangles = BareLoop(meshes, material, samples, parts, bare);
+            bareTriangles = BareLoop(meshes, material, samples, camera, parts, bare);
+            BareLoop(meshes, material, samples, camera, SameTriangles(parts, roundTriangles / FramesPerRound), sameTriangles);
             // The first game frame after a bare turn pays for the switch; it is not the game's.
             window.RunFrame(1 / 60f);
         }
-        double gm = Percentile(game, 0.5), gp = Percentile(game, 0.99), bm = Percentile(bare, 0.5), bp = Percentile(bare, 0.99);
-        Console.WriteLine($"  {title,-22} {objects,7} {gm,7:F2} {gp,7:F2} {Percentile(blobs, 0.5),8:F2} {Percentile(blobs, 0.99),8:F2} {bm,8:F2} {bp,8:F2} {gm / bm,6:F2} {Percentile(world, 0.5),6:F2} {draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {collections,4}");
+        Console.WriteLine($"  {title,-22} {objects,7} {game.Median,7:F2} {game.P99,7:F2} {blobs.Median,8:F2} {Spread(t => 100 * (1 - blobs.TurnMedian(t) / game.TurnMedian(t)), "F0"),20} "
+            + $"{bare.Median,8:F2} {Spread(t => game.TurnMedian(t) / bare.TurnMedian(t), "F2"),20} {sameTriangles.Median,8:F2} {Spread(t => game.TurnMedian(t) / sameTriangles.TurnMedian(t), "F2"),20} "
+            + $"{draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {$"{gen0}/{gen1}/{gen2}",8}");
     }
 
-    /// <summary>One turn of the same shapes, drawn as plainly as raylib allows, from where the game's camera stands.</summary>
-    private static long BareLoop(ShapeMeshes meshes, Rl.Material material, MultisampleTarget? samples, List<Part> parts, List<double> times)
+    /// <summary>The median of a figure over the turns, with its lowest and highest: "1.12 (1.05 to 1.20)".</summary>
+    private static string Spread(Func<int, double> ofTurn, string format)
+    {
+        var values = new List<double>();
+        for (int t = 0; t < Rounds; t++) values.Add(ofTurn(t));
+        values.Sort();
+        string F(double v) => v.ToString(format, CultureInfo.InvariantCulture);
+        return $"{F(Percentile(values, 0.5))} ({F(values[0])} to {F(values[^1])})";
+    }
+
+    /// <summary>Where the game's camera stands, for the bare loops, and what it sees.</summary>
+    private static Rl.Camera3D BareCamera(out ViewFrustum view)
     {
         var camera = Platform.Camera.Main!;
-        var eye = camera.Transform.Position;
-        var view = new Rl.Camera3D(eye, eye + camera.Transform.Forward, camera.Transform.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
+        var t = camera.Transform;
+        view = new ViewFrustum(t.Position, t.Forward, t.Up, camera.FieldOfView, (float)GetScreenWidth() / GetScreenHeight(), camera.NearClip, camera.FarClip);
+        return new Rl.Camera3D(t.Position, t.Position + t.Forward, t.Up, camera.FieldOfView, Rl.CameraProjection.Perspective);
+    }
+
+    /// <summary>
+    /// Shapes adding up to <paramref name="triangles"/>: those in view first, as the game's own triangles mostly
+    /// are, then the others, again from the start while there are too few.
+    /// </summary>
+    private static List<Part> SameTriangles(List<Part> parts, long triangles)
+    {
+        var chosen = new List<Part>();
+        long count = 0;
+        while (count < triangles && parts.Count > 0)
+            foreach (var p in parts)
+            {
+                if (count >= triangles) break;
+                chosen.Add(p);
+                count += p.Triangles;
+            }
+        return chosen;
+    }
+
+    /// <summary>One turn of shapes drawn as plainly as raylib allows, from where the game's camera stands; returns their triangles.</summary>
+    private static long BareLoop(ShapeMeshes meshes, Rl.Material material, MultisampleTarget? samples, Rl.Camera3D view, List<Part> parts, Turns times)
+    {
         long triangles = 0;
-        foreach (var p in parts) triangles += meshes.Mesh(p.Shape, ShapeMeshes.DetailFor(p.Shape, p.World)).TriangleCount;
+        foreach (var p in parts) triangles += p.Triangles;
         Rl.Rlgl.EnableBackfaceCulling();
         long last = 0;
         for (int i = -1; i < FramesPerRound; i++)
@@ -131,6 +191,7 @@ public static class WindowBench
             if (i >= 0) times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
             last = now;
         }
+        times.EndTurn();
         Rl.Rlgl.DisableBackfaceCulling();
         return triangles;
     }
@@ -141,12 +202,20 @@ public static class WindowBench
         DrawMesh(meshes.Mesh(p.Shape, ShapeMeshes.DetailFor(p.Shape, p.World)), material, Matrix4x4.Transpose(p.World));
     }
 
-    private static List<Part> Snapshot(Scene scene)
+    /// <summary>The scene's shown shapes, those the camera sees first.</summary>
+    private static List<Part> Snapshot(Scene scene, ShapeMeshes meshes, ViewFrustum view)
     {
-        var parts = new List<Part>();
+        var seen = new List<Part>();
+        var unseen = new List<Part>();
         foreach (var r in scene.FindAllComponents<MeshRenderer>())
-            if (r.IsActiveAndEnabled) parts.Add(new Part(r.Shape, r.Transform.WorldMatrix, r.Material?.Color ?? Platform.Color.Grey));
-        return parts;
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            var world = r.Transform.WorldMatrix;
+            var part = new Part(r.Shape, world, r.Material?.Color ?? Platform.Color.Grey, meshes.Mesh(r.Shape, ShapeMeshes.DetailFor(r.Shape, world)).TriangleCount);
+            (view.Sees(world.Translation, Bounds.Radius(world)) ? seen : unseen).Add(part);
+        }
+        seen.AddRange(unseen);
+        return seen;
     }
 
     private static double Percentile(List<double> values, double p)

@@ -31,6 +31,8 @@ public sealed class CommandLine
           --vsync on|off     wait for the display's refresh, or not, for this run
           --no-frame-cap     draw frames as fast as possible
           --frame-log FILE   write one line of timings per frame to FILE
+          --finish-stages    with --frame-log: wait for the GL to finish each stage before timing it, so
+                             each stage shows its own drawing (slower; off by default)
           --write-icons DIR  write the game's icon as PNG and ICO files into DIR (for packaging)
 
         An option's value can also follow an equals sign: --size=1600x900.
@@ -55,6 +57,8 @@ public sealed class CommandLine
     public bool? VSync { get; private set; }
     public bool NoFrameCap { get; private set; }
     public string? FrameLogPath { get; private set; }
+    /// <summary>The frame log waits for the GL to finish each stage before timing it.</summary>
+    public bool FinishStages { get; private set; }
     /// <summary>The folder to write the icon files into, for packaging; the game does not start.</summary>
     public string? IconFolder { get; private set; }
 
@@ -78,7 +82,7 @@ public sealed class CommandLine
             int equals = flag.IndexOf('=', StringComparison.Ordinal);
             if (flag.StartsWith("--", StringComparison.Ordinal) && equals > 2) (flag, inline) = (flag[..equals], flag[(equals + 1)..]);
             string? Value() => inline ?? (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : null);
-            if (inline != null && flag is "--help" or "--version" or "--windowed" or "--fullscreen" or "--headless" or "--no-frame-cap")
+            if (inline != null && flag is "--help" or "--version" or "--windowed" or "--fullscreen" or "--headless" or "--no-frame-cap" or "--finish-stages")
                 return $"{flag} takes no value; got \"{args[i]}\".";
             switch (flag)
             {
@@ -88,6 +92,7 @@ public sealed class CommandLine
                 case "--fullscreen": Fullscreen = true; break;
                 case "--headless": Headless = true; break;
                 case "--no-frame-cap": NoFrameCap = true; break;
+                case "--finish-stages": FinishStages = true; break;
                 case "--write-icons":
                     if ((IconFolder = Value()) == null || IconFolder.Length == 0) return Missing(flag, "a folder");
                     break;
@@ -152,6 +157,7 @@ public sealed class CommandLine
         if (Windowed && Fullscreen) return "Choose one of --windowed and --fullscreen.";
         if (Headless && ScreenshotPath != null) return "--screenshot needs the window; leave out --headless.";
         if (Headless && FrameLogPath != null) return "--frame-log times the window's frames; leave out --headless.";
+        if (FinishStages && FrameLogPath == null) return "--finish-stages times the frame log's stages; add --frame-log FILE.";
         if (ReplayPath != null && (ScriptPath != null || ScreenshotPath != null || Scene != null))
             return "--replay plays its record alone; leave out --script, --screenshot and --scene.";
         if (Headless && Frames == null && ScriptPath == null && ReplayPath == null) return "--headless needs --frames N or --script FILE, or it would never end.";

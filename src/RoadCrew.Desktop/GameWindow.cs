@@ -37,19 +37,20 @@ public sealed class GameWindow : IFrameHost, IDisposable
     /// Open the window as the engine's quality settings ask: size, full screen, vsync. A frame log path writes the
     /// frame meter's figures there; without the frame cap frames run as fast as they can.
     /// </summary>
-    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true)
-        : this(Task.FromResult(engine), frameLogPath, frameCap) { }
+    public GameWindow(Engine engine, string? frameLogPath = null, bool frameCap = true, bool finishStages = false)
+        : this(Task.FromResult(engine), frameLogPath, frameCap, finishStages: finishStages) { }
 
     /// <summary>
     /// Open the window while the engine is still being made: opening it takes the longest of anything before the
     /// first frame, so the window opens hidden at the usual size and takes the engine's size, full screen and
     /// vsync once both are ready, before it is shown. <paramref name="whileOpening"/> (loading the first scene,
     /// say) runs on another thread once the engine is made; the engine is left to it until the window is open.
+    /// With <paramref name="finishStages"/> the meter waits for the GL to finish each stage before timing it.
     /// </summary>
-    public GameWindow(Task<Engine> making, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null)
+    public GameWindow(Task<Engine> making, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null, bool finishStages = false)
     {
         _frameCap = frameCap;
-        Meter = new FrameMeter(frameLogPath);
+        Meter = new FrameMeter(frameLogPath, finishStages ? GlFunctions.Finish : null);
         // The fonts take longer to draw than the window takes to open: both at once. So do the sound device
         // (which must be known before a scene starts) and the work given here. While the device opens the
         // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
@@ -77,6 +78,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
             opening.ContinueWith(_ => { }, TaskScheduler.Default).Wait();
             throw;
         }
+        Renderer = GlFunctions.Renderer();
+        Log.Debug($"Drawing with {Renderer}.");
         SetWindowMinSize(320, 200);
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Rl.Rlgl.DisableBackfaceCulling();
@@ -103,6 +106,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
         FollowDisplayWishes();
         KeepScreenSize();
     }
+
+    /// <summary>What the GL draws with (GL_RENDERER), e.g. "llvmpipe (LLVM 15.0.7, 256 bits)".</summary>
+    public string Renderer { get; }
 
     /// <summary>The figures of every frame (F3 shows them; --frame-log writes them).</summary>
     public FrameMeter Meter { get; }
@@ -145,10 +151,11 @@ public sealed class GameWindow : IFrameHost, IDisposable
         BeginDrawing();
         Draw();
         EndDrawing();
-        Meter.EndFrame();
-        if (Meter.Last.Frame == 1) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
+        Meter.EndPresent();
+        if (Meter.Last.Frame == 0) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
         _engine.EndFrame();
         _audio.Update(_engine.Audio);
+        Meter.EndFrame();
     }
 
     /// <summary>Draw the current state once more and save it as a PNG, read back before the frame is shown.</summary>

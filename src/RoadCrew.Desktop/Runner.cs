@@ -75,7 +75,7 @@ public static class Runner
         var making = Task.Run(MakeEngine);
         bool scripted = options.ScriptPath != null;
         GameWindow window;
-        try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene)); }
+        try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene), finishStages: options.FinishStages); }
         catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
         {
             Log.Error(e.Message);

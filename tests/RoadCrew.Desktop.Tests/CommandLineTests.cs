@@ -47,11 +47,11 @@ public class CommandLineTests
     [Fact]
     public void GraphicsFlagsAreReadAndLeftUnsetWhenAbsent()
     {
-        var line = CommandLine.Parse(["--msaa", "0", "--vsync", "off", "--no-frame-cap", "--frame-log", "frames.txt"]);
+        var line = CommandLine.Parse(["--msaa", "0", "--vsync", "off", "--no-frame-cap", "--frame-log", "frames.txt", "--finish-stages"]);
         Assert.Null(line.Error);
-        Assert.Equal((0, false, true, "frames.txt"), (line.Msaa, line.VSync, line.NoFrameCap, line.FrameLogPath));
+        Assert.Equal((0, false, true, "frames.txt", true), (line.Msaa, line.VSync, line.NoFrameCap, line.FrameLogPath, line.FinishStages));
         var plain = CommandLine.Parse([]);
-        Assert.Equal((null, null, false, null), (plain.Msaa, plain.VSync, plain.NoFrameCap, plain.FrameLogPath));
+        Assert.Equal((null, null, false, null, false), (plain.Msaa, plain.VSync, plain.NoFrameCap, plain.FrameLogPath, plain.FinishStages));
         Assert.Equal((4, true), (CommandLine.Parse(["--msaa", "4", "--vsync", "on"]).Msaa, CommandLine.Parse(["--vsync", "on"]).VSync));
     }
 
@@ -87,6 +87,8 @@ public class CommandLineTests
     [InlineData("--vsync expects on or off", "--vsync")]
     [InlineData("--frame-log expects a file path", "--frame-log")]
     [InlineData("--frame-log times the window's frames", "--headless", "--frames", "5", "--frame-log", "f.txt")]
+    [InlineData("--finish-stages times the frame log's stages; add --frame-log FILE", "--finish-stages")]
+    [InlineData("--finish-stages takes no value", "--finish-stages=yes", "--frame-log", "f.txt")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size=")]
     [InlineData("--size expects WIDTHxHEIGHT", "--size=1600")]
     [InlineData("--prefs expects a file path, not an empty text", "--prefs=")]

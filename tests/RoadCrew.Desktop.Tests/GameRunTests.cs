@@ -125,7 +125,7 @@ public class GameRunTests
         Assert.Equal(FrameMeter.Header, lines[0]);
         Assert.Equal(30, lines.Length - 1);
         var last = lines[^1].Split(' ');
-        Assert.Equal(9, last.Length);
+        Assert.Equal(12, last.Length);
         Assert.Equal("30", last[0]);
         Assert.True(int.Parse(last[6]) > 0 && int.Parse(last[7]) > 0, $"a level frame draws meshes: {lines[^1]}");
         Assert.Contains("First frame drawn", run.Output);

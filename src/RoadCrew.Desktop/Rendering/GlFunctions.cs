@@ -37,7 +37,31 @@ public static unsafe class GlFunctions
         Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, next);
     }
 
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000;
+    /// <summary>The GL's name for what draws (GL_RENDERER), such as "llvmpipe (LLVM 15.0.7, 256 bits)"; empty when it cannot be asked.</summary>
+    public static string Renderer()
+    {
+        var getString = (delegate* unmanaged<int, byte*>)Find("glGetString");
+        var name = getString != null ? getString(GlRenderer) : null;
+        return name != null ? Marshal.PtrToStringUTF8((IntPtr)name) ?? "" : "";
+    }
+
+    /// <summary>Wait until the GL has done everything asked of it so far (nothing, where this GL lacks the call).</summary>
+    public static void Finish()
+    {
+        if (_finish == null)
+        {
+            var f = Find("glFinish");
+            _finish = f != IntPtr.Zero ? (delegate* unmanaged<void>)f : &NoFinish;
+        }
+        _finish();
+    }
+
+    [ThreadStatic] private static delegate* unmanaged<void> _finish;
+
+    [UnmanagedCallersOnly]
+    private static void NoFinish() { }
+
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000, GlRenderer = 0x1F01;
 
     // The binding's own entry takes no arguments; the library's takes the two areas and the buffers to copy.
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
