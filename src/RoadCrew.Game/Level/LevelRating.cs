@@ -27,9 +27,10 @@ public sealed class LevelRating : Component
         var mode = Progress.CurrentMode;
         string line = LevelTexts.Format("Time {0}", LevelRecords.Clock(used));
         if (helped) line = LevelTexts.Format(runs.Assisted ? "Time {0}   Assisted" : "Time {0}   Shown by the bot", LevelRecords.Clock(used));
-        else if (Progress.UnlockKeyOf(mode) != null)
+        else if (Progress.UnlockKeyOf(mode) != null || mode == GameMode.Free)
         {
-            int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
+            // Free Drive has one yard, whatever Builder level the shared key holds: its records are level 0's.
+            int level = mode == GameMode.Free ? 0 : Prefs.GetInt(Progress.LevelKeyOf(mode));
             LevelRecords.Record(mode, level, used, rating);
             if (LevelRecords.BestTime(mode, level) is { } best)
                 line = LevelTexts.Format("Time {0}   Best {1}", LevelRecords.Clock(used), LevelRecords.Clock(best));

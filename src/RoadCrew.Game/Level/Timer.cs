@@ -17,6 +17,11 @@ public sealed class Timer : Component
     public static readonly int[] BuilderLimits = { 250, 110, 200, 110, 220, 110, 110, 110, 110, 120 };
     /// <summary>Time limits of the Parking and Construction Tasks levels, by level index.</summary>
     public static readonly int[] ShortLimits = { 60, 35, 30, 35, 30, 60, 70, 50, 50, 50 };
+    /// <summary>
+    /// Free Drive's own clock, whatever Builder level was opened last: its yard (nine machines, one job each)
+    /// takes the bot about half of it, so a player drives it at their own pace.
+    /// </summary>
+    public const int FreeDriveLimit = 180;
 
     private const string Prefix = "Time:";
     // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
@@ -38,6 +43,11 @@ public sealed class Timer : Component
         var mode = Progress.CurrentMode;
         // Parking and Construction Tasks share one fixed list; Builder and Free use the scene's own.
         if (mode is GameMode.Parking or GameMode.ConstructionTasks) arrLoop = new List<int>(ShortLimits);
+        if (mode == GameMode.Free)
+        {
+            timer = limit = FreeDriveLimit;
+            return;
+        }
         int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
         int index = Progress.LayoutIndex(level);
         if (index < 0 || index >= arrLoop.Count)

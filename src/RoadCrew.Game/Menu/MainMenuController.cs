@@ -67,9 +67,6 @@ public sealed class MainMenuController : Component
     public static bool IsOpenMood;
     public static MainMenuController? instance;
 
-    /// <summary>Whether the paint last chosen was a body colour (so a purchase does not record it as a texture).</summary>
-    private bool _choiceIsColour;
-
     public override void OnCreate() => MenuEnv?.SetActive(true);
 
     public override void OnStart()
@@ -96,9 +93,9 @@ public sealed class MainMenuController : Component
         OpenReached(CTaskLevels, Progress.CTaskUnlock);
         OpenReached(BuilderLevels, Progress.BuilderUnlock);
 
-        ShowProgress(Progress.ParkingUnlock, ParkingProgressionValue);
-        ShowProgress(Progress.BuilderUnlock, DayProgressionValue);
-        ShowProgress(Progress.CTaskUnlock, NightProgressionValue);
+        ShowProgress(GameMode.Parking, ParkingProgressionValue);
+        ShowProgress(GameMode.Builder, DayProgressionValue);
+        ShowProgress(GameMode.ConstructionTasks, NightProgressionValue);
         RateUsReminder();
         Time.TimeScale = 1f;
         ReturnIntoLevelList();
@@ -127,21 +124,27 @@ public sealed class MainMenuController : Component
         for (int i = 0; i <= Prefs.GetInt(counterKey) && i < buttons.Count; i++) SetLevelOpen(buttons[i], true);
     }
 
-    private static void ShowProgress(string counterKey, Text? text)
+    /// <summary>
+    /// The share of a ladder's levels that are open, in percent ("0%" while only the first is): counter × 10 + 10
+    /// on a ladder of ten, and the same share of Builder's twenty, so a whole ladder shows 100%.
+    /// </summary>
+    private static void ShowProgress(GameMode mode, Text? text)
     {
         if (text == null) return;
-        int counter = Prefs.GetInt(counterKey);
-        text.Content = counter == 0 ? "0" : (counter * 10 + 10).ToString(CultureInfo.InvariantCulture);
+        int counter = Prefs.GetInt(Progress.UnlockKeyOf(mode)!);
+        int levels = Progress.LastLevelOf(mode) + 1;
+        int percent = counter == 0 ? 0 : (counter + 1) * 100 / levels;
+        text.Content = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>
-    /// Every second entry asks for a rating, but only once the player has finished a few levels (the ladders'
-    /// counters rise with each one) and only when the game has a store page to open.
+    /// Every second entry asks for a rating, whatever was played, but only when the game has a store page to
+    /// open: without one RATE NOW would open nothing.
     /// </summary>
     private void RateUsReminder()
     {
         if (Prefs.GetInt(Progress.RateUs) != 0) return;
-        bool due = Progress.LevelsOpened >= RateUsAfterLevels && Engine.Current.Services.Settings.StorePageAddress.Length > 0;
+        bool due = Engine.Current.Services.Settings.StorePageAddress.Length > 0;
         switch (Prefs.GetInt(Progress.RateUsCheck))
         {
             case 0: Prefs.SetInt(Progress.RateUsCheck, 1); RateUsStartPenal?.SetActive(false); break;
@@ -150,9 +153,6 @@ public sealed class MainMenuController : Component
             case 3: Prefs.SetInt(Progress.RateUsCheck, 0); RateUsStartPenal?.SetActive(due); break;
         }
     }
-
-    /// <summary>Levels the player must have finished before the rate-us reminder shows.</summary>
-    public const int RateUsAfterLevels = 3;
 
     /// <summary>A level that asked for it reopens its mode's list; with several flags the last one applied wins.</summary>
     private void ReturnIntoLevelList()
@@ -317,12 +317,15 @@ public sealed class MainMenuController : Component
         ModeSelection?.SetActive(true);
     }
 
-    /// <summary>Whether the machine on show may be driven: the first always, the other two once bought.</summary>
-    public bool ShownMachineOwned => Counter switch
+    /// <summary>Whether the machine on show may be driven and painted: the first always, the other two once bought.</summary>
+    public bool ShownMachineOwned => MachineOwned(Counter - 1);
+
+    /// <summary>Whether garage machine v (0 to 2) is the player's.</summary>
+    private static bool MachineOwned(int vehicle) => vehicle switch
     {
-        1 => true,
-        2 => Prefs.GetInt(Progress.Car2) == 1,
-        3 => Prefs.GetInt(Progress.Car3) == 1,
+        0 => true,
+        1 => Prefs.GetInt(Progress.Car2) == 1,
+        2 => Prefs.GetInt(Progress.Car3) == 1,
         _ => false,
     };
 
@@ -376,7 +379,6 @@ public sealed class MainMenuController : Component
     public void ChangeTex(int i)
     {
         TextureNo = i;
-        _choiceIsColour = false;
         var texture = FindObjectInScene<Vehicle_Texture>();
         if (texture == null) return;
         bool owned = Prefs.GetInt(Progress.PaintOwnedKey(VehicleNo, i)) == 1;
@@ -393,7 +395,6 @@ public sealed class MainMenuController : Component
     public void ChangeMaterial(int i)
     {
         TextureNo = i;
-        _choiceIsColour = true;
         var material = FindObjectInScene<vehicle_Material>();
         if (material == null) return;
         if (Prefs.GetInt(Progress.PaintOwnedKey(VehicleNo, i)) == 1)
@@ -406,26 +407,29 @@ public sealed class MainMenuController : Component
     }
 
     /// <summary>
-    /// Buy the finish on preview. Without the coins the preview goes and the coins-short panel opens; a bought
-    /// pattern or colour is worn at once and kept.
+    /// Buy the finish chosen last, pattern and colour together as the confirmation says, and wear both at once.
+    /// Without the coins nothing is charged, the coins-short panel opens and the preview stays (DONE and CANCEL
+    /// put the owned finish back). A machine not yet unlocked cannot be painted.
     /// </summary>
     public void BuyTex()
     {
+        if (!MachineOwned(VehicleNo))
+        {
+            Log.Warning($"Machine {VehicleNo + 1} is locked, so its paint is not sold; unlock the machine first.");
+            ResetVehicleTex();
+            return;
+        }
         if (!Progress.TrySpend(BodyPaints.Price))
         {
-            ApplyStoredPaint(VehicleNo);
             BuyConfirmPenal?.SetActive(false);
             ShopPanel?.SetActive(true);
             return;
         }
         updateCoinsText();
         Prefs.SetInt(Progress.PaintOwnedKey(VehicleNo, TextureNo), 1);
-        if (_choiceIsColour)
-        {
-            Prefs.SetInt(Progress.ColorKey(VehicleNo), TextureNo);
-            FindObjectInScene<vehicle_Material>()?.ChangeMaterialColor(TextureNo);
-        }
-        else Prefs.SetInt(Progress.PaintKey(VehicleNo), TextureNo);
+        Prefs.SetInt(Progress.PaintKey(VehicleNo), TextureNo);
+        Prefs.SetInt(Progress.ColorKey(VehicleNo), TextureNo);
+        ApplyStoredPaint(VehicleNo);
         if (VehicleNo >= 0 && VehicleNo < VehiclesTexBtn.Count && TextureNo >= 0 && TextureNo < VehiclesTexBtn[VehicleNo].Transform.ChildCount)
             SetPaintMarks(VehiclesTexBtn[VehicleNo].Transform.GetChild(TextureNo), false);
         BuyConfirmPenal?.SetActive(false);
@@ -448,6 +452,9 @@ public sealed class MainMenuController : Component
         UpdationParticle?.SetActive(false);
         UpdationParticle?.SetActive(true);
     }
+
+    /// <summary>Show the machine being painted in the finish it owns and wears, leaving any preview.</summary>
+    public void WearStoredPaint() => ApplyStoredPaint(VehicleNo);
 
     /// <summary>The garage's vehicles share one body material: show the finish the player gave this one.</summary>
     private static void ApplyStoredPaint(int vehicle)

@@ -11,7 +11,7 @@ namespace RoadCrew.Game.Scenes;
 
 /// <summary>
 /// "GamePlay 2", Free Drive: the open yard with a job for every machine, on the construction-level rules with
-/// the Builder time limit of the level in <c>Key_Loop</c>; no unlocks, 833 coins when it is done (the complete
+/// a clock of its own (<see cref="Timer.FreeDriveLimit"/>) and a best time; no unlocks, 833 coins when it is done (the complete
 /// panel shows them as its total, with no score lines and no double reward). Its replay
 /// buttons load this scene again by its build index (<see cref="levelUnlockSystem.LoadLevel"/>).
 /// </summary>
@@ -19,7 +19,7 @@ public static class FreeDriveScene
 {
     public static void Build(Scene scene)
     {
-        int limit = Timer.BuilderLimits[BuilderScene.ShownLayout()];
+        int limit = Timer.FreeDriveLimit;
         var yard = FreeDriveYard.Layout;
         var (run, ui, driveCam, controls) = BuilderScene.Open(scene, limit, new[] { yard.Title });
         // The one mission line serves whichever Builder level the key holds.

@@ -152,7 +152,7 @@ public sealed partial class GarageScene
                 var ct = ConstructionLevels.All[Math.Clamp(level, 0, ConstructionLevels.All.Count - 1)];
                 return (LevelTexts.NameOf(ct.Title), MachineIcons.Of(ct.Machine));
             default:
-                var builder = BuilderLayouts.All[Math.Clamp(Progress.LayoutIndex(level), 0, BuilderLayouts.All.Count - 1)];
+                var builder = BuilderLayouts.LayoutOf(level);
                 return (LevelTexts.NameOf(BuilderLayouts.TitleOf(level)), MachineIcons.Of(builder.Jobs[0].Machine));
         }
     }
@@ -317,7 +317,12 @@ public sealed partial class GarageScene
         var panel = PanelScreen("LevelPenalPro", "mode.free", "free.hint", true);
         var t = panel.Transform;
         Label(t, "Body", "mode.free.desc", 26, Color.White, Centre, new Vector2(700, 120), new Vector2(0, 60));
-        _menu.ProLevels.Add(Button(t, "Drive", "mode.drive", Centre, new Vector2(300, 90), new Vector2(0, -90), Accent, _menu.OnFreeModeClick, 36));
+        var drive = Button(t, "Drive", "mode.drive", Centre, new Vector2(300, 90), new Vector2(0, -90), Accent, _menu.OnFreeModeClick, 36);
+        _menu.ProLevels.Add(drive);
+        // The yard's best time, under DRIVE; empty until it is first finished.
+        var best = panel.AddComponent<LevelBest>();
+        best.mode = GameMode.Free;
+        best.timeText = Plain(t, "Best", "", 24, Color.White, Centre, new Vector2(300, 34), new Vector2(0, -160));
         return panel;
     }
 }

@@ -29,23 +29,24 @@ public sealed partial class GarageScene
         _menu.LockCar3 = lock3;
         var paint = PaintShop(t, choice);
 
-        SelectWhenOwned? gate = null;
+        var gates = new List<OwnedMachineOnly>();
+        void Refresh() => gates.ForEach(gate => gate.Refresh());
         void Unlock()
         {
             _menu.UnlockCar();
-            gate?.Refresh();
+            Refresh();
         }
         var buttons = Buttons(c, ChoiceButtons, new Dictionary<string, Action>
         {
             ["Prev"] = () =>
             {
                 _menu.BackClick();
-                gate?.Refresh();
+                Refresh();
             },
             ["Next"] = () =>
             {
                 _menu.NextClick();
-                gate?.Refresh();
+                Refresh();
             },
             ["PurchaseCar2Button"] = Unlock,
             ["PurchaseCar3Button"] = Unlock,
@@ -80,8 +81,12 @@ public sealed partial class GarageScene
         _menu.PurchaseCar3Button = buttons["PurchaseCar3Button"].GameObject;
         _menu.GarageBackBtn = buttons["GarageBackBtn"].GameObject;
         foreach (var o in new[] { lock2, lock3, _menu.PurchaseCar2Button, _menu.PurchaseCar3Button }) o.SetActive(false);
-        gate = buttons["Select"].GameObject.AddComponent<SelectWhenOwned>();
-        gate.menu = _menu;
+        foreach (var name in new[] { "Select", "Paint" })
+        {
+            var gate = buttons[name].GameObject.AddComponent<OwnedMachineOnly>();
+            gate.menu = _menu;
+            gates.Add(gate);
+        }
         panel.SetActive(false);
     }
 
@@ -174,7 +179,9 @@ public sealed partial class GarageScene
 
     private void ClosePaintShop(GameObject shop, GameObject choice)
     {
+        // A preview left on show after a purchase that lacked the coins goes too.
         if (_menu.BuyConfirmPenal!.ActiveSelf) _menu.ResetVehicleTex();
+        else _menu.WearStoredPaint();
         shop.SetActive(false);
         choice.SetActive(true);
         _focus.ResetToDefaultPosition();

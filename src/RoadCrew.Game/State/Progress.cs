@@ -107,9 +107,6 @@ public static class Progress
     /// <summary>Parking entry i of the level-select list is owned; never the plain <see cref="LevelP"/> key, as it carries digits.</summary>
     public static string ParkingLevelOwnedKey(int entry) => LevelP + entry.ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>Highest level index whose completion still opens the next one.</summary>
-    public const int LastUnlockingLevel = 7;
-
     public static GameMode CurrentMode => (GameMode)Prefs.GetInt(Mode);
 
     /// <summary>Make "Mode" the mode of the level scene being built, with one warning when the store held another.</summary>
@@ -119,12 +116,6 @@ public static class Progress
         Log.Warning($"\"{SceneOf(mode)}\" opened with \"Mode\" {(int)CurrentMode}; it plays as mode {(int)mode}, {mode}.");
         Prefs.SetInt(Mode, (int)mode);
     }
-
-    /// <summary>
-    /// The mode whose ladder a construction level scene answers to: Construction Tasks and Builder their own,
-    /// any other mode Free's (no unlock, no score lines, no level list).
-    /// </summary>
-    public static GameMode ConstructionLadder => CurrentMode is GameMode.ConstructionTasks or GameMode.Builder ? CurrentMode : GameMode.Free;
 
     /// <summary>The level scene of a mode.</summary>
     public static string SceneOf(GameMode mode) => mode switch
@@ -152,10 +143,6 @@ public static class Progress
         _ => null,
     };
 
-    /// <summary>Levels opened beyond the first of each ladder: about as many as the player has finished.</summary>
-    public static int LevelsOpened =>
-        Math.Max(0, Prefs.GetInt(ParkingUnlock)) + Math.Max(0, Prefs.GetInt(CTaskUnlock)) + Math.Max(0, Prefs.GetInt(BuilderUnlock));
-
     /// <summary>The one-shot flag that makes the menu reopen at a mode's level list; Free mode has none.</summary>
     public static string? NextFlagOf(GameMode mode) => mode switch
     {
@@ -168,17 +155,24 @@ public static class Progress
     /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
     public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
 
-    /// <summary>Finishing or skipping level k opens k + 1 when k is at least the counter and at most 7.</summary>
-    private static void ApplyUnlock(string counterKey, int level)
+    /// <summary>The index of a ladder's last level: Parking and Construction Tasks 9, Builder 19; Free mode has no ladder (0).</summary>
+    public static int LastLevelOf(GameMode mode) => mode switch
     {
-        int counter = Prefs.GetInt(counterKey);
-        if (level >= counter && level <= LastUnlockingLevel) Prefs.SetInt(counterKey, level + 1);
-    }
+        GameMode.Parking => ParkingLevels.All.Count - 1,
+        GameMode.ConstructionTasks => ConstructionLevels.All.Count - 1,
+        GameMode.Builder => StringKeys.loopmax,
+        _ => 0,
+    };
 
-    /// <summary>The unlock rule on a mode's own ladder; Free mode opens nothing.</summary>
+    /// <summary>
+    /// The unlock rule on a mode's own ladder: finishing or skipping level k opens k + 1 when k is at least the
+    /// counter and below the ladder's last level, so every level the ladder lists opens by play. The counter
+    /// stays the index of the highest open level. Free mode opens nothing.
+    /// </summary>
     public static void Unlock(GameMode mode, int level)
     {
-        if (UnlockKeyOf(mode) is { } counterKey) ApplyUnlock(counterKey, level);
+        if (UnlockKeyOf(mode) is not { } counterKey) return;
+        if (level >= Prefs.GetInt(counterKey) && level < LastLevelOf(mode)) Prefs.SetInt(counterKey, level + 1);
     }
 
     /// <summary>The highest coin balance: sums stop there, so a balance never wraps around.</summary>
@@ -221,9 +215,9 @@ public static class Progress
             new(LevelCT, 0, tasksLast, false),
             new(StringKeys.Key_Loop, 0, StringKeys.loopmax, false),
             new(LevelID, 0, StringKeys.loopmax, false),
-            new(ParkingUnlock, 0, parkingLast, true),
-            new(CTaskUnlock, 0, tasksLast, true),
-            new(BuilderUnlock, 0, StringKeys.loopmax, true),
+            new(ParkingUnlock, 0, LastLevelOf(GameMode.Parking), true),
+            new(CTaskUnlock, 0, LastLevelOf(GameMode.ConstructionTasks), true),
+            new(BuilderUnlock, 0, LastLevelOf(GameMode.Builder), true),
             new(TotalCoins, 0, MaxCoins, true),
             new(AdRewardCoins, 0, MaxCoins, true),
             // The countdown opens the menu (1) or, after a replay, the Builder level scene (2).

@@ -39,7 +39,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         output.WriteLine($"layout {layout} level {level}: {clock:F1} s of {Timer.BuilderLimits[layout]} s");
 
         Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
-        Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.BuilderUnlock));
+        Assert.Equal(Math.Min(level + 1, StringKeys.loopmax), store.GetInt(Progress.BuilderUnlock));
         Assert.Equal(layout, ActiveLayout(engine));
         // Levels 10 to 19 play the same layout behind the second fence set.
         var fences = GameObject.Find("LevelManager")!.Transform.Find($"Layout{layout}/Fences")!;
@@ -145,10 +145,10 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.Free);
         var (_, clock) = Play(store, GameScenes.Free);
-        output.WriteLine($"free drive: {clock:F1} s of {Timer.BuilderLimits[0]} s");
+        output.WriteLine($"free drive: {clock:F1} s of {Timer.FreeDriveLimit} s");
         Assert.Equal(LevelPay.CompletionCoins, store.GetInt(Progress.TotalCoins));
         Assert.Equal(0, store.GetInt(Progress.BuilderUnlock));
-        Assert.True(clock < Timer.BuilderLimits[1], "the yard fits the tightest Builder limit");
+        Assert.True(clock < Timer.FreeDriveLimit, "the yard fits its own clock");
     }
 
     /// <summary>

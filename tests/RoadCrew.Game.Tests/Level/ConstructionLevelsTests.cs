@@ -43,7 +43,7 @@ public class ConstructionLevelsTests
         float margin = Timer.instance.timer / limit;
         if (level >= 1) Assert.True(margin is >= 0.25f and <= 0.60f, $"level {level}: the bot leaves {margin:P0} of {limit} s");
         Assert.Equal(833 + 101 * level + 250, store.GetInt(Progress.TotalCoins));
-        Assert.Equal(level <= 7 ? level + 1 : level, store.GetInt(Progress.CTaskUnlock));
+        Assert.Equal(Math.Min(level + 1, ConstructionLevels.All.Count - 1), store.GetInt(Progress.CTaskUnlock));
         // The route went through every target, one per step, and ends at the final parking area.
         var route = DirectToParking.instance!;
         var layout = ConstructionLevels.All[level];

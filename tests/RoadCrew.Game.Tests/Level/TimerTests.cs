@@ -11,7 +11,8 @@ public class TimerTests
     [InlineData(GameMode.ConstructionTasks, "LevelCT", 6, 70)]
     [InlineData(GameMode.Builder, "Key_Loop", 0, 250)]
     [InlineData(GameMode.Builder, "Key_Loop", 12, 200)]
-    [InlineData(GameMode.Free, "Key_Loop", 4, 220)]
+    // Free Drive has its own clock, whatever Builder level the key holds.
+    [InlineData(GameMode.Free, "Key_Loop", 4, 180)]
     public void PicksTheLimitOfTheModeAndLevel(GameMode mode, string levelKey, int level, int limit)
     {
         string key = levelKey == "Key_Loop" ? StringKeys.Key_Loop : levelKey;

@@ -23,7 +23,9 @@ public class UIManagerTests
 
     [Theory]
     [InlineData(7, 7, 8)]
-    [InlineData(8, 8, 8)]
+    [InlineData(8, 8, 9)]
+    [InlineData(18, 18, 19)]
+    [InlineData(19, 19, 19)]
     [InlineData(3, 8, 8)]
     public void BuilderCompletionOpensTheNextLevelOnlyFromTheFrontier(int levelIndex, int counter, int expected)
     {

@@ -98,7 +98,11 @@ public class GarageTests
     [Fact]
     public void BuyingAPreviewedTextureWithExactly500CoinsOwnsItAtOnce()
     {
-        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 500));
+        using var f = new MenuFixture(p =>
+        {
+            p.SetInt("TotalCoins", 500);
+            p.SetInt("Car2", 1);
+        });
         var m = f.Menu;
         var body = f.Find<Vehicle_Texture>().vehicle_Body_Mat!;
         m.EnableVehicle(1);
@@ -108,7 +112,9 @@ public class GarageTests
         m.BuyTex();
         Assert.Equal(0, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(1, f.Prefs.GetInt("Vehicle1Tex3"));
-        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(1)));
+        // The finish is pattern and colour: both are worn and kept.
+        Assert.Equal((3, 3), (f.Prefs.GetInt(Progress.PaintKey(1)), f.Prefs.GetInt(Progress.ColorKey(1))));
+        Assert.Equal(new Color(255, 0, 0), f.Find<vehicle_Material>().VehicleMaterial!.Color);
         var card = m.VehiclesTexBtn[1].Transform.GetChild(3);
         Assert.False(card.GetChild(1).GameObject.ActiveSelf);
         Assert.False(card.GetChild(2).GameObject.ActiveSelf);
@@ -116,7 +122,7 @@ public class GarageTests
     }
 
     [Fact]
-    public void AFailedPurchaseOrACancelGoesBackToTheFinishTheMachineWore()
+    public void AFailedPurchaseKeepsThePreviewAndACancelGoesBackToTheFinishTheMachineWore()
     {
         using var f = new MenuFixture(p =>
         {
@@ -134,8 +140,9 @@ public class GarageTests
         Assert.Equal(499, f.Prefs.GetInt("TotalCoins"));
         Assert.True(m.ShopPanel!.ActiveSelf);
         Assert.False(m.BuyConfirmPenal!.ActiveSelf);
-        Assert.Same(BodyPaints.Textures[3], body.MainTexture);
+        Assert.Same(BodyPaints.Textures[2], body.MainTexture);
         Assert.Equal(0, f.Prefs.GetInt("Vehicle0Tex2"));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(0)));
 
         m.ChangeTex(2);
         m.ResetVehicleTex();
@@ -146,7 +153,7 @@ public class GarageTests
     }
 
     [Fact]
-    public void AColourNotOwnedIsNotAppliedUntilBoughtAndThenWornAtOnce()
+    public void AColourNotOwnedIsNotAppliedUntilBoughtAndThenWornWithItsPatternAtOnce()
     {
         using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
         var m = f.Menu;
@@ -160,7 +167,28 @@ public class GarageTests
         Assert.Equal(100, f.Prefs.GetInt("TotalCoins"));
         Assert.Equal(new Color(255, 0, 0), body.Color);
         Assert.Equal(3, f.Prefs.GetInt(Progress.ColorKey(0)));
-        Assert.Equal(0, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Equal(3, f.Prefs.GetInt(Progress.PaintKey(0)));
+        Assert.Same(BodyPaints.Textures[3], f.Find<Vehicle_Texture>().vehicle_Body_Mat!.MainTexture);
+    }
+
+    [Fact]
+    public void ALockedMachineCannotBePainted()
+    {
+        using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
+        var m = f.Menu;
+        m.OnParkinglevelClick(0);
+        f.Click("Canvas/CarSelectionPanel/Choice/Prev");
+        Assert.Equal(3, m.Counter);
+        Assert.False(f.Path("Canvas/CarSelectionPanel/Choice/Paint").GetComponent<Button>()!.Interactable);
+
+        // Reached another way, the shop still sells nothing for it and shows the finish it wears.
+        m.EnableVehicle(2);
+        m.ChangeTex(1);
+        m.BuyTex();
+        Assert.Equal(600, f.Prefs.GetInt("TotalCoins"));
+        Assert.Equal(0, f.Prefs.GetInt("Vehicle2Tex1"));
+        Assert.False(m.BuyConfirmPenal!.ActiveSelf);
+        Assert.Same(BodyPaints.Textures[0], f.Find<Vehicle_Texture>().vehicle_Body_Mat!.MainTexture);
     }
 
     [Fact]

@@ -6,11 +6,10 @@ namespace RoadCrew.Game.Tests.Menu;
 
 public class MainMenuEntryTests
 {
-    /// <summary>A game with a store page to rate, played by someone who has finished three levels.</summary>
+    /// <summary>A game with a store page to rate.</summary>
     private static MenuFixture Rated(Action<MemoryPreferenceStore> before) =>
         new(p =>
         {
-            p.SetInt("ParkingUnlock", 3);
             p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
             before(p);
         }, new Services(new ServiceSettings { StorePageAddress = "https://store.example/roadcrew" }));
@@ -53,15 +52,14 @@ public class MainMenuEntryTests
         Assert.Equal(1, f.Prefs.GetInt("RateUsCheck"));
     }
 
+    /// <summary>Whatever was played (here nothing), the second entry asks for a rating when there is a store page to open.</summary>
     [Theory]
-    [InlineData(2, "https://store.example/roadcrew", false)]
-    [InlineData(3, "", false)]
-    [InlineData(3, "https://store.example/roadcrew", true)]
-    public void RateUsWaitsForAFewFinishedLevelsAndAStorePage(int finished, string storePage, bool shown)
+    [InlineData("", false)]
+    [InlineData("https://store.example/roadcrew", true)]
+    public void RateUsShowsOnTheSecondEntryOnlyWithAStorePage(string storePage, bool shown)
     {
         using var f = new MenuFixture(p =>
         {
-            p.SetInt("CTaskUnlock", finished);
             p.SetInt("RateUsCheck", 1);
             p.SetInt("LanguageSelect", 1);
             p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
@@ -70,20 +68,23 @@ public class MainMenuEntryTests
         Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
     }
 
-    /// <summary>Stored Parking counter, the other two counters, the Parking counter the menu uses and its figure.</summary>
-    public static TheoryData<int, int, int, int, string> Counters => new()
+    /// <summary>
+    /// Stored Parking counter, the other two counters, the Parking counter the menu uses, and the three figures:
+    /// the share of each ladder open (Builder has twenty levels).
+    /// </summary>
+    public static TheoryData<int, int, int, int, string, string, string> Counters => new()
     {
-        { 0, 0, 0, 0, "0" },
-        { 3, 0, 0, 3, "40" },
-        { 8, 1, 19, 8, "90" },
+        { 0, 0, 0, 0, "0%", "0%", "0%" },
+        { 3, 1, 1, 3, "40%", "20%", "10%" },
+        { 8, 9, 19, 8, "90%", "100%", "100%" },
         // A counter past the ladder opens every level; a negative one still opens the first.
-        { 25, 0, 0, 9, "100" },
-        { -1, 0, 0, 0, "0" },
+        { 25, 0, 9, 9, "100%", "0%", "50%" },
+        { -1, 0, 0, 0, "0%", "0%", "0%" },
     };
 
     [Theory]
     [MemberData(nameof(Counters))]
-    public void EntryOpensTheLevelsUpToEachCounter(int stored, int ct, int builder, int parking, string parkingFigure)
+    public void EntryOpensTheLevelsUpToEachCounter(int stored, int ct, int builder, int parking, string parkingFigure, string ctFigure, string builderFigure)
     {
         using var f = new MenuFixture(p =>
         {
@@ -96,8 +97,38 @@ public class MainMenuEntryTests
         AssertOpenUpTo(f.Menu.CTaskLevels, ct);
         AssertOpenUpTo(f.Menu.BuilderLevels, builder);
         Assert.Equal(parkingFigure, f.Menu.ParkingProgressionValue!.Content);
-        Assert.Equal(ct == 0 ? "0" : (ct * 10 + 10).ToString(), f.Menu.NightProgressionValue!.Content);
-        Assert.Equal(builder == 0 ? "0" : (builder * 10 + 10).ToString(), f.Menu.DayProgressionValue!.Content);
+        Assert.Equal(ctFigure, f.Menu.NightProgressionValue!.Content);
+        Assert.Equal(builderFigure, f.Menu.DayProgressionValue!.Content);
+    }
+
+    /// <summary>
+    /// From a fresh store, finishing the highest open level again and again opens every level the ladder lists,
+    /// one at a time, and the menu then offers all of them; the last level opens nothing more.
+    /// </summary>
+    [Theory]
+    [InlineData(GameMode.Parking, 10)]
+    [InlineData(GameMode.ConstructionTasks, 10)]
+    [InlineData(GameMode.Builder, 20)]
+    public void EveryLevelOfALadderIsReachedByPlayFromAFreshStore(GameMode mode, int levels)
+    {
+        using var f = new MenuFixture();
+        string counter = Progress.UnlockKeyOf(mode)!;
+        for (int level = 0; level < levels; level++)
+        {
+            Assert.Equal(level, f.Prefs.GetInt(counter));
+            Progress.Unlock(mode, level);
+        }
+        Assert.Equal(levels - 1, f.Prefs.GetInt(counter));
+
+        f.Enter();
+        var buttons = mode switch
+        {
+            GameMode.Parking => f.Menu.ParkingLevels,
+            GameMode.ConstructionTasks => f.Menu.CTaskLevels,
+            _ => f.Menu.BuilderLevels,
+        };
+        Assert.Equal(levels, buttons.Count);
+        AssertOpenUpTo(buttons, levels - 1);
     }
 
     private static void AssertOpenUpTo(List<Button> buttons, int counter)

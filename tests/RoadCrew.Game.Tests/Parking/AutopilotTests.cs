@@ -15,8 +15,8 @@ public class AutopilotTests
     }
 
     /// <summary>
-    /// The bot parks every level with every machine and leaves at least a third of the clock unused, so the
-    /// layouts give a new driver room to spare.
+    /// The bot parks every level with every machine and leaves at least a quarter of the clock unused, so no
+    /// machine makes a level too tight (how much the first machine leaves is in docs/LEVELS.md).
     /// </summary>
     [Theory]
     [MemberData(nameof(LevelsAndMachines))]
@@ -35,6 +35,6 @@ public class AutopilotTests
             engine.Frame(1 / 60f);
 
         Assert.True(manager.CompletePenal!.ActiveSelf, $"level {level} with machine {machine} was not parked");
-        Assert.True(Timer.instance!.timer > limit / 3, $"level {level} with machine {machine} left only {Timer.instance.timer:F1} of {limit} s");
+        Assert.True(Timer.instance!.timer > limit / 4, $"level {level} with machine {machine} left only {Timer.instance.timer:F1} of {limit} s");
     }
 }

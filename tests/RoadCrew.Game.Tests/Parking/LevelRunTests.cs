@@ -80,7 +80,8 @@ public class LevelRunTests
 
     [Theory]
     [InlineData(7, 7, 8)]
-    [InlineData(8, 8, 8)]
+    [InlineData(8, 8, 9)]
+    [InlineData(9, 9, 9)]
     [InlineData(2, 5, 5)]
     public void AFinishedSkipVideoAppliesTheUnlockRuleAndGoesToTheParkingList(int level, int counter, int after)
     {

@@ -67,7 +67,8 @@ public class ParkingSpotTests
     [Theory]
     [InlineData(4, 4, 5)]
     [InlineData(4, 6, 6)]
-    [InlineData(8, 8, 8)]
+    [InlineData(8, 8, 9)]
+    [InlineData(9, 9, 9)]
     [InlineData(7, 3, 8)]
     public void CompletionOpensTheNextLevelByTheUnlockRule(int level, int counter, int after)
     {

@@ -13,7 +13,7 @@ public static class BotRuns
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)mode);
         store.SetInt(Progress.LevelKeyOf(mode), level);
-        if (Progress.UnlockKeyOf(mode) is { } unlock) store.SetInt(unlock, Math.Min(level, Progress.LastUnlockingLevel + 1));
+        if (Progress.UnlockKeyOf(mode) is { } unlock) store.SetInt(unlock, level);
         return store;
     }
 

@@ -18,7 +18,7 @@ public class LevelSceneModeTests
     [InlineData(GameScenes.Parking, GameMode.ConstructionTasks, GameMode.Parking, 30)]
     [InlineData(GameScenes.ConstructionTasks, GameMode.Parking, GameMode.ConstructionTasks, 70)]
     [InlineData(GameScenes.Builder, GameMode.Parking, GameMode.Builder, 200)]
-    [InlineData(GameScenes.Free, GameMode.ConstructionTasks, GameMode.Free, 200)]
+    [InlineData(GameScenes.Free, GameMode.ConstructionTasks, GameMode.Free, 180)]
     public void ALevelSceneSetsItsOwnModeAndReadsItsLevelKey(string scene, GameMode stored, GameMode own, int limit)
     {
         var store = EngineFixture.Store((Progress.Mode, (int)stored), (Progress.LevelP, ParkingLevel),

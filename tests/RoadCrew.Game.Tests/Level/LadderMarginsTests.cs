@@ -1,0 +1,83 @@
+using System.Globalization;
+using System.Text;
+using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.State;
+using RoadCrew.Game.Tests.Replays;
+using RoadCrew.Platform;
+using Xunit.Abstractions;
+
+namespace RoadCrew.Game.Tests.Level;
+
+/// <summary>
+/// The bot plays every level of every ladder (Parking with the first machine) from a fresh store: each one
+/// is finished, and on levels 1 to 9 (and in Free Drive) it leaves between 25 % and 60 % of the clock unused.
+/// The table it measures is the one in docs/LEVELS.md; set RC_LEVELS_TABLE to that file's path to write it there.
+/// </summary>
+public class LadderMarginsTests(ITestOutputHelper output)
+{
+    private const string TableStart = "<!-- margins:start -->";
+    private const string TableEnd = "<!-- margins:end -->";
+
+    private sealed record Margin(string Ladder, int Level, string Name, float Limit, float Used, bool Finished)
+    {
+        public float Left => 1 - Used / Limit;
+        /// <summary>The first level of a ladder is the easy one, and Builder 10 to 19 are the ladder's second round.</summary>
+        public bool InBand => Level is 0 or > 9 && Ladder != "Free Drive" || Left is >= 0.25f and <= 0.60f;
+    }
+
+    [Fact]
+    public void TheBotFinishesEveryLevelOfEveryLadderWithAQuarterToThreeFifthsOfTheClockLeft()
+    {
+        var margins = new List<Margin>();
+        for (int level = 0; level < ParkingLevels.All.Count; level++)
+            margins.Add(Play("Parking", GameMode.Parking, level, ParkingLevels.All[level].Name));
+        for (int level = 0; level < ConstructionLevels.All.Count; level++)
+            margins.Add(Play("Construction Tasks", GameMode.ConstructionTasks, level, ConstructionLevels.All[level].Title));
+        for (int level = 0; level <= StringKeys.loopmax; level++)
+            margins.Add(Play("Builder", GameMode.Builder, level, BuilderLayouts.TitleOf(level)));
+        margins.Add(Play("Free Drive", GameMode.Free, 0, FreeDriveYard.Layout.Title));
+
+        string table = Table(margins);
+        output.WriteLine(table);
+        if (Environment.GetEnvironmentVariable("RC_LEVELS_TABLE") is { Length: > 0 } path) WriteInto(path, table);
+        Assert.Empty(margins.Where(m => !m.Finished).Select(m => $"{m.Ladder} {m.Level}"));
+        Assert.Empty(margins.Where(m => !m.InBand).Select(m => $"{m.Ladder} {m.Level}: {m.Left:P0} left"));
+    }
+
+    private static Margin Play(string ladder, GameMode mode, int level, string name)
+    {
+        var engine = GameApp.CreateEngine(BotRuns.Store(mode, level));
+        try
+        {
+            engine.LoadSceneNow(Progress.SceneOf(mode));
+            engine.Frame(1 / 60f);
+            engine.Runs.SetBots(true);
+            float limit = Timer.instance!.limit;
+            // Room for the intro flight and the untimed parking after the job, which the clock does not count.
+            for (int frame = 0; frame < (limit + 40) * 60 && engine.Runs.Recording; frame++) engine.Frame(1 / 60f);
+            bool finished = !engine.Runs.Recording && Timer.instance!.timer > 0;
+            return new Margin(ladder, level, name, limit, limit - MathF.Max(0, Timer.instance!.timer), finished);
+        }
+        finally { engine.Dispose(); }
+    }
+
+    private static string Table(List<Margin> margins)
+    {
+        var text = new StringBuilder("| ladder | level | name | limit | bot needs | left |\n|---|---|---|---|---|---|\n");
+        foreach (var m in margins)
+            text.Append(CultureInfo.InvariantCulture,
+                $"| {m.Ladder} | {m.Level} | {m.Name} | {m.Limit:0} s | {m.Used:0.0} s | {m.Left * 100:0} %{(m.Finished ? "" : " (not finished)")} |\n");
+        return text.ToString();
+    }
+
+    private static void WriteInto(string path, string table)
+    {
+        string doc = File.ReadAllText(path);
+        int start = doc.IndexOf(TableStart, StringComparison.Ordinal), end = doc.IndexOf(TableEnd, StringComparison.Ordinal);
+        if (start < 0 || end < start) throw new InvalidOperationException($"{path} has no {TableStart} … {TableEnd} lines to put the table between.");
+        File.WriteAllText(path, doc[..(start + TableStart.Length)] + "\n" + table + doc[end..]);
+    }
+}
