@@ -5,7 +5,8 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using RoadCrew.Bench;
 
 // Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
-// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "levels": the level frames only.
+// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "first-frame": how soon the game's first
+// frame shows against a bare raylib window's ("--bare-window" is that window). "levels": the level frames only.
 // BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--prefs-writer PATH" writes preferences
 // without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
 // seeded monkey for FRAMES frames in all (a million by default) over ten seeds; "--post-effects" measures
@@ -15,6 +16,8 @@ else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
+else if (args is ["first-frame"]) FirstFrameBench.Run();
+else if (args is ["--bare-window"]) FirstFrameBench.BareWindow();
 else if (args is ["levels"])
 {
     LevelFrames.Run();

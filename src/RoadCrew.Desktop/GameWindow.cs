@@ -152,7 +152,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Draw();
         EndDrawing();
         Meter.EndPresent();
-        if (Meter.Last.Frame == 0) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F2} s after the start.");
+        if (Meter.Last.Frame == 0) Log.Info($"First frame drawn {(DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalSeconds:F3} s after the start.");
         _engine.EndFrame();
         _audio.Update(_engine.Audio);
         Meter.EndFrame();

@@ -1,5 +1,6 @@
 using RoadCrew.Game;
 using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 
@@ -84,6 +85,10 @@ public static class Runner
         using (window)
         {
             if (scripted) return RunFrames(making.Result, window, options, startScene);
+            // A first start picks the settings this GL draws smoothly with; --msaa still wins for the run.
+            var engine = making.Result;
+            RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
+            if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
             long frames = 0;
             while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
             {

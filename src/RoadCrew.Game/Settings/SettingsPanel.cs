@@ -32,7 +32,8 @@ public sealed class SettingsPanel : Component
         _settings = GameSettings.Load();
         _listening = null;
         Show();
-        if (statusText != null) statusText.Content = "";
+        // The first time after the game picked settings for a software renderer, the screen says which.
+        if (statusText != null) statusText.Content = RendererSettings.TakeNote(Engine.Current.Prefs) ?? "";
     }
 
     /// <summary>A change made just before the screen closes is stored all the same.</summary>
