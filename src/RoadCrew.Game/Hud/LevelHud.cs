@@ -193,7 +193,7 @@ public static class LevelHud
 
     /// <summary>
     /// The complete panel: three stars revealed one by one, the run's and the best time, the score, bonus and
-    /// total lines counting up, and the double-reward video.
+    /// total lines counting up, the coins the finish paid, the double-reward video and the player's balance.
     /// </summary>
     public static ResultPanel CompletePanel(Transform canvas, Action doubleReward, Action next, Action replay, Action mainMenu, Action? watchReplay = null)
     {
@@ -203,9 +203,11 @@ public static class LevelHud
         rating.stars = Stars(card, new Vector2(0, 200));
         rating.timeText = Ui.Label(card, "Time", "", 24, new Color(200, 208, 218));
         rating.timeText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), new Vector2(0, 136));
-        var score = ScoreLine(card, "Score", 86);
-        var bonus = ScoreLine(card, "Bonus", 36);
-        var total = ScoreLine(card, "Total", -14, Accent);
+        var score = ScoreLine(card, "Score", 96);
+        var bonus = ScoreLine(card, "Bonus", 54);
+        var total = ScoreLine(card, "Total", 12, Accent);
+        var earned = Ui.Label(card, "Earned", "", 24, Accent);
+        earned.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), new Vector2(0, -36));
         BigButton(card, "DoubleReward", "Double Reward (video)", new Vector2(0, -96), Video, doubleReward, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -148));
         var balance = Ui.Label(card, "Coins", "", 26, new Color(200, 208, 218));
@@ -214,7 +216,12 @@ public static class LevelHud
         if (watchReplay != null) SmallButton(card, "WatchReplay", "Watch replay", Centre, new Vector2(150, -190), watchReplay);
         NavRow(card, replay, mainMenu, next);
         panel.SetActive(false);
-        return new ResultPanel(panel, score, bonus, total, notice);
+        return new ResultPanel
+        {
+            Panel = panel, Score = score, Bonus = bonus, Total = total, NoVideo = notice, Earned = earned,
+            ScoreLines = [score.Transform.Parent!.GameObject, bonus.Transform.Parent!.GameObject, card.Find("DoubleReward")!.GameObject],
+            PaidLines = [total.Transform.Parent!.GameObject, balance.GameObject],
+        };
     }
 
     /// <summary>The failed panel with the skip-level video.</summary>
@@ -231,7 +238,7 @@ public static class LevelHud
         if (showMe != null) SmallButton(card, "ShowMe", "Show me", Centre, new Vector2(watchReplay != null ? 130 : 0, -112), showMe);
         NavRow(card, replay, mainMenu, null);
         panel.SetActive(false);
-        return new ResultPanel(panel, null, null, null, notice);
+        return new ResultPanel { Panel = panel, NoVideo = notice };
     }
 
     /// <summary>
@@ -379,7 +386,7 @@ public static class LevelHud
     private static Text ScoreLine(Transform card, string label, float y, Color? valueColor = null)
     {
         var row = Ui.Element(card, label + "Line");
-        row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 52), new Vector2(0, y));
+        row.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0.5f), new Vector2(440, 44), new Vector2(0, y));
         var name = Ui.Label(row.Transform, "Label", label, 34, new Color(200, 208, 218), TextAnchor.MiddleLeft);
         name.RectTransform.Stretch();
         var value = Ui.Label(row.Transform, "Value", "0", 38, valueColor ?? Color.White, TextAnchor.MiddleRight);

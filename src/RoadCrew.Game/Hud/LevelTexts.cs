@@ -43,6 +43,8 @@ public static class LevelTexts
         ["BOOM DOWN"] = "BRAZO ABAJO",
         ["Lower the hook onto the marker   ·   {0}/{1} turn   ·   {2}/{3} boom"] = "Baje el gancho sobre la marca   ·   {0}/{1} girar   ·   {2}/{3} brazo",
         ["Your coins: {0}"] = "Sus monedas: {0}",
+        ["Coins earned: {0}"] = "Monedas ganadas: {0}",
+        ["Shown by the bot, so no coins are paid"] = "Lo hizo el bot: no se pagan monedas",
         ["Time {0}"] = "Tiempo {0}",
         ["Time {0}   Best {1}"] = "Tiempo {0}   Mejor {1}",
         ["Time {0}   Assisted"] = "Tiempo {0}   Con ayuda",

@@ -24,13 +24,14 @@ public sealed class LevelRating : Component
         int rating = helped ? 0 : LevelRecords.StarsFor(timer.timer, timer.limit);
         if (stars != null) stars.ea = Math.Min(rating, stars.starFX.Count);
         float used = timer.limit - MathF.Max(0, timer.timer);
-        var mode = Progress.CurrentMode;
+        var run = LevelRun.Current;
+        var mode = run?.Mode ?? GameMode.Parking;
         string line = LevelTexts.Format("Time {0}", LevelRecords.Clock(used));
         if (helped) line = LevelTexts.Format(runs.Assisted ? "Time {0}   Assisted" : "Time {0}   Shown by the bot", LevelRecords.Clock(used));
         else if (Progress.UnlockKeyOf(mode) != null || mode == GameMode.Free)
         {
             // Free Drive has one yard, whatever Builder level the shared key holds: its records are level 0's.
-            int level = mode == GameMode.Free ? 0 : Prefs.GetInt(Progress.LevelKeyOf(mode));
+            int level = mode == GameMode.Free ? 0 : run?.Level ?? 0;
             LevelRecords.Record(mode, level, used, rating);
             if (LevelRecords.BestTime(mode, level) is { } best)
                 line = LevelTexts.Format("Time {0}   Best {1}", LevelRecords.Clock(used), LevelRecords.Clock(best));

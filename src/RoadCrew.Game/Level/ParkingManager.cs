@@ -19,7 +19,7 @@ public sealed class ParkingManager : Component
     {
         instance = this;
         if (ParkingArea == null) return;
-        int index = Prefs.GetInt(StringKeys.Key_Loop);
+        int index = LevelRun.Current?.BuilderLevel ?? 0;
         var place = index switch
         {
             >= 0 and <= 4 or >= 10 and <= 14 => ParkingPositionR,

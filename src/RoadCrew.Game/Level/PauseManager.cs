@@ -49,9 +49,11 @@ public sealed class PauseManager : Component
     public void Replay()
     {
         Time.TimeScale = 1;
-        var mode = Progress.ConstructionLadder;
+        var mode = Ladder;
         if (mode != GameMode.Free) LevelExits.Replay(mode);
     }
 
-    public void next() => LevelExits.ToLevelList(Progress.ConstructionLadder);
+    public void next() => LevelExits.ToLevelList(Ladder);
+
+    private static GameMode Ladder => LevelRun.Current?.ConstructionLadder ?? GameMode.Free;
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using RoadCrew.Game.Parking;
-using RoadCrew.Game.Replays;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -40,7 +39,8 @@ public sealed class Timer : Component
     {
         instance = this;
         isover = true;
-        var mode = Progress.CurrentMode;
+        var run = LevelRun.Current;
+        var mode = run?.Mode ?? GameMode.Parking;
         // Parking and Construction Tasks share one fixed list; Builder and Free use the scene's own.
         if (mode is GameMode.Parking or GameMode.ConstructionTasks) arrLoop = new List<int>(ShortLimits);
         if (mode == GameMode.Free)
@@ -48,7 +48,7 @@ public sealed class Timer : Component
             timer = limit = FreeDriveLimit;
             return;
         }
-        int level = Prefs.GetInt(Progress.LevelKeyOf(mode));
+        int level = run?.Level ?? 0;
         int index = Progress.LayoutIndex(level);
         if (index < 0 || index >= arrLoop.Count)
         {
@@ -70,7 +70,6 @@ public sealed class Timer : Component
         if (timer <= 0)
         {
             isover = true;
-            LevelRuns.Fail();
             UIManager.instance?.OnLevelFaild();
             Level_Manager.instance?.FailMission();
         }

@@ -17,7 +17,7 @@ namespace RoadCrew.Game.Machines;
 /// </summary>
 public sealed class PlaneHandler : Component
 {
-    public const float HoldSeconds = 5f;
+    public const float HoldSeconds = HoldClock.Seconds;
     public const string VehicleTag = "Change";
     public const string TipTrigger = "Dumperpush";
     public const string BackTrigger = "Back";
@@ -31,19 +31,26 @@ public sealed class PlaneHandler : Component
     public bool IsParking;
     public bool IsParkingMain;
     public GameObject? ParkingRect;
-    public float countDown = HoldSeconds;
-    public bool start;
     public GameObject? Arrow;
     public GameObject? Vhichle;
+
+    /// <summary>A hold of this plane is running, on the level run's hold clock.</summary>
+    public bool start => Hold?.IsHeldBy(_ended) == true;
+    /// <summary>Hold time left: <see cref="HoldSeconds"/> when idle.</summary>
+    public float countDown => start ? HoldSeconds - Hold!.Held : HoldSeconds;
 
     private bool IsParkingPlane => IsParking || IsParkingMain;
     /// <summary>The machine is in the final bay but not yet all of it.</summary>
     private bool _waitingToFit;
+    /// <summary>What the hold clock calls when this plane's hold has run its time.</summary>
+    private readonly Action _ended;
+
+    public PlaneHandler() => _ended = HoldEnded;
+
+    private static HoldClock? Hold => LevelRun.Current?.Hold;
 
     public override void OnStart()
     {
-        start = false;
-        countDown = HoldSeconds;
         Vhichle = new GameObject("Vhichle", GameObject.Scene!);
     }
 
@@ -96,17 +103,12 @@ public sealed class PlaneHandler : Component
     {
         if (other.Tag != VehicleTag) return;
         _waitingToFit = false;
-        ImageController.isparked = false;
-        countDown = HoldSeconds;
-        start = false;
+        Hold?.Stop();
     }
 
-    public override void OnUpdate()
+    /// <summary>The hold ran its full time: the machine stays put, and the level completes or the crane takes over.</summary>
+    private void HoldEnded()
     {
-        if (start) countDown -= Time.DeltaTime;
-        if (countDown > 0) return;
-        start = false;
-        ImageController.isparked = false;
         var body = CollissionController.instance?.GetComponent<Rigidbody>();
         if (body != null) body.Constraints = RigidbodyConstraints.FreezePosition;
         if (IsParkingMain) UIManager.instance?.OnLevelComplete();
@@ -118,17 +120,15 @@ public sealed class PlaneHandler : Component
             Arrow?.SetActive(false);
             ParkingRect?.SetActive(false);
         }
-        countDown = HoldSeconds;
     }
 
     private void BeginHold(Collider other)
     {
-        ImageController.isparked = true;
+        Hold?.Begin(_ended);
         var machine = other.Transform.Parent?.GameObject;
         var body = machine?.GetComponent<Rigidbody>();
         if (body != null) body.IsKinematic = true;
         Log.Debug("Player Here " + machine?.Name);
-        start = true;
     }
 
     private void Work()

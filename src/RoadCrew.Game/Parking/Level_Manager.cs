@@ -1,4 +1,5 @@
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -6,9 +7,10 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Parking;
 
 /// <summary>
-/// Runs one Parking level: shows the shared lot and the chosen level's layout, owns the level's panels,
-/// driving controls and hold image, pays a parked level, and answers the pause, restart, next, home and
-/// rewarded-video buttons. The level timer and the parking spot reach it through <see cref="instance"/>.
+/// Runs one Parking level: shows the shared lot and the chosen level's layout, holds the driving controls and
+/// the hold image, and answers the pause, restart, next, home and rewarded-video buttons; the level's run
+/// (<see cref="LevelRun"/>) completes, fails and pays it. The level timer and the parking spot reach it
+/// through <see cref="instance"/>.
 /// </summary>
 public sealed class Level_Manager : Component
 {
@@ -18,17 +20,20 @@ public sealed class Level_Manager : Component
     public string zoneId = AdsScript.DefaultPlacement;
     public GameObject? AllEnvironment;
     public List<GameObject> Levels = new();
-    public GameObject? CompletePenal;
     public GameObject? All_Controls;
     public GameObject? PausePenal;
-    public GameObject? FailPenal;
-    public GameObject? VideoNotAvailableLC;
-    public GameObject? VideoNotAvailableLF;
     public int lvl;
     public Image? ParkingSlider;
-    public Text? LcScoreText;
-    public Text? LCBonusText;
-    public Text? TotalScore;
+    // The panels and their lines are the level run's; these name them as the scene wires them.
+    public GameObject? CompletePenal { get => Run?.Completed.Panel; set => Run!.Completed.Panel = value; }
+    public GameObject? FailPenal { get => Run?.Failed.Panel; set => Run!.Failed.Panel = value; }
+    public GameObject? VideoNotAvailableLC { get => Run?.Completed.NoVideo; set => Run!.Completed.NoVideo = value; }
+    public GameObject? VideoNotAvailableLF { get => Run?.Failed.NoVideo; set => Run!.Failed.NoVideo = value; }
+    public Text? LcScoreText { get => Run?.Completed.Score; set => Run!.Completed.Score = value; }
+    public Text? LCBonusText { get => Run?.Completed.Bonus; set => Run!.Completed.Bonus = value; }
+    public Text? TotalScore { get => Run?.Completed.Total; set => Run!.Completed.Total = value; }
+
+    private static LevelRun? Run => LevelRun.Current;
 
     /// <summary>The manager of the current scene, or null once that scene has gone.</summary>
     public static Level_Manager? instance;
@@ -36,11 +41,7 @@ public sealed class Level_Manager : Component
     public override void OnStart()
     {
         instance = this;
-        switch (Progress.CurrentMode)
-        {
-            case GameMode.Parking: lvl = Prefs.GetInt(Progress.LevelP); break;
-            case GameMode.ConstructionTasks: lvl = Prefs.GetInt(Progress.LevelCT); break;
-        }
+        if (Run is { Mode: GameMode.Parking or GameMode.ConstructionTasks } run) lvl = run.Level;
         AllEnvironment?.SetActive(true);
         if (lvl >= 0 && lvl < Levels.Count) Levels[lvl].SetActive(true);
         else Log.Error($"Parking level {lvl} has no layout (there are {Levels.Count}); the lot opens empty. Choose a level from the Parking level list.");
@@ -63,10 +64,10 @@ public sealed class Level_Manager : Component
     public void FailMission()
     {
         All_Controls?.SetActive(false);
-        FailPenal?.SetActive(true);
+        Run?.Fail();
     }
 
-    public void CalculateScore(int Multiplier) => LevelPay.Pay(Prefs.GetInt(Progress.LevelP), Multiplier, LcScoreText, LCBonusText, TotalScore);
+    public void CalculateScore(int Multiplier) => Run?.PayScore(Multiplier);
 
     public void Pause()
     {
@@ -99,10 +100,7 @@ public sealed class Level_Manager : Component
 
     public void SkipLevel() => AdsScript.ShowVideo(zoneId, HandleShowResult2);
 
-    public void HandleShowResult(VideoResult result)
-    {
-        if (LevelVideos.DoubleGranted(result, VideoNotAvailableLC, CompletePenal)) CalculateScore(2);
-    }
+    public void HandleShowResult(VideoResult result) => Run?.DoubleReward(result, GameMode.Parking);
 
-    public void HandleShowResult2(VideoResult result) => LevelVideos.SkipGranted(result, VideoNotAvailableLF, GameMode.Parking);
+    public void HandleShowResult2(VideoResult result) => Run?.SkipLevel(result, GameMode.Parking);
 }

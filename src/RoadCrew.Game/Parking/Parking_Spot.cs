@@ -1,5 +1,4 @@
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Replays;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -41,11 +40,7 @@ public sealed class Parking_Spot : Component
         slider.GameObject.SetActive(false);
         var body = other.AttachedRigidbody;
         if (body != null) body.IsKinematic = true;
-        Progress.Unlock(GameMode.Parking, Prefs.GetInt(Progress.LevelP));
-        Timer.Freeze();
-        manager.CalculateScore(1);
-        LevelRuns.Complete();
-        manager.CompletePenal?.SetActive(true);
+        LevelRun.Current?.Complete(GameMode.Parking);
     }
 
     public override void OnTriggerExit(Collider other)

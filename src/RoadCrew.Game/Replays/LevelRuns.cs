@@ -1,10 +1,8 @@
-using System.Globalization;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Parking;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Replays;
@@ -17,14 +15,7 @@ namespace RoadCrew.Game.Replays;
 public static class LevelRuns
 {
     /// <summary>The current level as its last and best runs are named: mode and level number, "1-3".</summary>
-    public static string CurrentLevel
-    {
-        get
-        {
-            var mode = Progress.CurrentMode;
-            return ((int)mode).ToString(CultureInfo.InvariantCulture) + "-" + Prefs.GetInt(Progress.LevelKeyOf(mode)).ToString(CultureInfo.InvariantCulture);
-        }
-    }
+    public static string CurrentLevel => LevelRun.Current?.RecordName ?? "";
 
     public static void Begin() => Engine.Current.Runs.Begin(CurrentLevel, StateHash, MachinePose);
 

@@ -23,9 +23,9 @@ public static class LevelExits
     }
 
     /// <summary>A skipped level opens the next as a finished one would, pays nothing and returns to the level list.</summary>
-    public static void SkipLevel(GameMode mode)
+    public static void SkipLevel(GameMode mode, int level)
     {
-        Progress.Unlock(mode, Prefs.GetInt(Progress.LevelKeyOf(mode)));
+        Progress.Unlock(mode, level);
         Time.TimeScale = 1;
         ToLevelList(mode);
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Rules;
@@ -20,14 +19,12 @@ public static class LevelPay
 
     public static long Total(int level, int multiplier) => multiplier * (Score(level) + Bonus(level));
 
-    /// <summary>Show the three lines of the complete panel (any of them may be missing) and pay the total.</summary>
-    public static void Pay(int level, int multiplier, Text? score, Text? bonus, Text? total)
+    /// <summary>Write the three lines of the complete panel (any of them may be missing); the level's run pays the total.</summary>
+    public static void Show(int level, int multiplier, Text? score, Text? bonus, Text? total)
     {
-        long paid = Total(level, multiplier);
         Show(score, Score(level));
         Show(bonus, Bonus(level));
-        Show(total, paid);
-        Progress.AddCoins(paid);
+        Show(total, Total(level, multiplier));
     }
 
     private static void Show(Text? text, long value)

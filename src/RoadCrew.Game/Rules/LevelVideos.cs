@@ -19,9 +19,9 @@ public static class LevelVideos
         return true;
     }
 
-    /// <summary>A finished skip-level video skips the mode's current level.</summary>
-    public static void SkipGranted(VideoResult result, GameObject? notice, GameMode mode)
+    /// <summary>A finished skip-level video skips <paramref name="level"/> of the mode's ladder.</summary>
+    public static void SkipGranted(VideoResult result, GameObject? notice, GameMode mode, int level)
     {
-        if (AdsScript.Granted(result, notice)) LevelExits.SkipLevel(mode);
+        if (AdsScript.Granted(result, notice)) LevelExits.SkipLevel(mode, level);
     }
 }

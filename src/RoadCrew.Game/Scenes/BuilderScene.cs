@@ -16,16 +16,16 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class BuilderScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelRun levelRun)
     {
-        int level = Prefs.GetInt(StringKeys.Key_Loop);
-        int layoutIndex = ShownLayout();
+        int level = levelRun.Level;
+        int layoutIndex = Math.Clamp(levelRun.LayoutIndex, 0, Timer.BuilderLimits.Length - 1);
         var shown = BuilderLayouts.All[layoutIndex];
         int limit = Timer.BuilderLimits[layoutIndex];
         // One mission line per layout, titled as the levels of this round (0 to 9, or 10 to 19) are.
         int round = level >= BuilderLayouts.All.Count ? BuilderLayouts.All.Count : 0;
         var titles = Enumerable.Range(round, BuilderLayouts.All.Count).Select(BuilderLayouts.TitleOf);
-        var (run, ui, driveCam, controls) = Open(scene, limit, titles);
+        var (run, ui, driveCam, controls) = Open(scene, levelRun, limit, titles);
 
         var layouts = new GameObject("LevelManager");
         for (int i = 0; i < BuilderLayouts.All.Count; i++)
@@ -43,23 +43,19 @@ public static class BuilderScene
         run.Autopilot(play);
     }
 
-    /// <summary>The layout of the Builder level in <c>Key_Loop</c>; levels 10 to 19 show layouts 0 to 9.</summary>
-    public static int ShownLayout() =>
-        Math.Clamp(Progress.LayoutIndex(Prefs.GetInt(StringKeys.Key_Loop)), 0, Timer.BuilderLimits.Length - 1);
-
     /// <summary>
     /// What every scene on the Builder rules opens with: the site, the level services and template registry,
     /// the chase camera, the level canvas, the level run with its mission lines, the hint line and the driving
     /// controls.
     /// </summary>
-    public static (ConstructionRun Run, Transform Ui, GameObject DriveCam, GameObject Controls) Open(Scene scene, int limit, IEnumerable<string> titles)
+    public static (ConstructionRun Run, Transform Ui, GameObject DriveCam, GameObject Controls) Open(Scene scene, LevelRun levelRun, int limit, IEnumerable<string> titles)
     {
         ConstructionSite.Dress(scene);
         LevelScene.Services();
         RoadTemplates.AddRegistry(new GameObject("RoadController"));
         var (driveCam, _) = ConstructionSite.ChaseCamera();
         var ui = LevelHud.Canvas().Transform;
-        var run = ConstructionRun.Begin(ui, limit, titles);
+        var run = ConstructionRun.Begin(levelRun, ui, limit, titles);
         LevelHud.HintLine(ui, run.Managers);
         return (run, ui, driveCam, run.Controls(ui));
     }

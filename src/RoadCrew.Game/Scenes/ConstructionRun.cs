@@ -1,16 +1,14 @@
-using System.Globalization;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Replays;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
 
 /// <summary>
-/// The level run of a construction level scene (Construction Tasks, Builder, Free), wired the same way in
-/// each: the clock, the outcome manager with a display object per level, the hold image, the driving
+/// How a construction level scene (Construction Tasks, Builder, Free) wires its level's run
+/// (<see cref="LevelRun"/>), the same way in each: the clock, the outcome manager with a display object per level, the hold image, the driving
 /// controls, the pause manager with its button and menu, the start panel, the result panels and the
 /// autopilot. A scene builder calls <see cref="Begin"/> before it makes the task planes,
 /// <see cref="Controls"/> once the machine exists (or, for a level that hands the player from one machine to
@@ -19,30 +17,31 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public sealed class ConstructionRun
 {
+    /// <summary>The level's run, which the scene's builder opened.</summary>
+    public LevelRun Level { get; }
     public GameObject Managers { get; }
     public Timer Timer { get; }
     public UIManager Outcome { get; }
     public PauseManager? Pause { get; private set; }
 
-    private ConstructionRun(GameObject managers, Timer timer, UIManager outcome)
+    private ConstructionRun(LevelRun level, GameObject managers, Timer timer, UIManager outcome)
     {
+        Level = level;
         Managers = managers;
         Timer = timer;
         Outcome = outcome;
     }
 
     /// <param name="displayTitles">One mission line per level index, the outcome manager's display objects.</param>
-    public static ConstructionRun Begin(Transform ui, int limitSeconds, IEnumerable<string> displayTitles)
+    public static ConstructionRun Begin(LevelRun level, Transform ui, int limitSeconds, IEnumerable<string> displayTitles)
     {
         var managers = new GameObject("LevelManagers");
         var timer = LevelScene.Clock(managers, ui, limitSeconds);
         var outcome = managers.AddComponent<UIManager>();
         foreach (var title in displayTitles)
             outcome.DisplayPlanel.Add(LevelHud.MissionLine(ui, title).Transform.Parent!.GameObject);
-        // Made before the task planes, so it updates first: on the last frame of a hold it still sees the hold
-        // running, fills up and hides itself before the plane ends the hold.
         managers.AddComponent<ImageController>().uiimage = LevelHud.HoldImage(ui, "Hold still...");
-        return new ConstructionRun(managers, timer, outcome);
+        return new ConstructionRun(level, managers, timer, outcome);
     }
 
     /// <summary>The player's machine now: the one the task planes see.</summary>
@@ -76,7 +75,7 @@ public sealed class ConstructionRun
         // The machines are named one by one, so each shows in the player's language.
         var machines = string.Join(" > ", start.Machines.Split(" > ").Select(Engine.Current.Services.Localization.Translate));
         string detail = LevelTexts.Format("{0}  |  Time limit {1} s", machines, start.Limit);
-        bool showMe = Prefs.GetInt(Progress.LevelKeyOf(Progress.CurrentMode)) >= FirstLevelShown;
+        bool showMe = Level.Level >= FirstLevelShown;
         var panel = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, () => startUp?.Play(), showMe ? LevelRuns.ShowMe : null);
         startUp = panel.AddComponent<StartUpPanel>();
         return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
@@ -92,14 +91,7 @@ public sealed class ConstructionRun
         var nav = replay ?? new LevelNavigation();
         pause.pausemenu = LevelScene.PauseMenu(ui, pause.Resume, nav.PauseReplay ?? pause.Replay, pause.MainMenu);
         var on = new LevelButtons(Outcome.DoubleReward, Outcome.SkipLevel, pause.next, nav.Replay ?? pause.Replay, pause.MainMenu);
-        var (complete, failed) = LevelScene.ResultPanels(ui, on, nav.Retry ?? on.Replay);
-        Outcome.levelcompleteplane = complete.Panel;
-        Outcome.LcScoreText = complete.Score;
-        Outcome.LCBonusText = complete.Bonus;
-        Outcome.TotalScore = complete.Total;
-        Outcome.VideoNotAvailableLC = complete.NoVideo;
-        Outcome.levelfaildplane = failed.Panel;
-        Outcome.VideoNotAvailableLF = failed.NoVideo;
+        (Level.Completed, Level.Failed) = LevelScene.ResultPanels(ui, on, nav.Retry ?? on.Replay);
     }
 
     /// <summary>The construction bot, which presses <paramref name="startButton"/> when the start panel is up.</summary>

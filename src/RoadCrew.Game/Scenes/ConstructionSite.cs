@@ -24,7 +24,7 @@ public static class ConstructionSite
     /// <summary>Grass between the road's edge and the site fence.</summary>
     private const float Verge = 5f;
 
-    /// <summary>Daylight over a green site; no hold carries over from a level left in the middle of one.</summary>
+    /// <summary>Daylight over a green site.</summary>
     public static void Dress(Scene scene)
     {
         scene.Environment.SkyColor = new Color(135, 192, 240);
@@ -34,8 +34,6 @@ public static class ConstructionSite
         // An afternoon sun a little right of the way the sites run (+z), so a chase view sees it low ahead,
         // and low enough that a machine's shadow reaches what stands beside it.
         scene.Environment.LightDirection = Vector3.Normalize(new Vector3(-0.3f, -0.77f, -0.57f));
-        ImageController.isparked = false;
-        ImageController.countup = 0;
     }
 
     public static Vector3 Ground(Vector2 at) => new(at.X, 0, at.Y);

@@ -5,7 +5,6 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -17,10 +16,10 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class ConstructionTasksScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelRun levelRun)
     {
         ConstructionSite.Dress(scene);
-        int level = Prefs.GetInt(Progress.LevelCT);
+        int level = levelRun.Level;
         var layout = LayoutOf(level);
 
         LevelScene.Services();
@@ -30,7 +29,7 @@ public static class ConstructionTasksScene
         var (driveCam, chase) = ConstructionSite.ChaseCamera();
 
         var ui = LevelHud.Canvas().Transform;
-        var run = ConstructionRun.Begin(ui, LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
+        var run = ConstructionRun.Begin(levelRun, ui, LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
 
         var machine = BuildMachine(layout, chase);
         var vehicle = machine.GetComponent<VehicleController>()!;

@@ -17,11 +17,11 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class FreeDriveScene
 {
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelRun levelRun)
     {
         int limit = Timer.FreeDriveLimit;
         var yard = FreeDriveYard.Layout;
-        var (run, ui, driveCam, controls) = BuilderScene.Open(scene, limit, new[] { yard.Title });
+        var (run, ui, driveCam, controls) = BuilderScene.Open(scene, levelRun, limit, new[] { yard.Title });
         // The one mission line serves whichever Builder level the key holds.
         while (run.Outcome.DisplayPlanel.Count < Timer.BuilderLimits.Length) run.Outcome.DisplayPlanel.Add(run.Outcome.DisplayPlanel[0]);
 
@@ -31,10 +31,8 @@ public static class FreeDriveScene
         Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
         var play = run.StartPanel(ui, BuilderScene.StartOf(yard.Title, yard, limit));
         run.Panels(ui, new LevelNavigation(replay, replay, replay));
-        // The yard pays the completion coins alone: the total line counts up to them, with no score or bonus
-        // line, and no double-reward video, which would double nothing.
-        var card = run.Outcome.levelcompleteplane!.Transform.Find("Card")!;
-        foreach (var part in new[] { "ScoreLine", "BonusLine", "DoubleReward" }) card.Find(part)!.GameObject.SetActive(false);
+        // The yard pays the completion coins alone: the total line counts up to them. On its rules the complete
+        // panel shows no score or bonus line and no double-reward video, which would double nothing.
         run.Outcome.TotalScore!.Content = LevelPay.CompletionCoins.ToString(CultureInfo.InvariantCulture);
         run.Autopilot(play);
     }

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -37,12 +38,9 @@ public static class GameScenes
     };
 
     /// <summary>
-    /// A level scene plays as its own mode, so its clock, outcome, start panel and mission line all read that
-    /// mode's level key, also when it is opened by name (the command line, a scenario) under another "Mode".
+    /// A level scene opens its run first (<see cref="LevelRun.Open"/>): it plays as its own mode, so its clock,
+    /// outcome, start panel and mission line all follow that mode's level, also when it is opened by name (the
+    /// command line, a scenario) under another "Mode".
     /// </summary>
-    private static Action<Scene> Level(GameMode mode, Action<Scene> build) => Checked(scene =>
-    {
-        Progress.EnterMode(mode);
-        build(scene);
-    });
+    private static Action<Scene> Level(GameMode mode, Action<Scene, LevelRun> build) => Checked(scene => build(scene, LevelRun.Open(mode)));
 }

@@ -20,7 +20,7 @@ public static class ParkingScene
 {
     private const float ChaseDistance = 10f, ChaseHeight = 7.5f;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene, LevelRun run)
     {
         scene.Environment.SkyColor = new Color(140, 195, 240);
         scene.Environment.FogColor = new Color(185, 212, 235);
@@ -63,7 +63,7 @@ public static class ParkingScene
         machine.AddComponent<Set_Drive_Cam>().drive_cam = chase;
 
         var ui = LevelHud.Canvas().Transform;
-        int shown = Math.Clamp(Prefs.GetInt(Progress.LevelP), 0, Timer.ShortLimits.Length - 1);
+        int shown = Math.Clamp(run.Level, 0, Timer.ShortLimits.Length - 1);
         LevelScene.Clock(new GameObject("Timer"), ui, Timer.ShortLimits[shown]);
         var hint = LevelHud.MissionLine(ui, "");
         foreach (var level in manager.Levels) level.GetComponent<ParkingLevel>()!.Hint = hint;
@@ -75,14 +75,7 @@ public static class ParkingScene
         LevelHud.SoundButton(manager.All_Controls.Transform);
         manager.PausePenal = LevelScene.PauseMenu(ui, manager.Resume, manager.Restart, manager.Home);
 
-        var (complete, failed) = LevelScene.ResultPanels(ui, new LevelButtons(manager.DoubleReward, manager.SkipLevel, manager.Next, manager.Restart, manager.Home));
-        manager.CompletePenal = complete.Panel;
-        manager.LcScoreText = complete.Score;
-        manager.LCBonusText = complete.Bonus;
-        manager.TotalScore = complete.Total;
-        manager.VideoNotAvailableLC = complete.NoVideo;
-        manager.FailPenal = failed.Panel;
-        manager.VideoNotAvailableLF = failed.NoVideo;
+        (run.Completed, run.Failed) = LevelScene.ResultPanels(ui, new LevelButtons(manager.DoubleReward, manager.SkipLevel, manager.Next, manager.Restart, manager.Home));
 
         IntroFlight(machine, driveCam, LevelHud.Fade(ui), gate);
 

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;
@@ -7,7 +8,7 @@ public sealed class LevelManager : Component
 {
     public override void OnStart()
     {
-        int level = Prefs.GetInt(StringKeys.Key_Loop);
+        int level = LevelRun.Current?.BuilderLevel ?? 0;
         int layout = Progress.LayoutIndex(level);
         if (layout < 0 || layout >= Transform.ChildCount)
         {

@@ -117,12 +117,6 @@ public static class Progress
         Prefs.SetInt(Mode, (int)mode);
     }
 
-    /// <summary>
-    /// The mode whose ladder a construction level scene answers to: Construction Tasks and Builder their own,
-    /// any other mode Free's (no unlock, no score lines, no level list).
-    /// </summary>
-    public static GameMode ConstructionLadder => CurrentMode is GameMode.ConstructionTasks or GameMode.Builder ? CurrentMode : GameMode.Free;
-
     /// <summary>The level scene of a mode.</summary>
     public static string SceneOf(GameMode mode) => mode switch
     {

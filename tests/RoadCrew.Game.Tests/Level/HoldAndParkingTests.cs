@@ -19,8 +19,6 @@ public class HoldAndParkingTests
             image.GameObject.SetActive(false);
             new GameObject("Hold").AddComponent<ImageController>().uiimage = image;
         });
-        // The hold is shared between scenes; a site's build clears it, and so does this one, whatever an earlier test left.
-        ImageController.countup = 0;
         ImageController.isparked = true;
         sandbox.Frames(150);
         Assert.True(image.GameObject.ActiveSelf);

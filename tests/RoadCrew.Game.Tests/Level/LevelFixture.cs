@@ -35,10 +35,6 @@ internal sealed class LevelFixture : IDisposable
 
     private void Build(Scene scene)
     {
-        // The hold is shared between scenes; a site's build clears it, and so does this one, so a hold left
-        // running by an earlier test does not fill this level's ring.
-        ImageController.isparked = false;
-        ImageController.countup = 0;
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         TimeText = Ui.Label(canvas.Transform, "TimeText", "Time:--", 40, Color.White);

@@ -1,4 +1,4 @@
-using RoadCrew.Game.State;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Scenery;
@@ -13,7 +13,7 @@ public sealed class FenceManager : Component
     {
         Fence1?.SetActive(false);
         Fence2?.SetActive(false);
-        if (Prefs.GetInt(StringKeys.Key_Loop) < 10) Fence1?.SetActive(true);
+        if ((LevelRun.Current?.BuilderLevel ?? 0) < 10) Fence1?.SetActive(true);
         else Fence2?.SetActive(true);
     }
 }

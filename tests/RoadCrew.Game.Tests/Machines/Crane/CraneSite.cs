@@ -28,7 +28,6 @@ internal sealed class CraneSite : IDisposable
     public CraneSite(int lifts = 1, float pickAngle = 90, float dropAngle = -90, bool pipe = false, Action<CraneSite>? extra = null)
     {
         ImageController.isparked = false;
-        ImageController.countup = 0;
         _fixture = new EngineFixture(_ => Build(lifts, pickAngle, dropAngle, pipe, extra));
         _fixture.Frames(1);
         Timer.instance!.isover = false;
