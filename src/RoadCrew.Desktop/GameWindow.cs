@@ -100,6 +100,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         }
         FontMetrics.Current = _fonts;
         // The engine's window size is taken while the window is hidden; full screen and vsync once it shows.
+        FitWishToMonitor();
         _size = (_engine.Quality.WindowWidth, _engine.Quality.WindowHeight);
         SetWindowSize(_size.Width, _size.Height);
         ClearWindowState(Rl.ConfigFlags.HiddenWindow);
@@ -112,6 +113,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
 
     /// <summary>The figures of every frame (F3 shows them; --frame-log writes them).</summary>
     public FrameMeter Meter { get; }
+
+    /// <summary>A line the player must read, shown over the top of every screen (progress that is not being saved); null for none.</summary>
+    public string? Notice { get; set; }
 
     /// <summary>The player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => WindowShouldClose() || _engine.QuitRequested;
@@ -209,6 +213,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Meter.EndWorld(world?.DrawCalls ?? 0, world?.Triangles ?? 0);
         _ui.Draw(scene, GetScreenHeight());
         if (_showMeter) DrawMeter();
+        if (Notice != null) DrawNotice(Notice);
         Rl.Rlgl.DrawRenderBatchActive();
         Meter.EndInterface();
     }
@@ -239,6 +244,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         }
         if (!_fullscreen && (wish.WindowWidth, wish.WindowHeight) != _size)
         {
+            FitWishToMonitor();
             _size = (wish.WindowWidth, wish.WindowHeight);
             SetWindowSize(_size.Width, _size.Height);
         }
@@ -251,6 +257,33 @@ public sealed class GameWindow : IFrameHost, IDisposable
     }
 
     private WorldRenderer World => _world ??= new WorldRenderer(_textures) { RealShadows = _engine.Quality.Shadows };
+
+    /// <summary>A wished window larger than the monitor (a stored size from a bigger screen, or an edited one) is brought within it, with one log line.</summary>
+    private void FitWishToMonitor()
+    {
+        var wish = _engine.Quality;
+        int monitor = GetCurrentMonitor();
+        var screen = (GetMonitorWidth(monitor), GetMonitorHeight(monitor));
+        var fitted = WindowFit.Within((wish.WindowWidth, wish.WindowHeight), screen);
+        if (fitted == (wish.WindowWidth, wish.WindowHeight)) return;
+        Log.Info($"The window size {wish.WindowWidth}x{wish.WindowHeight} is larger than the screen ({screen.Item1}x{screen.Item2}); the window is {fitted.Width}x{fitted.Height}.");
+        (wish.WindowWidth, wish.WindowHeight) = fitted;
+    }
+
+    /// <summary>The notice on a dark red band across the top, over everything else, at the interface's scale.</summary>
+    private void DrawNotice(string text)
+    {
+        float scale = Math.Min(GetScreenWidth() / 1280f, GetScreenHeight() / 720f);
+        float size = MathF.Max(14f, 22f * scale);
+        var font = _fonts.Regular.Font;
+        var measured = MeasureTextEx(font, text, size, 0);
+        // Too wide for the window: smaller, rather than cut.
+        if (measured.X > GetScreenWidth() - 24) size *= (GetScreenWidth() - 24) / measured.X;
+        measured = MeasureTextEx(font, text, size, 0);
+        int band = (int)(measured.Y + 16 * scale);
+        DrawRectangle(0, 0, GetScreenWidth(), band, new Rl.Color(150, 24, 24, 235));
+        DrawTextEx(font, text, new System.Numerics.Vector2((GetScreenWidth() - measured.X) / 2, (band - measured.Y) / 2), size, 0, new Rl.Color(255, 255, 255, 255));
+    }
 
     private void KeepScreenSize()
     {

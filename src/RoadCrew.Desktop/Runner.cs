@@ -43,16 +43,53 @@ public static class Runner
         bool played = !options.Headless && options.ScriptPath == null;
         // The methods a start needs are noted in the state folder, and the next start compiles them on spare cores
         // ahead of their first call, so the window shows sooner.
-        if (played)
-        {
-            System.Runtime.ProfileOptimization.SetProfileRoot(DesktopPaths.StateFolder);
-            System.Runtime.ProfileOptimization.StartProfile("startup.jit");
-        }
+        var profile = played ? StartupProfile.Begin(DesktopPaths.StateFolder) : null;
         var prefsPath = options.PrefsPath ?? FilePreferenceStore.DefaultPath;
+        // The run owns its store until it ends: a second copy of the game on the same store saves nothing.
+        FilePreferenceStore? store = null;
+        try
+        {
+            if (options.Headless)
+            {
+                var engine = MakeEngine();
+                return RunFrames(engine, new HeadlessHost(engine), options, startScene);
+            }
+
+            // The store and the engine are made while the window opens; a player's first scene is built after them,
+            // still while it opens; a scenario opens its own.
+            var making = Task.Run(MakeEngine);
+            bool scripted = options.ScriptPath != null;
+            GameWindow window;
+            try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene), finishStages: options.FinishStages); }
+            catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
+            {
+                Log.Error(e.Message);
+                return 1;
+            }
+            using (window)
+            {
+                if (store!.HeldByAnotherCopy) window.Notice = FilePreferenceStore.AnotherCopyNotice;
+                if (scripted) return RunFrames(making.Result, window, options, startScene);
+            // A first start picks the settings this GL draws smoothly with; --msaa still wins for the run.
+            var engine = making.Result;
+            RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
+            if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+                long frames = 0;
+                while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
+                {
+                    window.RunPlayerFrame();
+                    if (frames++ == 0) profile?.FirstFrameShown();
+                }
+                return SaveRequestedScreenshot(window, options) ? 0 : 1;
+            }
+        }
+        finally { store?.Dispose(); }
+
         Engine MakeEngine()
         {
             var services = Services.ForDesktop(prefsPath, DesktopPaths.StateFolder, openAddresses: played);
-            var engine = GameApp.CreateEngine(new FilePreferenceStore(prefsPath), services);
+            store = new FilePreferenceStore(prefsPath, exclusive: true);
+            var engine = GameApp.CreateEngine(store, services);
             // A player's own runs are kept; scripted and headless runs leave the state folder alone.
             if (played) engine.Runs.Folder = Path.Combine(DesktopPaths.StateFolder, "replays");
             Log.Info($"RoadCrew started; progress in {prefsPath}, log in {log.Path ?? "the console only"}.");
@@ -64,43 +101,10 @@ public static class Runner
             if (options.VSync is { } vsync) engine.Quality.VSync = vsync;
             return engine;
         }
-
-        if (options.Headless)
-        {
-            var engine = MakeEngine();
-            return RunFrames(engine, new HeadlessHost(engine), options, startScene);
-        }
-
-        // The store and the engine are made while the window opens; a player's first scene is built after them,
-        // still while it opens; a scenario opens its own.
-        var making = Task.Run(MakeEngine);
-        bool scripted = options.ScriptPath != null;
-        GameWindow window;
-        try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene), finishStages: options.FinishStages); }
-        catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
-        {
-            Log.Error(e.Message);
-            return 1;
-        }
-        using (window)
-        {
-            if (scripted) return RunFrames(making.Result, window, options, startScene);
-            // A first start picks the settings this GL draws smoothly with; --msaa still wins for the run.
-            var engine = making.Result;
-            RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
-            if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
-            long frames = 0;
-            while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
-            {
-                window.RunPlayerFrame();
-                frames++;
-            }
-            return SaveRequestedScreenshot(window, options) ? 0 : 1;
-        }
     }
 
     /// <summary>A run record played headless on a store of its own: the player's progress is not touched.</summary>
-    private static int Replay(string path)
+    internal static int Replay(string path)
     {
         var record = RunRecordFile.Read(path, out var problem);
         if (record == null)
@@ -110,7 +114,7 @@ public static class Runner
         }
         var result = RunCheck.Verify(record, store => GameApp.CreateEngine(store));
         (result.Matched ? Console.Out : Console.Error).WriteLine($"replay {Path.GetFileName(path)}: {result.Message}");
-        return result.Matched ? 0 : 1;
+        return result.Matched ? 0 : result.Refused ? 2 : 1;
     }
 
     /// <summary>A scenario, or a fixed number of frames at 1/60 s each.</summary>

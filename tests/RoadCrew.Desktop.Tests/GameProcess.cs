@@ -27,6 +27,27 @@ public static class GameProcess
     /// <summary>A run with some environment variables set (or removed, for a null value).</summary>
     public static Result Run(string stateFolder, bool window, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
+        using var process = Process.Start(StartInfo(stateFolder, window, environment, args))!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within 3 minutes: dotnet RoadCrew.dll {string.Join(' ', args)}");
+        }
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    /// <summary>A headless run left going, for a test that acts beside it and ends it (its output is not read).</summary>
+    public static Process Start(string stateFolder, params string[] args)
+    {
+        var start = StartInfo(stateFolder, false, new Dictionary<string, string?>(), args);
+        start.RedirectStandardOutput = start.RedirectStandardError = false;
+        return Process.Start(start)!;
+    }
+
+    private static ProcessStartInfo StartInfo(string stateFolder, bool window, IReadOnlyDictionary<string, string?> environment, string[] args)
+    {
         var start = new ProcessStartInfo { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (window && !HasDisplay)
         {
@@ -39,16 +60,7 @@ public static class GameProcess
         start.Environment["XDG_STATE_HOME"] = stateFolder;
         start.Environment["LOCALAPPDATA"] = stateFolder;
         foreach (var (name, value) in environment) start.Environment[name] = value;
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromMinutes(3)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within 3 minutes: dotnet RoadCrew.dll {string.Join(' ', args)}");
-        }
-        return new Result(process.ExitCode, output.Result, errors.Result);
+        return start;
     }
 
     private static string? FindOnPath(string name)

@@ -3,6 +3,7 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Desktop.Tests;
 
+/// <summary>The log file: its lines, its size, and a file that is not a regular one or that the disk stops taking, which is given up with one warning while the game goes on.</summary>
 public class LogFileTests
 {
     [Fact]
@@ -62,5 +63,70 @@ public class LogFileTests
         Assert.Equal(2 << 20, new FileInfo(path + ".old").Length);
         Assert.Matches(new Regex(@"\[log\] fresh start\s*$"), File.ReadAllText(path));
         Assert.Single(File.ReadAllLines(path));
+    }
+
+    public static TheoryData<string> NotRegular() => new() { "pipe", "link", "folder" };
+
+    [UnixTheory]
+    [MemberData(nameof(NotRegular))]
+    public async Task ALogThatIsNotARegularFileIsNeitherWaitedOnNorWrittenThrough(string kind)
+    {
+        using var temp = new TempFolder();
+        var target = temp.File("target.txt");
+        File.WriteAllText(target, "keep");
+        var path = temp.File("roadcrew.log");
+        if (kind == "pipe") temp.Pipe("roadcrew.log");
+        else if (kind == "link") File.CreateSymbolicLink(path, target);
+        else Directory.CreateDirectory(path);
+
+        var console = await OnTheConsole(() => Task.Run(() =>
+        {
+            using var log = new LogFile(path);
+            Log.Warning("a line for the console");
+            Assert.Null(log.Path);
+        }).WaitAsync(TimeSpan.FromSeconds(10))); // a hang throws a TimeoutException
+
+        Assert.Equal("keep", File.ReadAllText(target));
+        Assert.Single(Regex.Matches(console, "Cannot write the log file"));
+        Assert.Contains("not a regular file", console);
+        Assert.Contains("a line for the console", console);
+    }
+
+    [Fact]
+    public async Task ALogTheDiskStopsTakingIsGivenUpOnceAndClosesQuietly()
+    {
+        using var temp = new TempFolder();
+        LogFile? log = null;
+        var console = await OnTheConsole(() =>
+        {
+            log = new LogFile(temp.File("roadcrew.log"), new FullDisk());
+            Log.Info("first");
+            Log.Warning("second");
+            Log.Error("third");
+            log.Dispose();
+            return Task.CompletedTask;
+        });
+
+        Assert.Single(Regex.Matches(console, "Cannot write the log file .*No space left on device"));
+        Assert.Contains("third", console);
+        Assert.Null(log!.Path);
+    }
+
+    /// <summary>What the console's error stream showed while <paramref name="act"/> ran.</summary>
+    private static async Task<string> OnTheConsole(Func<Task> act)
+    {
+        var console = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(console);
+        try { await act(); }
+        finally { Console.SetError(before); }
+        return console.ToString();
+    }
+
+    /// <summary>A stream on a full disk: nothing written reaches it, and every write (a flush at closing too) says so.</summary>
+    private sealed class FullDisk : MemoryStream
+    {
+        public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
+        public override void Write(ReadOnlySpan<byte> buffer) => throw new IOException("No space left on device");
     }
 }

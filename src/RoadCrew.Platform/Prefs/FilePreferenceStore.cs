@@ -11,11 +11,18 @@ namespace RoadCrew.Platform;
 /// old or the new content readable.
 /// A file that cannot be read or decoded (broken JSON, invalid UTF-8, not a regular file, over 16 MB) is
 /// moved aside with a time stamp in its name and the backup is used, else the defaults, with one warning.
-/// A read-only file is left as it is: the values are kept in memory and the log says so.
+/// A read-only file is left as it is: the values are kept in memory and the log says so. A file another process
+/// holds locked is waited for a moment and never set aside: if it stays held, this run keeps its values in memory.
+/// The game's own store is <c>exclusive</c>: it takes the store's lock (<see cref="StoreLock"/>) for as long as it
+/// lives, and a second copy of the game, finding it held, reads the progress but never writes it, so neither copy
+/// can write an older view over what the other saved.
 /// Each value keeps its kind: <c>{ "TotalCoins": { "int": 1083 }, "ViewDistance": { "float": 0.5 } }</c>.
 /// </summary>
-public sealed class FilePreferenceStore : MemoryPreferenceStore
+public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
 {
+    /// <summary>What the player reads on screen while another copy of the game owns the store.</summary>
+    public const string AnotherCopyNotice = "Another copy of RoadCrew is using this progress, so nothing done here is saved. Close this copy and play in the other one.";
+    private const int HeldTries = 20, HeldWaitMilliseconds = 50;
     public const int MaxFileBytes = 16 * InputFile.OneMegabyte;
     private const string IntKind = "int", FloatKind = "float", StringKind = "string";
     private bool _saveFailing;
@@ -23,14 +30,19 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private byte[]? _onDisk;
     /// <summary>Set when the player made the file read-only: it is never replaced.</summary>
     private bool _readOnly;
+    private StoreLock? _lock;
 
-    public FilePreferenceStore(string path)
+    /// <summary>The store in the file at <paramref name="path"/>; <paramref name="exclusive"/> takes its lock first (the game's own store).</summary>
+    public FilePreferenceStore(string path, bool exclusive = false)
     {
         Path = System.IO.Path.GetFullPath(path);
+        if (exclusive) TakeLock();
         Load();
     }
 
     public string Path { get; }
+    /// <summary>Another copy of the game holds the store's lock: this one reads the progress but saves nothing.</summary>
+    public bool HeldByAnotherCopy { get; private set; }
     public string BackupPath => Path + ".bak";
     private string TempPath => Path + ".tmp";
     private string BackupTempPath => BackupPath + ".tmp";
@@ -50,6 +62,26 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     protected override void Changed() => Save();
 
+    /// <summary>Let go of the store's lock, so the next start owns it.</summary>
+    public void Dispose()
+    {
+        _lock?.Dispose();
+        _lock = null;
+    }
+
+    private void TakeLock()
+    {
+        _lock = StoreLock.TryTake(Path, out bool held, out var problem);
+        if (_lock != null) return;
+        if (!held)
+        {
+            Log.Warning($"The lock file {problem}, so a second copy of the game cannot be kept off this progress; it is saved as usual. Remove that file.");
+            return;
+        }
+        HeldByAnotherCopy = true;
+        Log.Warning($"Another copy of RoadCrew is using the progress in {Path}, so this copy saves nothing: what is done here is lost when it closes. Close this copy and play in the other one.");
+    }
+
     private void Load()
     {
         if (Directory.Exists(Path))
@@ -61,14 +93,28 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         if (!File.Exists(Path))
         {
             // The file deleted by hand (a save never leaves it missing): the backup holds the last save but one.
-            if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _))
+            if (File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _, out _))
             {
                 Fill(saved);
                 Log.Warning($"Preferences file {Path} is missing; its backup {BackupPath} was used.");
             }
             return;
         }
-        if (TryRead(Path, out var values, out var skipped, out var problem, out var content))
+        bool read = TryRead(Path, out var values, out var skipped, out var problem, out var content, out bool held);
+        for (int i = 1; held && i < HeldTries; i++)
+        {
+            // Another process has the file open for a moment (a save of its own, a backup tool): wait for it.
+            Thread.Sleep(HeldWaitMilliseconds);
+            read = TryRead(Path, out values, out skipped, out problem, out content, out held);
+        }
+        if (held)
+        {
+            _readOnly = true;
+            string kept = File.Exists(BackupPath) && TryRead(BackupPath, out var saved, out _, out _, out _, out _) ? UseBackup(saved) : "the game starts from the default values";
+            Log.Warning($"Preferences file {Path} stayed held by another process for {HeldTries * HeldWaitMilliseconds / 1000f:0.#} s, so it is left as it is: {kept}, and nothing is saved in this run. Close the program that holds it and start again.");
+            return;
+        }
+        if (read)
         {
             Fill(values);
             _onDisk = content;
@@ -78,7 +124,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
         var aside = MoveAside();
-        string fallback = File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _, out _, out _)
+        string fallback = File.Exists(BackupPath) && TryRead(BackupPath, out var backup, out _, out _, out _, out _)
             ? UseBackup(backup)
             : "the game starts from the default values";
         Log.Warning($"Preferences file {Path} could not be read ({problem}); {aside}; {fallback}.");
@@ -115,18 +161,19 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     }
 
     /// <summary>Whether a store file would load whole (for checks from outside, such as the monkey run); nothing is moved or written.</summary>
-    public static bool CanRead(string path, out string problem) => TryRead(path, out _, out _, out problem, out _);
+    public static bool CanRead(string path, out string problem) => TryRead(path, out _, out _, out problem, out _, out _);
 
     /// <summary>
     /// Read a store file; false when it is not a readable JSON object of valid UTF-8. Entries of an unknown
-    /// shape, or whose key or text cannot be decoded, are counted and skipped.
+    /// shape, or whose key or text cannot be decoded, are counted and skipped. <paramref name="held"/>: another
+    /// process holds the file, which says nothing about its content.
     /// </summary>
-    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out int skipped, out string problem, out byte[] content)
+    private static bool TryRead(string path, out Dictionary<string, PrefValue> values, out int skipped, out string problem, out byte[] content, out bool held)
     {
         values = new Dictionary<string, PrefValue>();
         skipped = 0;
         content = [];
-        if (!InputFile.TryReadUtf8(path, MaxFileBytes, out var bytes, out problem))
+        if (!InputFile.TryReadUtf8(path, MaxFileBytes, out var bytes, out problem, out held))
         {
             problem = "the file " + problem;
             return false;
@@ -193,7 +240,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     private void Save()
     {
-        if (_readOnly) return;
+        if (_readOnly || HeldByAnotherCopy) return;
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);

@@ -6,15 +6,15 @@ namespace RoadCrew.Platform;
 /// </summary>
 public static class RunCheck
 {
-    public readonly record struct Result(bool Matched, int? FirstBadSecond, int HashesMatched, string Message);
+    /// <summary>The outcome; <paramref name="Refused"/>: the record could not be replayed at all (damaged, or of a scene this build lacks).</summary>
+    public readonly record struct Result(bool Matched, int? FirstBadSecond, int HashesMatched, string Message, bool Refused = false);
 
     public static Result Verify(RunRecord record, Func<IPreferenceStore, Engine> createEngine)
     {
         var engine = createEngine(new MemoryPreferenceStore(record.Store));
         try
         {
-            if (engine.Scenes.Find(record.Scene) == null)
-                return new Result(false, null, 0, $"the record plays the scene \"{record.Scene}\", which this build does not have");
+            if (engine.Runs.Refusal(record) is { } why) return new Result(false, null, 0, "the record " + why, Refused: true);
             engine.Runs.Play(record, paced: false);
             // The frame that loads the scene, the recorded frames, and the one that finds them used up.
             for (int i = 0; i < record.FrameCount + 2 && (engine.Runs.Playing || i == 0); i++) engine.Frame(1 / 60f);

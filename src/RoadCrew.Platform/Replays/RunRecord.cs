@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Reflection;
 
 namespace RoadCrew.Platform;
@@ -43,4 +44,40 @@ public sealed class RunRecord
     public bool BotOnly => ShowMe && !Assisted;
     /// <summary>Seconds left on the level's clock when it ended.</summary>
     public float ClockLeft { get; init; }
+
+    /// <summary>The longest a game's clock can have run when a level starts (about four months): a start time beyond it is no time a run began at.</summary>
+    public const double MaxStartSeconds = 1e7;
+    /// <summary>The most seconds a level's clock can show.</summary>
+    public const float MaxClockSeconds = 1e5f;
+
+    /// <summary>
+    /// What is wrong with the record as a whole, worded to follow "the record", or null when it can be replayed:
+    /// every frame is decoded to its end and there are as many as it claims, every time is finite and in the range
+    /// the recorder keeps (a frame's time from 0 to <see cref="GameTime.MaxFrameTime"/>), and the ghost's track and
+    /// the starting pointer are finite. A replay never finds out halfway that its record is bad.
+    /// </summary>
+    public string? Problem()
+    {
+        if (!InRange(StartTime, 0, MaxStartSeconds) || !InRange(StartRealtime, 0, MaxStartSeconds))
+            return $"starts at the impossible time {StartTime.ToString(CultureInfo.InvariantCulture)} s (real {StartRealtime.ToString(CultureInfo.InvariantCulture)} s)";
+        if (!InRange(ClockLeft, 0, MaxClockSeconds)) return $"ends with the impossible clock {ClockLeft.ToString(CultureInfo.InvariantCulture)} s";
+        if (!float.IsFinite(StartInput.Position.X) || !float.IsFinite(StartInput.Position.Y)) return "starts with the pointer nowhere";
+        var reader = new FrameTape.Reader(Frames);
+        int count = 0;
+        while (!reader.AtEnd)
+        {
+            float dt;
+            try { dt = reader.Next().DeltaSeconds; }
+            catch (InvalidDataException e) { return $"is damaged at frame {count} ({e.Message})"; }
+            if (!InRange(dt, 0, GameTime.MaxFrameTime)) return $"gives frame {count} the impossible time {dt.ToString(CultureInfo.InvariantCulture)} s";
+            count++;
+        }
+        if (count != FrameCount) return $"holds {count} frames, not the {FrameCount} it claims";
+        foreach (var p in Track)
+            if (!float.IsFinite(p.Time) || !float.IsFinite(p.Position.X) || !float.IsFinite(p.Position.Y) || !float.IsFinite(p.Position.Z) || !float.IsFinite(p.Yaw))
+                return "has a point of its track that is no place";
+        return null;
+    }
+
+    private static bool InRange(double value, double min, double max) => value >= min && value <= max; // false for NaN
 }

@@ -6,7 +6,8 @@ namespace RoadCrew.Platform;
 /// <summary>
 /// A run record on disk: a small binary file, written atomically (a temporary file, flushed, then renamed).
 /// Reading trusts nothing: only a regular file of at most <see cref="MaxBytes"/> is read, and a file that is
-/// not a record, is cut short, or was made by another format or game version is refused with what is wrong.
+/// not a record, is cut short, was made by another format or game version, or does not pass
+/// <see cref="RunRecord.Problem"/> (every frame whole, every time finite and in range) is refused with what is wrong.
 /// </summary>
 public static class RunRecordFile
 {
@@ -113,12 +114,14 @@ public static class RunRecordFile
             var track = new List<TrackPoint>();
             for (int i = Count(r, 20); i > 0; i--) track.Add(new TrackPoint(r.ReadSingle(), new Vector3(r.ReadSingle(), r.ReadSingle(), r.ReadSingle()), r.ReadSingle()));
             if (r.BaseStream.Position != r.BaseStream.Length) throw new InvalidDataException("it has bytes after its end");
-            return new RunRecord
+            var record = new RunRecord
             {
                 GameVersion = version, Scene = scene, Level = level, Store = store, StartTime = start, StartRealtime = realtime,
                 StartInput = input, Completed = (flags & 1) != 0, Assisted = (flags & 2) != 0, ShowMe = (flags & 4) != 0,
                 ClockLeft = clock, FrameCount = frameCount, Frames = frames, Hashes = hashes, Track = track,
             };
+            problem = record.Problem() ?? "";
+            return problem.Length == 0 ? record : null;
         }
         catch (Exception e) when (e is EndOfStreamException or InvalidDataException or FormatException)
         {
@@ -133,7 +136,7 @@ public static class RunRecordFile
         return FromBytes(bytes, out problem);
     }
 
-    /// <summary>Write the record atomically; false (with the reason in the log) when the disk refuses.</summary>
+    /// <summary>Write the record atomically; false (with the reason in the log, and no temporary file left) when the disk refuses.</summary>
     public static bool Write(string path, RunRecord record)
     {
         string temp = path + ".tmp";
@@ -151,6 +154,9 @@ public static class RunRecordFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // A full disk leaves the temporary file cut short, or empty: it is of no use to anyone.
+            try { File.Delete(temp); }
+            catch (Exception gone) when (gone is IOException or UnauthorizedAccessException) { }
             Log.Warning($"The run record {path} could not be written ({e.Message}); the run is kept until the game closes.");
             return false;
         }

@@ -128,9 +128,21 @@ public sealed class RunTape
     /// <summary>The fastest finish the player made alone on a level.</summary>
     public RunRecord? Best(string level) => Find(_best, level, "best");
 
-    /// <summary>Replay a record: its store becomes the engine's for the session and its scene loads.</summary>
-    public void Play(RunRecord record, bool paced)
+    /// <summary>Why the record cannot be replayed here (worded to follow "the record"), or null: it is whole and its scene is in this build.</summary>
+    public string? Refusal(RunRecord record) =>
+        _engine.Scenes.Find(record.Scene) == null ? $"plays the scene \"{record.Scene}\", which this build does not have" : record.Problem();
+
+    /// <summary>
+    /// Replay a record: its store becomes the engine's for the session and its scene loads. A record that cannot be
+    /// replayed (<see cref="Refusal"/>) is refused with a warning before anything changes, so no session is left open.
+    /// </summary>
+    public bool Play(RunRecord record, bool paced)
     {
+        if (Refusal(record) is { } why)
+        {
+            Log.Warning($"The run of level {record.Level} is not replayed: the record {why}.");
+            return false;
+        }
         StartSession(new MemoryPreferenceStore(record.Store));
         _mode = Mode.Playing;
         _record = Replay = record;
@@ -144,6 +156,7 @@ public sealed class RunTape
         FirstMismatch = null;
         HashesMatched = 0;
         _engine.LoadScene(record.Scene);
+        return true;
     }
 
     /// <summary>Restart a level scene with the bot at the wheel, on a copy of the store.</summary>

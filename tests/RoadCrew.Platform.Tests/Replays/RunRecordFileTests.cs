@@ -6,18 +6,19 @@ namespace RoadCrew.Platform.Tests.Replays;
 
 public class RunRecordFileTests
 {
-    private static RunRecord Sample(string version = "")
+    internal static RunRecord Sample(string version = "", double start = 12.5, float frameTime = 1 / 60f, float clockLeft = 17.5f,
+        Func<byte[], byte[]>? frames = null, int? frameCount = null, string scene = "Construction Tasks")
     {
         var tape = new FrameTape();
         tape.Append(new TapeFrame { DeltaSeconds = 1 / 60f, Keys = 1UL << (int)Key.W, PointerX = 10, PointerY = -3, PointerDown = true, ScreenWidth = 1280, ScreenHeight = 720 });
-        tape.Append(new TapeFrame { DeltaSeconds = 1 / 60f, Keys = 1UL << (int)Key.W, PointerX = 10, PointerY = -3, ScreenWidth = 1280, ScreenHeight = 720, Bot = true, Axes = 0x7F81 });
+        tape.Append(new TapeFrame { DeltaSeconds = frameTime, Keys = 1UL << (int)Key.W, PointerX = 10, PointerY = -3, ScreenWidth = 1280, ScreenHeight = 720, Bot = true, Axes = 0x7F81 });
         return new RunRecord
         {
             GameVersion = version.Length > 0 ? version : RunRecord.CurrentGameVersion,
-            Scene = "Construction Tasks", Level = "1-3",
+            Scene = scene, Level = "1-3",
             Store = new Dictionary<string, PrefValue> { ["Mode"] = PrefValue.Of(1), ["Volume"] = PrefValue.Of(0.5f), ["Name"] = PrefValue.Of("é") },
-            StartTime = 12.5, StartRealtime = 13.25, Frames = tape.ToArray(), FrameCount = tape.Count,
-            Hashes = [new RunHash(0, 0, 42), new RunHash(60, 1, ulong.MaxValue)], Completed = true, ClockLeft = 17.5f,
+            StartTime = start, StartRealtime = 13.25, Frames = (frames ?? (b => b))(tape.ToArray()), FrameCount = frameCount ?? tape.Count,
+            Hashes = [new RunHash(0, 0, 42), new RunHash(60, 1, ulong.MaxValue)], Completed = true, ClockLeft = clockLeft,
         };
     }
 
@@ -57,6 +58,43 @@ public class RunRecordFileTests
         Assert.Null(RunRecordFile.FromBytes(bytes, out var problem));
         Assert.Contains(expected, problem);
         Assert.False(string.IsNullOrEmpty(problem), name);
+    }
+
+    public static TheoryData<string, RunRecord, string> Unplayable() => new()
+    {
+        { "cut in the middle of a frame", Sample(frames: b => b[..^1]), "is damaged at frame 1 (the frames end in the middle of a frame)" },
+        { "fewer frames than it claims", Sample(frameCount: 3), "holds 2 frames, not the 3 it claims" },
+        { "a start time of NaN", Sample(start: double.NaN), "starts at the impossible time NaN" },
+        { "a start time of infinity", Sample(start: double.PositiveInfinity), "starts at the impossible time" },
+        { "a start time of 1e300", Sample(start: 1e300), "starts at the impossible time 1E+300" },
+        { "a frame time of NaN", Sample(frameTime: float.NaN), "gives frame 1 the impossible time NaN" },
+        { "a frame time of infinity", Sample(frameTime: float.PositiveInfinity), "gives frame 1 the impossible time" },
+        { "a negative frame time", Sample(frameTime: -1), "gives frame 1 the impossible time -1" },
+        { "a frame time over the cap", Sample(frameTime: 5), "gives frame 1 the impossible time 5" },
+        { "a clock of NaN", Sample(clockLeft: float.NaN), "ends with the impossible clock NaN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void ARecordThatCannotBePlayedToItsEndIsRefusedWhenItIsRead(string name, RunRecord record, string expected)
+    {
+        Assert.Null(RunRecordFile.FromBytes(RunRecordFile.ToBytes(record), out var problem));
+        Assert.True(problem.Contains(expected, StringComparison.Ordinal), $"{name}: {problem}");
+    }
+
+    [Fact]
+    public void ARecordTheDiskRefusesLeavesNoTemporaryFileBehind()
+    {
+        using var folder = new TempFolder();
+        using var log = new LogRecorder();
+        // The record's own name is taken by a folder: the temporary file is written whole, then cannot be put in place.
+        var path = folder.File("0-0-last" + RunRecordFile.Extension);
+        Directory.CreateDirectory(path);
+
+        Assert.False(RunRecordFile.Write(path, Sample()));
+
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Contains("could not be written", Assert.Single(log.Of(LogLevel.Warning)));
     }
 
     [Fact]

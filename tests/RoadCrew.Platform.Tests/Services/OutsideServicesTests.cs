@@ -82,6 +82,29 @@ public class OutsideServicesTests : IDisposable
         Assert.True(DateTime.TryParse(lines[0].Split('\t')[0], out _));
     }
 
+    [UnixTheory]
+    [InlineData("pipe")]
+    [InlineData("link")]
+    public async Task AnalyticsDropEventsWithOneWarningRatherThanWaitOnAPipeOrWriteThroughALink(string kind)
+    {
+        var path = _folder.File("analytics.log");
+        var target = _folder.File("target.txt");
+        File.WriteAllText(target, "keep");
+        if (kind == "pipe") _folder.Pipe("analytics.log");
+        else File.CreateSymbolicLink(path, target);
+        var sink = new FileAnalytics(path);
+
+        var events = Task.Run(() =>
+        {
+            sink.CustomEvent("Mode2Level31");
+            sink.CustomEvent("Mode3Level121");
+        });
+
+        await events.WaitAsync(TimeSpan.FromSeconds(10)); // a hang throws a TimeoutException
+        Assert.Equal("keep", File.ReadAllText(target));
+        Assert.Contains("not a regular file", Assert.Single(_log.Of(LogLevel.Warning)));
+    }
+
     [Fact]
     public void LocalisationAnswersInTheChosenLanguageThenEnglishThenTheKey()
     {
