@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Replays;
 using RoadCrew.Game.Rules;
@@ -41,6 +42,9 @@ public sealed class LevelRun : Component
     /// </summary>
     public GameMode ConstructionLadder => Mode is GameMode.ConstructionTasks or GameMode.Builder ? Mode : GameMode.Free;
 
+    /// <summary>A player's own level, played in place of the mode's built-in one; it pays nothing and opens nothing.</summary>
+    public PlayerLevel? Played { get; private set; }
+
     /// <summary>The timed holds of the construction levels' parking planes.</summary>
     public HoldClock Hold { get; } = new();
     /// <summary>The complete panel, as the level interface built it.</summary>
@@ -79,9 +83,12 @@ public sealed class LevelRun : Component
         Mode = Progress.CurrentMode;
         string key = Progress.LevelKeyOf(Mode);
         _levelStored = Prefs.HasKey(key);
-        Level = Prefs.GetInt(key);
-        BuilderLevel = Prefs.GetInt(StringKeys.Key_Loop);
-        RecordName = ((int)Mode).ToString(CultureInfo.InvariantCulture) + "-" + Level.ToString(CultureInfo.InvariantCulture);
+        // A player's own level is the only level of its scene, number 0, and its final parking area always
+        // stands on the right, where the bot's proof found it.
+        Played = PlayerLevelChoice.Next is { } chosen && chosen.Mode == Mode ? chosen : null;
+        Level = Played != null ? 0 : Prefs.GetInt(key);
+        BuilderLevel = Played != null ? 0 : Prefs.GetInt(StringKeys.Key_Loop);
+        RecordName = Played?.RecordName ?? ((int)Mode).ToString(CultureInfo.InvariantCulture) + "-" + Level.ToString(CultureInfo.InvariantCulture);
         // The hold flag and time are shared by every scene as the construction levels describe them; here each
         // run has a hold clock of its own, so a hold left running in one level never fills the next one's ring.
     }
@@ -99,6 +106,11 @@ public sealed class LevelRun : Component
     /// </summary>
     public void Complete(GameMode ladder)
     {
+        if (Played != null)
+        {
+            CompleteOwnLevel();
+            return;
+        }
         LevelRuns.Complete();
         BotOnly = Engine.Current.Runs is { ShowMeRun: true, Assisted: false };
         if (ladder != GameMode.Parking) Pay(LevelPay.CompletionCoins);
@@ -109,6 +121,15 @@ public sealed class LevelRun : Component
         Timer.Freeze();
         Completed.Panel?.SetActive(true);
         ShowPaid(scoreLines);
+    }
+
+    /// <summary>A player's own level is done: its record ends and the complete panel says that such a level pays nothing, so none can be farmed.</summary>
+    private void CompleteOwnLevel()
+    {
+        LevelRuns.Complete();
+        Timer.Freeze();
+        Completed.Panel?.SetActive(true);
+        Completed.ShowLines(paid: false, scoreLines: false, LevelTexts.Format("Your own level: no coins are paid"));
     }
 
     /// <summary>Time is up: the run's record ends and the failed panel shows. Nothing is written to the store.</summary>
@@ -131,13 +152,16 @@ public sealed class LevelRun : Component
     /// </summary>
     public void DoubleReward(VideoResult result, GameMode ladder)
     {
-        if (!LevelVideos.DoubleGranted(result, Completed.NoVideo, Completed.Panel) || ladder == GameMode.Free) return;
+        if (!LevelVideos.DoubleGranted(result, Completed.NoVideo, Completed.Panel) || ladder == GameMode.Free || Played != null) return;
         PayScore(2);
         ShowPaid(scoreLines: true);
     }
 
-    /// <summary>The result of the failed panel's skip video: a finished one skips this level of <paramref name="ladder"/>.</summary>
-    public void SkipLevel(VideoResult result, GameMode ladder) => LevelVideos.SkipGranted(result, Failed.NoVideo, ladder, Level);
+    /// <summary>The result of the failed panel's skip video: a finished one skips this level of <paramref name="ladder"/> (a player's own level has no next level to skip to).</summary>
+    public void SkipLevel(VideoResult result, GameMode ladder)
+    {
+        if (Played == null) LevelVideos.SkipGranted(result, Failed.NoVideo, ladder, Level);
+    }
 
     /// <summary>Add to the balance, noting what it really grew by (the balance stops at its highest).</summary>
     private void Pay(long coins)

@@ -26,7 +26,7 @@ public sealed class Timer : Component
     // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
     private static readonly string[] SecondsTexts = Enumerable.Range(0, 301).Select(s => Prefix + s.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    public static Timer? instance;
+    [ThreadStatic] public static Timer? instance;
 
     public List<int> arrLoop = new(BuilderLimits);
     public float timer;
@@ -46,6 +46,11 @@ public sealed class Timer : Component
         if (mode == GameMode.Free)
         {
             timer = limit = FreeDriveLimit;
+            return;
+        }
+        if (run?.Played is { } own)
+        {
+            timer = limit = own.TimeLimit;
             return;
         }
         int level = run?.Level ?? 0;

@@ -20,7 +20,8 @@ public static class ConstructionTasksScene
     {
         ConstructionSite.Dress(scene);
         int level = levelRun.Level;
-        var layout = LayoutOf(level);
+        var layout = levelRun.Played?.Construction ?? LayoutOf(level);
+        int limit = levelRun.Played?.TimeLimit ?? LimitOf(level);
 
         LevelScene.Services();
         var environment = ConstructionSite.Build(null, layout.Road, layout.Obstacles, layout.Start, layout.StartYaw);
@@ -29,7 +30,7 @@ public static class ConstructionTasksScene
         var (driveCam, chase) = ConstructionSite.ChaseCamera();
 
         var ui = LevelHud.Canvas().Transform;
-        var run = ConstructionRun.Begin(levelRun, ui, LimitOf(level), ConstructionLevels.All.Select(each => each.Title));
+        var run = ConstructionRun.Begin(levelRun, ui, limit, levelRun.Played != null ? [layout.Title] : ConstructionLevels.All.Select(each => each.Title));
 
         var machine = BuildMachine(layout, chase);
         var vehicle = machine.GetComponent<VehicleController>()!;
@@ -37,7 +38,7 @@ public static class ConstructionTasksScene
 
         run.Controls(ui, vehicle);
         Button? play = null;
-        if (!layout.IntroFlight) play = run.StartPanel(ui, new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), LimitOf(level)));
+        if (!layout.IntroFlight) play = run.StartPanel(ui, new StartInfo(layout.Title, layout.Mission, MachineModels.NameOf(layout.Machine), limit));
         run.Panels(ui);
 
         if (layout.IntroFlight) IntroFlight(layout, machine, driveCam, LevelHud.Fade(ui), environment);

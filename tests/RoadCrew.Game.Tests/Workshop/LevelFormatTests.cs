@@ -2,7 +2,7 @@ using System.Text;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Workshop;
+using RoadCrew.Game.Content.LevelFiles;
 
 namespace RoadCrew.Game.Tests.Workshop;
 

@@ -1,4 +1,4 @@
-namespace RoadCrew.Game.Workshop;
+namespace RoadCrew.Game.Content.LevelFiles;
 
 /// <summary>The two kinds of level a level file can hold.</summary>
 public enum PlayerLevelKind

@@ -1,7 +1,10 @@
+using System.Globalization;
+using System.Text;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.State;
 
-namespace RoadCrew.Game.Workshop;
+namespace RoadCrew.Game.Content.LevelFiles;
 
 /// <summary>
 /// A level as a level file holds it: a parking lot or a construction course, in the same records the built-in
@@ -12,6 +15,23 @@ public sealed record PlayerLevel(PlayerLevelKind Kind, int TimeLimit, ParkingLay
 {
     /// <summary>The name the level goes by in lists.</summary>
     public string Name => Parking?.Name ?? Construction?.Title ?? "";
+
+    /// <summary>The mode whose scene plays the level.</summary>
+    public GameMode Mode => Kind == PlayerLevelKind.Parking ? GameMode.Parking : GameMode.ConstructionTasks;
+
+    /// <summary>
+    /// The name its runs and records are kept under: "W" and a hash of the level's file, so an edited level starts
+    /// its records afresh and no name from a file ever reaches a path.
+    /// </summary>
+    public string RecordName
+    {
+        get
+        {
+            uint hash = 2166136261;
+            foreach (byte b in Encoding.UTF8.GetBytes(LevelFormat.Write(this))) hash = (hash ^ b) * 16777619;
+            return "W" + hash.ToString("x8", CultureInfo.InvariantCulture);
+        }
+    }
 
     public static PlayerLevel Of(ParkingLayout layout, int timeLimit) => new(PlayerLevelKind.Parking, timeLimit, layout, null);
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace RoadCrew.Game.Workshop;
+namespace RoadCrew.Game.Content.LevelFiles;
 
 /// <summary>
 /// A level file as it stands on disk (docs/LEVEL-FORMAT.md): plain members, points as [x, z] pairs, kinds as

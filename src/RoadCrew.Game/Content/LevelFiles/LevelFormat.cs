@@ -6,7 +6,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Workshop;
+namespace RoadCrew.Game.Content.LevelFiles;
 
 /// <summary>
 /// Writes a level to its file and reads one back (docs/LEVEL-FORMAT.md). A file is untrusted: only a regular
@@ -145,7 +145,7 @@ public static class LevelFormat
                     StartYaw: startYaw,
                     Bay: new ParkingBay(site.Point(bay.Centre, "bay.centre"), Angle(bay.Yaw, "bay.yaw"),
                         Size(bay.Width, "bay.width", 2, 12), Size(bay.Length, "bay.length", 4, 20), bay.ReverseIn),
-                    Obstacles: Obstacles(d.Obstacles, site),
+                    Obstacles: Obstacles(d.Obstacles, site, OnTheLot),
                     Route: List(d.Route, "route", MaxRouteLegs, (leg, at) => new RouteLeg(
                         leg.Direction is 1 or -1 ? leg.Direction : throw new LevelFileException($"has {at}.direction {leg.Direction} (1 is forward, -1 reverse)"),
                         List(leg.Points, at + ".points", MaxLegPoints, (p, pointAt) => site.Point(p, pointAt)))));
@@ -172,7 +172,7 @@ public static class LevelFormat
                     ParkingRight: site.Point(d.ParkingRight, "parkingRight"),
                     ParkingLeft: site.Point(d.ParkingLeft, "parkingLeft"),
                     ParkingYaw: Angle(d.ParkingYaw, "parkingYaw"),
-                    Obstacles: Obstacles(d.Obstacles, site),
+                    Obstacles: Obstacles(d.Obstacles, site, Enum.GetValues<ObstacleKind>()),
                     IntroFlight: d.IntroFlight,
                     YellowLine: d.YellowLine);
                 if (!level.Route.Any(step => step.Kind == StepKind.Work)) throw new LevelFileException("has no work target on its route");
@@ -184,10 +184,14 @@ public static class LevelFormat
         }
     }
 
-    private static Obstacle[] Obstacles(LevelDocument.ObstacleEntry[]? entries, Site site) =>
+    /// <summary>What the parking lot places; the rest belongs on a building site.</summary>
+    private static readonly ObstacleKind[] OnTheLot = [ObstacleKind.Cone, ObstacleKind.ConeLine, ObstacleKind.BarrierLine, ObstacleKind.ParkedMachine];
+
+    private static Obstacle[] Obstacles(LevelDocument.ObstacleEntry[]? entries, Site site, ObstacleKind[] allowed) =>
         List(entries ?? [], "obstacles", MaxObstacles, (o, at) =>
         {
             var kind = Kind<ObstacleKind>(o.Kind, at + ".kind");
+            if (!allowed.Contains(kind)) throw new LevelFileException($"has a {Name(kind)} as {at}, which this kind of level cannot place ({string.Join(", ", allowed.Select(Name))})");
             var place = site.Point(o.At, at + ".at");
             var end = IsLine(kind) ? site.Point(o.End, at + ".end") : default;
             if (kind != ObstacleKind.ParkedMachine && o.Machine != 0) throw new LevelFileException($"has a machine number on {at}, which is no parked machine");

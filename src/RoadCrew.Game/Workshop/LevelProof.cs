@@ -1,0 +1,109 @@
+using System.Globalization;
+using RoadCrew.Game.Content.LevelFiles;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+
+namespace RoadCrew.Game.Workshop;
+
+/// <summary>
+/// The bot's proof of a level: the level is played headless on an engine of its own and a store in memory, the
+/// bot at the wheel from the first frame, on a clock long enough for any level; what the bot needed is the
+/// level's proof, and its time limit is set from it so the bot leaves a chosen share of the clock unused.
+/// </summary>
+public static class LevelProof
+{
+    /// <summary>The share of its time limit a level leaves the bot, unless the player chooses another.</summary>
+    public const float DefaultMargin = 0.4f;
+    public const float MinMargin = 0.25f, MaxMargin = 0.6f;
+    private const float FrameTime = 1 / 60f;
+
+    /// <summary>The bot plays the level; <paramref name="progress"/> hears the share of the longest proof played so far.</summary>
+    public static LevelProofResult Prove(PlayerLevel level, Action<float>? progress = null)
+    {
+        var previous = PlayerLevelChoice.Next;
+        PlayerLevelChoice.Next = level with { TimeLimit = LevelFormat.MaxTimeLimit };
+        try
+        {
+            return Play(level.Mode, 0, level, progress);
+        }
+        finally
+        {
+            PlayerLevelChoice.Next = previous;
+        }
+    }
+
+    /// <summary>The same proof of one of the game's own levels, on its own clock, from a fresh store.</summary>
+    public static LevelProofResult ProveBuiltIn(GameMode mode, int level)
+    {
+        var previous = PlayerLevelChoice.Next;
+        PlayerLevelChoice.Next = null;
+        try
+        {
+            return Play(mode, level, BuiltInLevels.Of(mode, level), null);
+        }
+        finally
+        {
+            PlayerLevelChoice.Next = previous;
+        }
+    }
+
+    /// <summary>The bot's run of the level the store and the choice name, <paramref name="shown"/> as a file holds it.</summary>
+    private static LevelProofResult Play(GameMode mode, int level, PlayerLevel? shown, Action<float>? progress)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)mode);
+        store.SetInt(Progress.LevelKeyOf(mode), level);
+        store.SetInt(Progress.UnlockKeyOf(mode)!, level);
+        using var engine = GameApp.CreateEngine(store);
+        string scene = mode == GameMode.Parking ? GameScenes.Parking : GameScenes.ConstructionTasks;
+        engine.LoadSceneNow(scene);
+        if (engine.ActiveScene?.Name != scene || LevelRun.Current is not { } run)
+            return LevelProofResult.NotFinished("the level could not be built (the log says why)");
+        engine.Frame(FrameTime);
+        (engine.ActiveScene.FindComponent<IAutopilot>() ?? throw new InvalidOperationException(scene + " has no bot")).SetAutopilot(true);
+
+        // The clock stands still during a start card or an intro flight, so the frames allowed run past the limit.
+        // The bot's time is counted in the frames the clock ran, so it is the same to the frame whatever the limit.
+        int most = (LevelFormat.MaxTimeLimit + 30) * 60, clockFrames = 0;
+        var clock = Timer.instance ?? throw new InvalidOperationException(scene + " has no clock");
+        for (int frame = 1; frame <= most; frame++)
+        {
+            float before = clock.timer;
+            engine.Frame(FrameTime);
+            if (clock.timer != before) clockFrames++;
+            if (run.Completed.Panel?.ActiveSelf == true)
+                return new LevelProofResult(true, clockFrames * FrameTime, frame, "");
+            if (run.Failed.Panel?.ActiveSelf == true) break;
+            if (frame % 600 == 0) progress?.Invoke(frame / (float)most);
+        }
+        // Said while the scene is still up, so the reason can name where the bot stopped.
+        return LevelProofResult.NotFinished(WhereTheBotStopped(shown, Timer.instance?.limit ?? 0));
+    }
+
+    /// <summary>The time limit that leaves the bot <paramref name="margin"/> of it (from 25 % to 60 %), in whole seconds.</summary>
+    public static int LimitFor(float botSeconds, float margin = DefaultMargin)
+    {
+        margin = Math.Clamp(margin, MinMargin, MaxMargin);
+        // A thousandth of a second off, so a margin like 0.6f (a hair over 0.6) does not round a whole second up.
+        return Math.Clamp((int)MathF.Ceiling(botSeconds / (1 - margin) - 1e-3f), LevelFormat.MinTimeLimit, LevelFormat.MaxTimeLimit);
+    }
+
+    private static string WhereTheBotStopped(PlayerLevel? level, float limit)
+    {
+        var at = ConstructionRun.CurrentMachine()?.Transform.Position ?? GameObject.Find("PlayerMachine")?.Transform.Position;
+        string place = at is { } p ? string.Create(CultureInfo.InvariantCulture, $" (it stopped at {p.X:F0}, {p.Z:F0})") : "";
+        if (level?.Construction is { } course && DirectToParking.instance is { } route)
+        {
+            int target = route.current;
+            string which = target < course.Route.Length
+                ? string.Create(CultureInfo.InvariantCulture, $"target {target + 1} of {course.Route.Length}")
+                : "the final parking area";
+            return string.Create(CultureInfo.InvariantCulture, $"the bot could not reach {which} in {limit:F0} s{place}");
+        }
+        return string.Create(CultureInfo.InvariantCulture, $"the bot could not get the machine into the bay in {limit:F0} s{place}");
+    }
+}
