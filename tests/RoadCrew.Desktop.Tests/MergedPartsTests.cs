@@ -82,6 +82,27 @@ public class MergedPartsTests
         Assert.NotEqual(moved, parts.Version);
     }
 
+    /// <summary>A machine's set is reset and handed to the next machine: nothing of the first may be baked with the second.</summary>
+    [Fact]
+    public void ASetResetForOtherPartsBakesOnlyThem()
+    {
+        var uploads = new Uploads();
+        var parts = uploads.Make();
+        parts.Add(Part(new Material("paint", new Platform.Color(200, 150, 0))), Here);
+        parts.Add(Part(new Material("steel", new Platform.Color(90, 90, 90))), Here);
+        parts.EndFrame();
+        parts.Reset();
+
+        var green = new Platform.Color(20, 160, 60);
+        parts.Add(Part(new Material("green", green)), Here);
+        parts.EndFrame();
+        var batch = Assert.Single(parts.Batches);
+        Assert.True(batch.HasMesh);
+        var colors = uploads.Meshes[^1];
+        Assert.Equal(CubeVertices, colors.Length);
+        Assert.All(colors, c => Assert.Equal((green.R, green.G, green.B), (c.R, c.G, c.B)));
+    }
+
     public static TheoryData<string> Changes => ["moves", "gets another material", "its texture changes", "turns see-through", "its sheen changes", "changes shape"];
 
     [Theory]

@@ -14,8 +14,9 @@ namespace RoadCrew.Desktop.Rendering;
 /// its own, in the body's space, drawn with the body's matrix. Parts are added on the set's first frame; a baked
 /// part that later moves (against the set's space), hides or changes material leaves its mesh for good and is
 /// drawn on its own again. A material whose colour changes (paint, lights) has its meshes rebuilt; one whose
-/// texture, sheen or see-through-ness changes sends its parts out. Rebuilding reuses the vertex buffers, so it
-/// allocates nothing once they have grown.
+/// texture, sheen or see-through-ness changes sends its parts out. Rebuilding reuses the vertex lists (a
+/// <see cref="VertexScratch"/>, which sets can share), so it allocates nothing once they have grown; a set that is
+/// <see cref="Reset"/> keeps its lists' room for the next parts.
 /// </summary>
 public sealed class MergedParts : IDisposable
 {
@@ -42,6 +43,15 @@ public sealed class MergedParts : IDisposable
         /// <summary>The materials of the members and the colour each was baked with.</summary>
         internal readonly List<(Material? Material, Color Color)> Colors = new();
         internal bool Dirty = true;
+
+        /// <summary>Empty, for parts of this surface (a batch is kept for reuse when its set is reset).</summary>
+        internal Batch Renew(Surface surface, bool transparent, bool flat)
+        {
+            (Surface, Transparent, Flat, HasMesh, Vertices, Dirty) = (surface, transparent, flat, false, 0, true);
+            Members.Clear();
+            Colors.Clear();
+            return this;
+        }
     }
 
     private readonly record struct Key(Surface Surface, Material? SeeThrough, int X, int Z, bool Flat);
@@ -65,14 +75,13 @@ public sealed class MergedParts : IDisposable
     private readonly MeshUpload.Uploader _upload;
     private readonly Action<Rl.Mesh> _unload;
     private readonly List<Batch> _batches = new();
+    /// <summary>Batches of an earlier reset, with their lists' room.</summary>
+    private readonly Stack<Batch> _spareBatches = new();
     private readonly List<int> _order = new();
     private readonly List<Member> _members = new();
     private readonly Dictionary<MeshRenderer, int> _index = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Key, int> _batchOf = new();
-    private Vector3[] _positions = new Vector3[1024], _normals = new Vector3[1024];
-    private Vector2[] _uvs = new Vector2[1024];
-    private Rl.Color[] _colors = new Rl.Color[1024];
-    private ushort[] _indices = new ushort[2048];
+    private readonly VertexScratch _scratch;
     private int _frame;
 
     private readonly Comparison<int> _drawFirst, _highestFirst;
@@ -82,14 +91,16 @@ public sealed class MergedParts : IDisposable
     /// One mesh a square whatever the surfaces, for the sun's depth picture, which needs only the shapes (and
     /// round ones with fewer facets).
     /// </param>
-    public MergedParts(float cellSize, bool shapesOnly = false) : this(cellSize, MeshUpload.Upload, UnloadMesh, shapesOnly) { }
+    /// <param name="scratch">The vertex lists to lay meshes out in, shared with other sets; null for lists of its own.</param>
+    public MergedParts(float cellSize, bool shapesOnly = false, VertexScratch? scratch = null) : this(cellSize, MeshUpload.Upload, UnloadMesh, shapesOnly, scratch) { }
 
-    public MergedParts(float cellSize, MeshUpload.Uploader upload, Action<Rl.Mesh> unload, bool shapesOnly = false)
+    public MergedParts(float cellSize, MeshUpload.Uploader upload, Action<Rl.Mesh> unload, bool shapesOnly = false, VertexScratch? scratch = null)
     {
         _cellSize = cellSize;
         _shapesOnly = shapesOnly;
         _upload = upload;
         _unload = unload;
+        _scratch = scratch ?? new VertexScratch();
         _drawFirst = DrawFirst;
         _highestFirst = HighestFirst;
     }
@@ -107,7 +118,11 @@ public sealed class MergedParts : IDisposable
     /// <summary>Forget the meshes; the next frame collects the parts anew.</summary>
     public void Reset()
     {
-        foreach (var b in _batches) if (b.HasMesh) _unload(b.Mesh);
+        foreach (var b in _batches)
+        {
+            if (b.HasMesh) _unload(b.Mesh);
+            _spareBatches.Push(b);
+        }
         _batches.Clear();
         _order.Clear();
         _members.Clear();
@@ -115,6 +130,13 @@ public sealed class MergedParts : IDisposable
         _batchOf.Clear();
         _frame = 0;
         Version++;
+    }
+
+    /// <summary>Room for this many parts, so that adding them allocates nothing.</summary>
+    public void Reserve(int parts)
+    {
+        _members.EnsureCapacity(parts);
+        _index.EnsureCapacity(parts);
     }
 
     /// <summary>A part to bake, met on the first frame, with its matrix in this set's space.</summary>
@@ -130,7 +152,7 @@ public sealed class MergedParts : IDisposable
         if (!_batchOf.TryGetValue(key, out int batch) || _batches[batch].Vertices + vertices > ushort.MaxValue)
         {
             batch = _batches.Count;
-            _batches.Add(new Batch { Surface = key.Surface, Transparent = transparent, Flat = key.Flat });
+            _batches.Add((_spareBatches.TryPop(out var spare) ? spare : new Batch()).Renew(key.Surface, transparent, key.Flat));
             _batchOf[key] = batch;
         }
         var b = _batches[batch];
@@ -261,6 +283,7 @@ public sealed class MergedParts : IDisposable
         batch.HasMesh = false;
         if (batch.Flat) batch.Members.Sort(_highestFirst);
         int count = 0, indexCount = 0;
+        var s = _scratch;
         Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         foreach (int i in batch.Members)
         {
@@ -271,29 +294,29 @@ public sealed class MergedParts : IDisposable
             var n = g.UniqueNormals;
             var uv = g.UniqueTexCoords;
             var indices = g.Indices;
-            Grow(count + p.Length, indexCount + indices.Length);
+            s.Grow(count + p.Length, indexCount + indices.Length);
             var normal = NormalMatrix(m.World, out bool mirrored);
             var color = ColorOf(m.Material);
             var vertexColor = new Rl.Color(color.R, color.G, color.B, color.A);
             for (int v = 0; v < p.Length; v++)
             {
                 var wp = Vector3.Transform(p[v], m.World);
-                _positions[count + v] = wp;
+                s.Positions[count + v] = wp;
                 var wn = Vector3.TransformNormal(n[v], normal);
-                _normals[count + v] = wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY;
-                _uvs[count + v] = uv[v];
-                _colors[count + v] = vertexColor;
+                s.Normals[count + v] = wn.LengthSquared() > 1e-12f ? Vector3.Normalize(wn) : Vector3.UnitY;
+                s.TexCoords[count + v] = uv[v];
+                s.Colors[count + v] = vertexColor;
                 min = Vector3.Min(min, wp);
                 max = Vector3.Max(max, wp);
             }
             for (int t = 0; t < indices.Length; t += 3)
                 for (int k = 0; k < 3; k++)
                     // A mirrored part turns its triangles the other way round to stay outward-facing.
-                    _indices[indexCount++] = (ushort)(count + indices[t + (mirrored && k > 0 ? 3 - k : k)]);
+                    s.Indices[indexCount++] = (ushort)(count + indices[t + (mirrored && k > 0 ? 3 - k : k)]);
             count += p.Length;
         }
         if (count == 0) return;
-        batch.Mesh = _upload(_positions.AsSpan(0, count), _normals.AsSpan(0, count), _uvs.AsSpan(0, count), _colors.AsSpan(0, count), _indices.AsSpan(0, indexCount));
+        batch.Mesh = _upload(s.Positions.AsSpan(0, count), s.Normals.AsSpan(0, count), s.TexCoords.AsSpan(0, count), s.Colors.AsSpan(0, count), s.Indices.AsSpan(0, indexCount));
         batch.HasMesh = true;
         batch.Center = (min + max) / 2;
         batch.Radius = (max - min).Length() / 2;
@@ -308,17 +331,6 @@ public sealed class MergedParts : IDisposable
         mirrored = det < 0;
         float s = mirrored ? -1 : 1;
         return new Matrix4x4(cx.X * s, cx.Y * s, cx.Z * s, 0, cy.X * s, cy.Y * s, cy.Z * s, 0, cz.X * s, cz.Y * s, cz.Z * s, 0, 0, 0, 0, 1);
-    }
-
-    private void Grow(int vertices, int indices)
-    {
-        if (indices > _indices.Length) Array.Resize(ref _indices, Math.Max(indices, _indices.Length * 2));
-        if (vertices <= _positions.Length) return;
-        int size = Math.Max(vertices, _positions.Length * 2);
-        Array.Resize(ref _positions, size);
-        Array.Resize(ref _normals, size);
-        Array.Resize(ref _uvs, size);
-        Array.Resize(ref _colors, size);
     }
 
     public void Dispose() => Reset();

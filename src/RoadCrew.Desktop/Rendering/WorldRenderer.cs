@@ -60,9 +60,11 @@ public sealed class WorldRenderer : IDisposable
     {
         _textures = textures;
         // Squares of 16 m drew no faster: nearly every triangle of a square the camera sees is on screen.
-        _scenery = new MergedParts(cellSize: 32f);
-        _casters = new MergedParts(cellSize: 8f, shapesOnly: true);
-        _groups = new RigidGroups();
+        // One set of vertex lists for every merged mesh: a new machine's first frame then allocates no room of its own.
+        var scratch = new VertexScratch();
+        _scenery = new MergedParts(cellSize: 32f, scratch: scratch);
+        _casters = new MergedParts(cellSize: 8f, shapesOnly: true, scratch: scratch);
+        _groups = new RigidGroups(scratch);
         _white = new Rl.Texture2D { Id = Rl.Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = Rl.PixelFormat.UncompressedR8G8B8A8 };
         _blobTexture = MakeBlobTexture();
         _material = LoadMaterialDefault();
@@ -142,6 +144,13 @@ public sealed class WorldRenderer : IDisposable
         _blobs.Clear();
         _partCount = 0;
         bool baking = _scenery.Frame == 0;
+        if (baking)
+        {
+            // Room for every part that may come to be drawn on its own (those on bodies, and some still ones that
+            // move), so that a busy moment later in the scene does not grow the list.
+            int room = _groups.Prepare(scene) + 256;
+            if (_parts.Length < room) Array.Resize(ref _parts, room);
+        }
         _groups.StartFrame();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, null, Matrix4x4.Identity, false, baking);
