@@ -25,16 +25,22 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
         using var folder = new TempFolder();
         using var player = new Player(folder, record.Level);
         var counts = new Dictionary<string, int>();
-        foreach (var (name, bytes) in cases)
+        foreach (var (name, bytes, refuse) in cases)
         {
             var path = folder.File("case" + RunRecordFile.Extension);
             File.WriteAllBytes(path, bytes);
             int code = Runner.Replay(path);
             Assert.True(code is 0 or 1 or 2, $"{name}: --replay exited {code}");
+            Assert.True(!refuse || code == 2, $"{name}: --replay played it (exit {code})");
             Count(counts, "--replay " + (code == 0 ? "matched" : code == 1 ? "differed" : "refused"));
         }
         // After the command's engines, so the player's is the one the game's buttons reach.
-        foreach (var (name, bytes) in cases) Count(counts, "Watch replay " + player.WatchReplay(bytes, name));
+        foreach (var (name, bytes, refuse) in cases)
+        {
+            var outcome = player.WatchReplay(bytes, name);
+            Assert.True(!refuse || outcome == "refused", $"{name}: Watch replay {outcome}");
+            Count(counts, "Watch replay " + outcome);
+        }
         output.WriteLine($"{cases.Count} damaged records: " + string.Join(", ", counts.OrderBy(c => c.Key).Select(c => $"{c.Key} {c.Value}")));
         Assert.Equal(counts.GetValueOrDefault("--replay refused"), counts.GetValueOrDefault("Watch replay refused"));
     }
@@ -106,9 +112,10 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
     /// <summary>
     /// The record cut at every frame boundary and one byte past it (the file, and its frames alone under the
     /// count it claims), some shortened records that are whole, random byte flips, times that are no times,
-    /// and scenes that are not levels of this build.
+    /// and scenes that are not levels of this build; each with whether it must be refused (a flip may land
+    /// where it still reads, and a whole record of a scene in the build plays).
     /// </summary>
-    private static IEnumerable<(string, byte[])> Damaged(RunRecord record)
+    private static IEnumerable<(string, byte[], bool)> Damaged(RunRecord record)
     {
         var file = RunRecordFile.ToBytes(record);
         int framesEnd = file.Length - (4 + 16 * record.Hashes.Count + 4 + 20 * record.Track.Count);
@@ -116,12 +123,16 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
         var boundaries = Boundaries(record);
         foreach (int at in boundaries)
         {
-            yield return ($"file cut at the frame boundary {at}", file[..(framesStart + at)]);
-            if (at < record.Frames.Length) yield return ($"file cut one byte into the frame at {at}", file[..(framesStart + at + 1)]);
-            yield return ($"frames cut at {at} under their full count", RunRecordFile.ToBytes(With(record, frames: record.Frames[..at])));
+            yield return ($"file cut at the frame boundary {at}", file[..(framesStart + at)], true);
+            if (at == record.Frames.Length) continue;
+            yield return ($"file cut one byte into the frame at {at}", file[..(framesStart + at + 1)], true);
+            yield return ($"frames cut at {at} under their full count", RunRecordFile.ToBytes(With(record, frames: record.Frames[..at])), true);
+            if (boundaries.Contains(at + 1)) continue;
+            int count = boundaries.IndexOf(at) + 1; // the frames before and the one cut
+            yield return ($"frames cut one byte into the frame at {at}", RunRecordFile.ToBytes(With(record, frames: record.Frames[..(at + 1)], frameCount: count)), true);
         }
         for (int i = 200; i < boundaries.Count; i += 400)
-            yield return ($"a whole record of its first {i} frames", RunRecordFile.ToBytes(With(record, frames: record.Frames[..boundaries[i]], frameCount: i)));
+            yield return ($"a whole record of its first {i} frames", RunRecordFile.ToBytes(With(record, frames: record.Frames[..boundaries[i]], frameCount: i)), false);
 
         var random = new Random(27);
         for (int i = 0; i < Flips; i++)
@@ -129,16 +140,17 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
             var flipped = (byte[])file.Clone();
             int at = random.Next(flipped.Length), bit = random.Next(8);
             flipped[at] ^= (byte)(1 << bit);
-            yield return ($"flip {i}: bit {bit} of byte {at}", flipped);
+            yield return ($"flip {i}: bit {bit} of byte {at}", flipped, false);
         }
 
         foreach (double start in new[] { double.NaN, double.PositiveInfinity, double.NegativeInfinity, 1e300, -1 })
-            yield return ($"start time {start}", RunRecordFile.ToBytes(With(record, start: start)));
+            yield return ($"start time {start}", RunRecordFile.ToBytes(With(record, start: start)), true);
         foreach (float time in new[] { float.NaN, float.PositiveInfinity, 1e30f, -0.5f })
             foreach (int frame in new[] { 0, record.FrameCount / 2, record.FrameCount - 1 })
-                yield return ($"frame {frame} time {time}", RunRecordFile.ToBytes(BotRuns.EditFrame(record, frame, f => f with { DeltaSeconds = time })));
-        foreach (string scene in new[] { "Nowhere", "", GameScenes.Garage })
-            yield return ($"scene \"{scene}\"", RunRecordFile.ToBytes(With(record, scene: scene)));
+                yield return ($"frame {frame} time {time}", RunRecordFile.ToBytes(BotRuns.EditFrame(record, frame, f => f with { DeltaSeconds = time })), true);
+        foreach (string scene in new[] { "Nowhere", "" })
+            yield return ($"scene \"{scene}\"", RunRecordFile.ToBytes(With(record, scene: scene)), true);
+        yield return ("scene of the menu", RunRecordFile.ToBytes(With(record, scene: GameScenes.Garage)), false);
     }
 
     /// <summary>The byte offset of every frame's start in the frames, and their end.</summary>
