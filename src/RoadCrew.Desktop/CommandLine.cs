@@ -34,6 +34,10 @@ public sealed class CommandLine
           --finish-stages    with --frame-log: wait for the GL to finish each stage before timing it, so
                              each stage shows its own drawing (slower; off by default)
           --write-icons DIR  write the game's icon as PNG and ICO files into DIR (for packaging)
+          --export-level MODE LEVEL FILE
+                             write a built-in level (MODE parking or construction, LEVEL from 1) as a level file
+          --check-level FILE let the bot prove a level file headless: exit 0 printing its time and the time
+                             limit it sets, 1 when the bot cannot finish it (with the reason), 2 for a file it refuses
 
         An option's value can also follow an equals sign: --size=1600x900.
         """;
@@ -61,6 +65,11 @@ public sealed class CommandLine
     public bool FinishStages { get; private set; }
     /// <summary>The folder to write the icon files into, for packaging; the game does not start.</summary>
     public string? IconFolder { get; private set; }
+
+    /// <summary>A built-in level to write out as a level file: its mode's name, its number from 1 and the file; the game does not start.</summary>
+    public (string Mode, int Level, string Path)? ExportLevel { get; private set; }
+    /// <summary>A level file for the bot to prove headless; the game does not start.</summary>
+    public string? CheckLevelPath { get; private set; }
 
     /// <summary>What was wrong with the arguments, or null when they are fine.</summary>
     public string? Error { get; private set; }
@@ -143,6 +152,21 @@ public sealed class CommandLine
                 case "--script":
                     if ((ScriptPath = Value()) == null) return Missing(flag, "a scenario file");
                     if (FilePathProblem(flag, ScriptPath) is { } scriptProblem) return scriptProblem;
+                    break;
+                case "--export-level":
+                {
+                    string? mode = Value(), number = Value(), path = Value();
+                    if (mode is not ("parking" or "construction")) return Missing(flag, "a mode (parking or construction), a level number and a file");
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1)
+                        return $"--export-level expects a level number from 1; got \"{number}\".";
+                    if (path == null) return Missing(flag, "a file after the level number");
+                    if (FilePathProblem(flag, path) is { } exportProblem) return exportProblem;
+                    ExportLevel = (mode, level, path);
+                    break;
+                }
+                case "--check-level":
+                    if ((CheckLevelPath = Value()) == null) return Missing(flag, "a level file");
+                    if (FilePathProblem(flag, CheckLevelPath) is { } checkProblem) return checkProblem;
                     break;
                 case "--replay":
                     if ((ReplayPath = Value()) == null) return Missing(flag, "a run record file");
