@@ -274,13 +274,13 @@ public sealed class GameWindow : IFrameHost, IDisposable
     private void DrawNotice(string text)
     {
         float scale = Math.Min(GetScreenWidth() / 1280f, GetScreenHeight() / 720f);
-        float size = MathF.Max(14f, 22f * scale);
+        float size = MathF.Max(13f, 18f * scale);
         var font = _fonts.Regular.Font;
         var measured = MeasureTextEx(font, text, size, 0);
         // Too wide for the window: smaller, rather than cut.
         if (measured.X > GetScreenWidth() - 24) size *= (GetScreenWidth() - 24) / measured.X;
         measured = MeasureTextEx(font, text, size, 0);
-        int band = (int)(measured.Y + 16 * scale);
+        int band = (int)(measured.Y + 6 * scale);
         DrawRectangle(0, 0, GetScreenWidth(), band, new Rl.Color(150, 24, 24, 235));
         DrawTextEx(font, text, new System.Numerics.Vector2((GetScreenWidth() - measured.X) / 2, (band - measured.Y) / 2), size, 0, new Rl.Color(255, 255, 255, 255));
     }
