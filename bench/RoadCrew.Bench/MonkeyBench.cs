@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using RoadCrew.Game.Testing;
 
 namespace RoadCrew.Bench;
 

@@ -7,17 +7,17 @@ using RoadCrew.Bench;
 // Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
 // "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "first-frame": how soon the game's first
 // frame shows against a bare raylib window's ("--bare-window" is that window). "levels": the level frames only.
-// BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--prefs-writer PATH" writes preferences
-// without end, for the test that kills a writing process; "--monkey [FRAMES] [FIRST_SEED]" plays the
+// "scale": the engine's build and frame costs at 10,000 and 100,000 objects.
+// BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--monkey [FRAMES] [FIRST_SEED]" plays the
 // seeded monkey for FRAMES frames in all (a million by default) over ten seeds; "--post-effects" measures
 // window frames with bloom and grading off and on (needs a display).
-if (args is ["--prefs-writer", var path]) PrefsWriter.Run(path);
-else if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
+if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
 else if (args is ["first-frame"]) FirstFrameBench.Run();
 else if (args is ["--bare-window"]) FirstFrameBench.BareWindow();
+else if (args is ["scale"]) SceneScaleBench.Run();
 else if (args is ["levels"])
 {
     LevelFrames.Run();
@@ -33,6 +33,7 @@ else
     else
     {
         BenchmarkRunner.Run(benchmarks, config);
+        SceneScaleBench.Run();
         LevelFrames.Run();
         BuilderLevelBench.Run();
         RecordingBench.Run();

@@ -43,16 +43,15 @@ public sealed class GameWindow : IFrameHost, IDisposable
     /// <summary>
     /// Open the window while the engine is still being made: opening it takes the longest of anything before the
     /// first frame, so the window opens hidden at the usual size and takes the engine's size, full screen and
-    /// vsync once both are ready, before it is shown. <paramref name="whileOpening"/> (loading the first scene,
-    /// say) runs on another thread once the engine is made; the engine is left to it until the window is open.
+    /// vsync once both are ready, before it is shown.
     /// With <paramref name="finishStages"/> the meter waits for the GL to finish each stage before timing it.
     /// </summary>
-    public GameWindow(Task<Engine> making, string? frameLogPath = null, bool frameCap = true, Action<Engine>? whileOpening = null, bool finishStages = false)
+    public GameWindow(Task<Engine> making, string? frameLogPath = null, bool frameCap = true, bool finishStages = false)
     {
         _frameCap = frameCap;
         Meter = new FrameMeter(frameLogPath, finishStages ? GlFunctions.Finish : null);
-        // The fonts take longer to draw than the window takes to open: both at once. So do the sound device
-        // (which must be known before a scene starts) and the work given here. While the device opens the
+        // The fonts take longer to draw than the window takes to open: both at once. So does the sound device
+        // (which must be known before a scene starts). While the device opens the
         // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
         var fonts = UiFonts.Rasterize();
         var opening = Task.Run(async () =>
@@ -60,7 +59,6 @@ public sealed class GameWindow : IFrameHost, IDisposable
             var audio = new AudioPlayer();
             var engine = await making.ConfigureAwait(false);
             engine.Audio.DeviceAvailable = audio.Ready;
-            whileOpening?.Invoke(engine);
             return (audio, engine);
         });
         try

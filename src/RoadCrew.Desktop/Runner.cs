@@ -55,12 +55,12 @@ public static class Runner
                 return RunFrames(engine, new HeadlessHost(engine), options, startScene);
             }
 
-            // The store and the engine are made while the window opens; a player's first scene is built after them,
-            // still while it opens; a scenario opens its own.
+            // The store and the engine are made while the window opens. The first scene is built on this thread,
+            // which drives the engine: the game's shared instances are kept per thread. A scenario opens its own.
             var making = Task.Run(MakeEngine);
             bool scripted = options.ScriptPath != null;
             GameWindow window;
-            try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, whileOpening: scripted ? null : e => e.LoadSceneNow(startScene), finishStages: options.FinishStages); }
+            try { window = new GameWindow(making, options.FrameLogPath, frameCap: !options.NoFrameCap, finishStages: options.FinishStages); }
             catch (Exception e) when (e is InvalidOperationException or DllNotFoundException)
             {
                 Log.Error(e.Message);
@@ -74,6 +74,7 @@ public static class Runner
             var engine = making.Result;
             RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
             if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+                engine.LoadSceneNow(startScene);
                 long frames = 0;
                 while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
                 {

@@ -4,6 +4,7 @@ using RoadCrew.Desktop;
 namespace RoadCrew.Desktop.Tests;
 
 /// <summary>The frame log's lines: every figure on a line belongs to the frame numbered at its start.</summary>
+[Collection(MeasuredAlone.Name)]
 public class FrameMeterTests
 {
     private const int SlowFrame = 3, CollectingFrame = 4, SlowMs = 120;

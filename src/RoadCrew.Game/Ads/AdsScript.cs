@@ -37,7 +37,7 @@ public sealed class AdsScript : Component
 
     public RewardedAd? rewardedAds;
     public string _API_Level = "";
-    public static AdsScript? instance;
+    [ThreadStatic] public static AdsScript? instance;
 
     /// <summary>The error line of a failed video: the game's one error that is no fault (a player can always meet it).</summary>
     public const string VideoFailedLine = "Video failed! No Internet Connection";

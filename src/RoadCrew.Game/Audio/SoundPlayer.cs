@@ -5,7 +5,7 @@ namespace RoadCrew.Game.Audio;
 /// <summary>Numbered effect sounds: child n of this object carries the audio source of sound n (0 line painting, 1 unloading).</summary>
 public sealed class SoundPlayer : Component
 {
-    public static SoundPlayer? instance;
+    [ThreadStatic] public static SoundPlayer? instance;
 
     public override void OnStart() => instance = this;
 

@@ -8,7 +8,7 @@ namespace RoadCrew.Game.Guidance;
 /// </summary>
 public sealed class DirectToParking : Component
 {
-    public static DirectToParking? instance;
+    [ThreadStatic] public static DirectToParking? instance;
 
     public List<GameObject> parkingDirection = new();
     public int current;

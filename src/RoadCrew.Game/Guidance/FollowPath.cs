@@ -11,7 +11,7 @@ public sealed class FollowPath : Component
 {
     public const float StepPerFrame = 0.54f;
 
-    public static FollowPath? instance;
+    [ThreadStatic] public static FollowPath? instance;
 
     public bool isleft;
     public List<GameObject> path = new();

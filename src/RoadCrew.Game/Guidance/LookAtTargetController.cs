@@ -6,8 +6,8 @@ namespace RoadCrew.Game.Guidance;
 /// <summary>The guidance arrow: late in every frame it turns toward the route's current target.</summary>
 public sealed class LookAtTargetController : Component
 {
-    public static LookAtTargetController? instance;
-    public static GameObject? Target;
+    [ThreadStatic] public static LookAtTargetController? instance;
+    [ThreadStatic] public static GameObject? Target;
 
     public bool smooth = true;
     public float damping = 6f;

@@ -14,7 +14,7 @@ public sealed class HintLine : Component
     /// <summary>How long the line naming the new machine stays.</summary>
     public const float ClimbedSeconds = 4f;
 
-    public static HintLine? instance;
+    [ThreadStatic] public static HintLine? instance;
     public GameObject? pill;
     public Text? text;
 

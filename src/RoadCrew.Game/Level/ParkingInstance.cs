@@ -6,7 +6,7 @@ namespace RoadCrew.Game.Level;
 /// <summary>Puts the parking marker (the registry's <c>parkingobject</c>) at its own place when the level starts.</summary>
 public sealed class ParkingInstance : Component
 {
-    public static ParkingInstance? instace;
+    [ThreadStatic] public static ParkingInstance? instace;
 
     public override void OnStart()
     {

@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Level;
 /// </summary>
 public sealed class ParkingManager : Component
 {
-    public static ParkingManager? instance;
+    [ThreadStatic] public static ParkingManager? instance;
 
     public GameObject? ParkingArea;
     public GameObject? ParkingPositionL;

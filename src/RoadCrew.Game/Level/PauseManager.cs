@@ -12,7 +12,7 @@ public sealed class PauseManager : Component
 {
     public const float PausedTimeScale = 0.001f;
 
-    public static PauseManager? instance;
+    [ThreadStatic] public static PauseManager? instance;
 
     public GameObject? pausemenu;
 

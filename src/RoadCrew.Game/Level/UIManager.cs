@@ -12,7 +12,7 @@ namespace RoadCrew.Game.Level;
 /// </summary>
 public sealed class UIManager : Component
 {
-    public static UIManager? instance;
+    [ThreadStatic] public static UIManager? instance;
 
     public string zoneId = AdsScript.DefaultPlacement;
     public GameObject? uikrane;

@@ -10,7 +10,7 @@ namespace RoadCrew.Game.Level;
 public sealed class starFxController : Component
 {
     /// <summary>The most recently created reveal.</summary>
-    public static starFxController? myStarFxController;
+    [ThreadStatic] public static starFxController? myStarFxController;
 
     public List<GameObject> starFX = new();
     public int ea;

@@ -7,7 +7,7 @@ public sealed class ChainController : Component
 {
     public const string ClipName = "Take 001";
 
-    public static ChainController? instance;
+    [ThreadStatic] public static ChainController? instance;
 
     public ClipPlayer? anim;
 

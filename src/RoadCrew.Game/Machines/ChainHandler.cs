@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Machines;
 /// </summary>
 public sealed class ChainHandler : Component
 {
-    public static ChainHandler? instance;
+    [ThreadStatic] public static ChainHandler? instance;
 
     public override void OnCreate() => instance = this;
 

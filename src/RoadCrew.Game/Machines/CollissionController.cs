@@ -14,7 +14,7 @@ public sealed class CollissionController : Component
     /// <summary>Painted lines lie this far above the plane they are painted on, so they never flicker into it.</summary>
     public const float LineLift = 0.02f;
 
-    public static CollissionController? instance;
+    [ThreadStatic] public static CollissionController? instance;
     public GameObject? particle;
     public float countup;
     public Texture2D[] uiimages = Array.Empty<Texture2D>();

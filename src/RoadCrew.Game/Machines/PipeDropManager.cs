@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Machines;
 public sealed class PipeDropManager : Component
 {
     public List<GameObject> pipes = new();
-    public static PipeDropManager? instance;
+    [ThreadStatic] public static PipeDropManager? instance;
     public int current;
 
     public override void OnStart()

@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Machines;
 public sealed class RoadController : Component
 {
     public GameObject? GameEnvironment;
-    public static RoadController? instance;
+    [ThreadStatic] public static RoadController? instance;
     public Template?[] RoadCurrentObjects = Array.Empty<Template?>();
     public Template? parkingobject;
     public Template? ShelfsToDrop;

@@ -8,7 +8,7 @@ namespace RoadCrew.Game.Machines;
 /// </summary>
 public sealed class RollerController : Component
 {
-    public static RollerController? instance;
+    [ThreadStatic] public static RollerController? instance;
 
     public override void OnStart() => instance = this;
 

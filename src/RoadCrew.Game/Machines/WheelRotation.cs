@@ -11,10 +11,10 @@ namespace RoadCrew.Game.Machines;
 public sealed class WheelRotation : Component
 {
     public float rotspeed = 100f;
-    public static float enginepower;
-    public static WheelRotation? instance;
-    public static bool isforward;
-    public static bool isback;
+    [ThreadStatic] public static float enginepower;
+    [ThreadStatic] public static WheelRotation? instance;
+    [ThreadStatic] public static bool isforward;
+    [ThreadStatic] public static bool isback;
     public int caseforanim;
 
     public override void OnStart() => instance = this;

@@ -30,7 +30,7 @@ public sealed class LevelSelect : Component
     public Toggle? nightMode;
     public List<Text> bestTime = new();
 
-    public static LevelSelect? instance;
+    [ThreadStatic] public static LevelSelect? instance;
 
     public override void OnStart()
     {

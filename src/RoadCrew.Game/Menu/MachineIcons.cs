@@ -67,7 +67,12 @@ public static class MachineIcons
 
     private static Texture2D Paint(string name, Part[] body, Part[] dark, Part? glass = null, Part? steel = null)
     {
-        if (Made.TryGetValue(name, out var made)) return made;
+        // Shared by every engine in the process; tests run several at once.
+        lock (Made) return Made.TryGetValue(name, out var made) ? made : Made[name] = Draw(name, body, dark, glass, steel);
+    }
+
+    private static Texture2D Draw(string name, Part[] body, Part[] dark, Part? glass, Part? steel)
+    {
         var texture = new Texture2D("Icon" + name, Width, Height) { Repeat = false }.Fill((x, y) =>
         {
             if (glass != null && glass(x, y)) return Glass;
@@ -75,7 +80,6 @@ public static class MachineIcons
             if (steel != null && steel(x, y)) return Steel;
             return body.Any(p => p(x, y)) ? Body : Color.Clear;
         });
-        Made[name] = texture;
         return texture;
     }
 }

@@ -63,9 +63,9 @@ public sealed class MainMenuController : Component
     public int VehicleNo;
     public int TextureNo;
 
-    public static bool IsOpenGarage;
-    public static bool IsOpenMood;
-    public static MainMenuController? instance;
+    [ThreadStatic] public static bool IsOpenGarage;
+    [ThreadStatic] public static bool IsOpenMood;
+    [ThreadStatic] public static MainMenuController? instance;
 
     public override void OnCreate() => MenuEnv?.SetActive(true);
 

@@ -8,7 +8,7 @@ public sealed class Vehicle_Texture : Component
     public Material? vehicle_Body_Mat;
     public List<Texture2D> Textures = new();
 
-    public static Vehicle_Texture? instance;
+    [ThreadStatic] public static Vehicle_Texture? instance;
 
     /// <summary>The body texture on show (its index in <see cref="Textures"/>), or -1.</summary>
     public int ShownPaint => vehicle_Body_Mat?.MainTexture is { } shown ? Textures.IndexOf(shown) : -1;

@@ -7,7 +7,7 @@ public sealed class vehicle_Material : Component
 {
     public Material? VehicleMaterial;
 
-    public static vehicle_Material? instance;
+    [ThreadStatic] public static vehicle_Material? instance;
 
     public override void OnCreate() => instance = this;
 

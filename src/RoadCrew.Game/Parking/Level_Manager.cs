@@ -36,7 +36,7 @@ public sealed class Level_Manager : Component
     private static LevelRun? Run => LevelRun.Current;
 
     /// <summary>The manager of the current scene, or null once that scene has gone.</summary>
-    public static Level_Manager? instance;
+    [ThreadStatic] public static Level_Manager? instance;
 
     public override void OnStart()
     {

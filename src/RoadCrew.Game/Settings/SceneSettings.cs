@@ -11,7 +11,7 @@ namespace RoadCrew.Game.Settings;
 /// </summary>
 public sealed class SceneSettings : Component
 {
-    public static SceneSettings? instance;
+    [ThreadStatic] public static SceneSettings? instance;
 
     public bool levelScene;
     public AudioSource? backdrop;

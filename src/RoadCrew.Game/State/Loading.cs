@@ -11,7 +11,7 @@ public sealed class Loading : Component
     public const float DefaultWait = 5f;
     public const float ReplayWait = 3f;
 
-    public static Loading? instance;
+    [ThreadStatic] public static Loading? instance;
 
     /// <summary>Seconds left.</summary>
     public float loadindtime = DefaultWait;

@@ -12,7 +12,7 @@ public sealed class LoadingProgress : Component
 {
     private const float StepSeconds = 0.05f;
 
-    public static LoadingProgress? instance;
+    [ThreadStatic] public static LoadingProgress? instance;
 
     /// <summary>The last percentage the bar counts to.</summary>
     public float PeakValue = 99f;

@@ -28,6 +28,12 @@ public abstract class Component
     internal bool HasCreated;
     internal bool HasStarted;
     internal bool EnableSent;
+    /// <summary>Waiting in its scene's list of components to start.</summary>
+    internal bool StartQueued;
+    /// <summary>Its OnCreate / OnEnable are held back until its scene goes live or a deferral ends.</summary>
+    internal bool ActivationDeferred;
+    /// <summary>Its entries in the engine's sequences and delayed calls: destroying a component with none skips their lists.</summary>
+    internal int SequencesListed, DelayedCallsListed;
     /// <summary>One bit per <see cref="Hook"/> whose failure has been logged already.</summary>
     internal int ReportedFailures;
     public bool IsDestroyed { get; internal set; }

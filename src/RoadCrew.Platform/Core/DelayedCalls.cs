@@ -31,6 +31,7 @@ public sealed class DelayedCalls
             return;
         }
         _entries.Add(new Entry { Owner = owner, Method = method, Name = methodName, Due = _time.TimeAsDouble + Math.Max(0, delay) });
+        owner.DelayedCallsListed++;
     }
 
     internal void AddDestroy(GameObject target, float delay) =>
@@ -38,18 +39,24 @@ public sealed class DelayedCalls
 
     public void Cancel(Component owner, string? methodName)
     {
+        if (owner.DelayedCallsListed == 0) return;
         foreach (var e in _entries)
             if (e.Owner == owner && (methodName == null || e.Name == methodName)) e.Cancelled = true;
     }
 
     public bool IsPending(Component owner, string methodName)
     {
+        if (owner.DelayedCallsListed == 0) return false;
         foreach (var e in _entries)
             if (!e.Cancelled && e.Owner == owner && e.Name == methodName) return true;
         return false;
     }
 
-    internal void Clear() => _entries.Clear();
+    internal void Clear()
+    {
+        foreach (var e in _entries) Unlist(e);
+        _entries.Clear();
+    }
 
     internal void RunDue()
     {
@@ -71,7 +78,19 @@ public sealed class DelayedCalls
             }
         }
         Array.Clear(_buffer, 0, n);
-        _entries.RemoveAll(static e => e.Cancelled);
+        _entries.RemoveAll(Done);
+    }
+
+    private static readonly Predicate<Entry> Done = static e =>
+    {
+        if (!e.Cancelled) return false;
+        Unlist(e);
+        return true;
+    };
+
+    private static void Unlist(Entry e)
+    {
+        if (e.Owner != null) e.Owner.DelayedCallsListed--;
     }
 
     private static MethodInfo? Lookup(Type type, string name)

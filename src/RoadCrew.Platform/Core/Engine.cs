@@ -7,7 +7,8 @@ namespace RoadCrew.Platform;
 /// </summary>
 public sealed class Engine : IDisposable
 {
-    private static Engine? _current;
+    // Per thread: tests run engines side by side, each on the thread that drives it.
+    [ThreadStatic] private static Engine? _current;
     private SceneList.Entry? _pending;
     private float _physicsAccumulator;
     private IPreferenceStore _prefs;
@@ -30,9 +31,14 @@ public sealed class Engine : IDisposable
         _current = this;
     }
 
-    /// <summary>The running engine. Components reach the clock, store and services through it.</summary>
+    /// <summary>
+    /// The engine this thread drives: the one that last ran a frame, loaded a scene or was made on it. Components
+    /// reach the clock, store and services through it.
+    /// </summary>
     public static Engine Current => _current ?? NoEngine();
     public static bool HasCurrent => _current != null;
+    /// <summary>This thread's engine, or null when none was made or driven on it.</summary>
+    internal static Engine? CurrentOrNull => _current;
     // Thrown from a method of its own, so that Current stays small enough to be inlined where components read the clock.
     private static Engine NoEngine() => throw new InvalidOperationException("No engine is running.");
 
@@ -90,8 +96,16 @@ public sealed class Engine : IDisposable
     /// <summary>Load a scene now, outside the frame (start-up, tests).</summary>
     public void LoadSceneNow(string name)
     {
+        MakeCurrent();
         if (LoadScene(name)) SwitchScene();
     }
+
+    /// <summary>
+    /// Make this the engine of the calling thread, so its components, and the game's shared instances, which
+    /// are kept per thread, are this engine's. Every frame and scene load does it: a host may make the engine
+    /// on one thread and drive it on another.
+    /// </summary>
+    public void MakeCurrent() => _current = this;
 
     internal void LoadSceneEntry(SceneList.Entry entry) => _pending = entry;
 
@@ -109,6 +123,7 @@ public sealed class Engine : IDisposable
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
+        MakeCurrent();
         Runs.DrawnFrame();
         int frames = Runs.FramesToRun();
         _frameRan = frames > 0;
@@ -151,6 +166,7 @@ public sealed class Engine : IDisposable
     /// <summary>Frame step 10, after drawing: end-of-frame sequences and destructions.</summary>
     public void EndFrame()
     {
+        MakeCurrent();
         if (_frameRan) EndFrameSteps();
     }
 
@@ -195,7 +211,6 @@ public sealed class Engine : IDisposable
         Clock.TimeScale = 1f;
         var scene = new Scene(entry.Name, entry.BuildIndex);
         ActiveScene = scene;
-        Scene.Active = scene;
         try { entry.Build!(scene); }
         catch (Exception e)
         {
@@ -212,7 +227,6 @@ public sealed class Engine : IDisposable
             }
             scene = new Scene(entry.Name, entry.BuildIndex);
             ActiveScene = scene;
-            Scene.Active = scene;
         }
         scene.GoLive();
         Log.Info($"Scene \"{entry.Name}\" loaded (build index {entry.BuildIndex}).");
@@ -224,13 +238,8 @@ public sealed class Engine : IDisposable
     /// </summary>
     private void CloseScene()
     {
-        if (ActiveScene != null)
-        {
-            Scene.Active = ActiveScene;
-            ActiveScene.Unload();
-        }
+        ActiveScene?.Unload();
         ActiveScene = null;
-        Scene.Active = null;
         SharedInstances.ReleaseAll();
         Sequences.Clear();
         DelayedCalls.Clear();
@@ -242,6 +251,7 @@ public sealed class Engine : IDisposable
     /// <summary>Unload the scene and let go of what it held; the store and the services stay readable.</summary>
     public void Dispose()
     {
+        MakeCurrent();
         _pending = null;
         CloseScene();
     }

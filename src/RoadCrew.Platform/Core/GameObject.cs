@@ -37,6 +37,11 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>Where the object stands in its scene's root list, or -1 when it is not a root.</summary>
+    internal int RootSlot = -1;
+    /// <summary>Waiting in its scene's end-of-frame destructions.</summary>
+    internal bool DestroyQueued;
+
     public bool ActiveSelf => _activeSelf;
     /// <summary>Active itself and under active parents. A loop up the parents, not a recursion: every hook pass asks it for each component.</summary>
     public bool ActiveInHierarchy

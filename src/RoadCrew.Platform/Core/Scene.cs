@@ -5,7 +5,9 @@ namespace RoadCrew.Platform;
 
 /// <summary>
 /// One loaded scene: its root objects, the components registered in it and the per-frame hook lists.
-/// Hook lists are walked through reused buffers, so the frame allocates nothing once warm.
+/// Hook lists are walked through reused buffers, so the frame allocates nothing once warm. Adding, starting
+/// and removing an object cost the same in a scene of 100,000 as in one of 100: membership of a list is a
+/// flag or a slot kept on the object, never a search.
 /// </summary>
 public sealed class Scene
 {
@@ -14,12 +16,18 @@ public sealed class Scene
 
     private static readonly Dictionary<Type, Passes> PassCache = new();
 
+    // A root that leaves is a hole (null) until the list is next read or is half holes.
     private readonly List<GameObject> _roots = new();
+    private int _rootHoles;
     private readonly List<Component> _all = new();
     private readonly List<Component> _updates = new();
     private readonly List<Component> _fixedUpdates = new();
     private readonly List<Component> _lateUpdates = new();
     private readonly List<Canvas> _canvases = new();
+    private readonly List<Camera> _cameras = new();
+    private Camera? _mainCamera;
+    private bool _mainCameraKnown;
+    private long _cameraEnables;
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _endOfFrameDestroys = new();
     private readonly List<Component> _deferred = new();
@@ -33,23 +41,74 @@ public sealed class Scene
         BuildIndex = buildIndex;
     }
 
-    /// <summary>The scene being built or played; new objects join it.</summary>
-    public static Scene? Active { get; internal set; }
+    /// <summary>The scene being built or played by this thread's engine; new objects join it.</summary>
+    public static Scene? Active => Engine.CurrentOrNull?.ActiveScene;
 
     public string Name { get; }
     public int BuildIndex { get; }
     public bool IsLive { get; private set; }
     public SceneEnvironment Environment { get; } = new();
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots => LiveRoots();
     public IReadOnlyList<Component> AllComponents => _all;
-    internal List<Component> ComponentList => _all;
     /// <summary>The canvases registered, in registration order: pointer hit tests run every frame without scanning every component.</summary>
     internal List<Canvas> Canvases => _canvases;
 
+    /// <summary>The camera that draws this scene (see <see cref="Camera.Main"/>), kept until a camera changes.</summary>
+    internal Camera? MainCamera
+    {
+        get
+        {
+            if (!_mainCameraKnown)
+            {
+                _mainCamera = Camera.Drawing(_cameras);
+                _mainCameraKnown = true;
+            }
+            return _mainCamera;
+        }
+    }
+
+    /// <summary>A camera was switched on or off or changed its depth: the drawing one is worked out again when next asked.</summary>
+    internal void CamerasChanged() => _mainCameraKnown = false;
+
+    internal long NextCameraOrder() => ++_cameraEnables;
+
     // ---- building ----
 
-    internal void AddRoot(GameObject obj) { if (!_roots.Contains(obj)) _roots.Add(obj); }
-    internal void RemoveRoot(GameObject obj) => _roots.Remove(obj);
+    internal void AddRoot(GameObject obj)
+    {
+        if (obj.RootSlot >= 0) return;
+        obj.RootSlot = _roots.Count;
+        _roots.Add(obj);
+    }
+
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (obj.RootSlot < 0) return;
+        _roots[obj.RootSlot] = null!;
+        obj.RootSlot = -1;
+        if (++_rootHoles > _roots.Count / 2) CloseRootHoles();
+    }
+
+    /// <summary>The roots in the order they joined, without holes.</summary>
+    private List<GameObject> LiveRoots()
+    {
+        if (_rootHoles > 0) CloseRootHoles();
+        return _roots;
+    }
+
+    private void CloseRootHoles()
+    {
+        int kept = 0;
+        for (int i = 0; i < _roots.Count; i++)
+        {
+            var root = _roots[i];
+            if (root is null) continue;
+            root.RootSlot = kept;
+            _roots[kept++] = root;
+        }
+        _roots.RemoveRange(kept, _roots.Count - kept);
+        _rootHoles = 0;
+    }
 
     internal void Register(Component c)
     {
@@ -59,7 +118,13 @@ public sealed class Scene
         if ((passes & Passes.FixedUpdate) != 0) _fixedUpdates.Add(c);
         if ((passes & Passes.LateUpdate) != 0) _lateUpdates.Add(c);
         if (c is Canvas canvas) _canvases.Add(canvas);
-        if (!IsLive || _deferDepth > 0) { _deferred.Add(c); return; }
+        else if (c is Camera camera) _cameras.Add(camera);
+        if (!IsLive || _deferDepth > 0)
+        {
+            c.ActivationDeferred = true;
+            _deferred.Add(c);
+            return;
+        }
         RefreshEnableState(c);
     }
 
@@ -85,17 +150,20 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
+        _mainCameraKnown = false;
+        foreach (var c in _deferred) c.ActivationDeferred = false;
         _deferred.Clear();
         // Room to start every component the scene was built with, so switching part of it on later (a layout,
         // a waiting machine) allocates nothing in that frame.
         _walk.Reserve(_all.Count);
-        foreach (var root in _roots.ToArray()) WalkActivation(root);
+        foreach (var root in LiveRoots().ToArray()) WalkActivation(root);
     }
 
     private void FlushDeferred()
     {
         var list = _deferred.ToArray();
         _deferred.Clear();
+        foreach (var c in list) c.ActivationDeferred = false;
         foreach (var c in list) RefreshEnableState(c);
     }
 
@@ -133,7 +201,7 @@ public sealed class Scene
 
     internal void RefreshEnableState(Component c)
     {
-        if (!IsLive || _deferDepth > 0 && _deferred.Contains(c)) return;
+        if (!IsLive || _deferDepth > 0 && c.ActivationDeferred) return;
         var obj = c.GameObject;
         if (!c.HasCreated && obj.ActiveInHierarchy && !c.IsDestroyed)
         {
@@ -145,7 +213,11 @@ public sealed class Scene
         {
             c.EnableSent = true;
             Call(c, Hook.OnEnable);
-            if (!c.HasStarted && !_pendingStart.Contains(c)) _pendingStart.Add(c);
+            if (!c.HasStarted && !c.StartQueued)
+            {
+                c.StartQueued = true;
+                _pendingStart.Add(c);
+            }
         }
         else if (!shouldRun && c.EnableSent)
         {
@@ -165,7 +237,7 @@ public sealed class Scene
         obj.IsDestroyed = true;
         var parent = obj.Transform.Parent;
         if (parent != null) parent.RemoveChildInternal(obj.Transform);
-        else _roots.Remove(obj);
+        else RemoveRoot(obj);
     }
 
     internal void DestroyComponent(Component c)
@@ -187,13 +259,15 @@ public sealed class Scene
 
     internal void DestroyAtEndOfFrame(GameObject obj)
     {
-        if (!_endOfFrameDestroys.Contains(obj)) _endOfFrameDestroys.Add(obj);
+        if (obj.DestroyQueued) return;
+        obj.DestroyQueued = true;
+        _endOfFrameDestroys.Add(obj);
     }
 
     /// <summary>Tear the whole scene down: every object is disabled and destroyed.</summary>
     internal void Unload()
     {
-        foreach (var root in _roots.ToArray()) DestroyNow(root);
+        foreach (var root in LiveRoots().ToArray()) DestroyNow(root);
         IsLive = false;
     }
 
@@ -211,8 +285,16 @@ public sealed class Scene
             Call(c, Hook.OnStart);
         }
         _walk.Release(n);
-        _pendingStart.RemoveAll(static c => c.HasStarted || c.IsDestroyed);
+        // One switched off before its start leaves too: its next OnEnable queues it again.
+        _pendingStart.RemoveAll(LeavesStartQueue);
     }
+
+    private static readonly Predicate<Component> LeavesStartQueue = static c =>
+    {
+        if (!c.HasStarted && !c.IsDestroyed && c.EnableSent) return false;
+        c.StartQueued = false;
+        return true;
+    };
 
     internal void RunUpdates() => RunPass(_updates, Hook.OnUpdate);
     internal void RunFixedUpdates() => RunPass(_fixedUpdates, Hook.OnFixedUpdate);
@@ -247,6 +329,7 @@ public sealed class Scene
         {
             var list = _endOfFrameDestroys.ToArray();
             _endOfFrameDestroys.Clear();
+            foreach (var o in list) o.DestroyQueued = false;
             foreach (var o in list) DestroyNow(o);
         }
         if (_needsCompaction)
@@ -257,7 +340,8 @@ public sealed class Scene
             _fixedUpdates.RemoveAll(static c => c.IsDestroyed);
             _lateUpdates.RemoveAll(static c => c.IsDestroyed);
             _canvases.RemoveAll(static c => c.IsDestroyed);
-            _pendingStart.RemoveAll(static c => c.IsDestroyed);
+            _cameras.RemoveAll(static c => c.IsDestroyed);
+            _pendingStart.RemoveAll(LeavesStartQueue);
         }
     }
 
@@ -318,20 +402,20 @@ public sealed class Scene
 
     public GameObject? FindByName(string name)
     {
-        foreach (var r in _roots) { var f = FindIn(r, o => o.Name == name); if (f != null) return f; }
+        foreach (var r in LiveRoots()) { var f = FindIn(r, o => o.Name == name); if (f != null) return f; }
         return null;
     }
 
     public GameObject? FindByTag(string tag)
     {
-        foreach (var r in _roots) { var f = FindIn(r, o => o.Tag == tag); if (f != null) return f; }
+        foreach (var r in LiveRoots()) { var f = FindIn(r, o => o.Tag == tag); if (f != null) return f; }
         return null;
     }
 
     public List<GameObject> FindAllByTag(string tag)
     {
         var list = new List<GameObject>();
-        foreach (var r in _roots) CollectIn(r, o => o.Tag == tag, list);
+        foreach (var r in LiveRoots()) CollectIn(r, o => o.Tag == tag, list);
         return list;
     }
 
@@ -340,7 +424,7 @@ public sealed class Scene
     {
         var slash = path.IndexOf('/');
         var rootName = slash < 0 ? path : path[..slash];
-        foreach (var r in _roots)
+        foreach (var r in LiveRoots())
         {
             if (r.Name != rootName) continue;
             if (slash < 0) return r;

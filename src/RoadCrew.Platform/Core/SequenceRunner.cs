@@ -24,6 +24,7 @@ public sealed class SequenceRunner
             return s;
         }
         _running.Add(s);
+        owner.SequencesListed++;
         Step(s);
         return s;
     }
@@ -35,12 +36,17 @@ public sealed class SequenceRunner
 
     public void StopAll(Component owner)
     {
+        if (owner.SequencesListed == 0) return;
         foreach (var s in _running) if (s.Owner == owner) s.IsRunning = false;
     }
 
     internal void Clear()
     {
-        foreach (var s in _running) s.IsRunning = false;
+        foreach (var s in _running)
+        {
+            s.IsRunning = false;
+            s.Owner.SequencesListed--;
+        }
         _running.Clear();
     }
 
@@ -68,8 +74,15 @@ public sealed class SequenceRunner
             Step(s);
         }
         Array.Clear(_buffer, 0, n);
-        _running.RemoveAll(static s => !s.IsRunning);
+        _running.RemoveAll(Finished);
     }
+
+    private static readonly Predicate<Sequence> Finished = static s =>
+    {
+        if (s.IsRunning) return false;
+        s.Owner.SequencesListed--;
+        return true;
+    };
 
     private bool IsDue(Sequence s) => s.Waiting switch
     {

@@ -113,7 +113,7 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"'{GameObject.Name}' cannot be parented under its own child.");
         var pos = Position;
         var rot = Rotation;
-        Parent?._children.Remove(this);
+        Parent?.RemoveChildInternal(this);
         Parent = parent;
         parent?._children.Add(this);
         if (keepWorld) { Position = pos; Rotation = rot; }
@@ -143,7 +143,12 @@ public sealed class Transform
         }
     }
 
-    internal void RemoveChildInternal(Transform child) => _children.Remove(child);
+    /// <summary>Searched from the end: a parent destroys its children last first, so each goes at once.</summary>
+    internal void RemoveChildInternal(Transform child)
+    {
+        int i = _children.LastIndexOf(child);
+        if (i >= 0) _children.RemoveAt(i);
+    }
 
     /// <summary>
     /// Reading a world matrix cleans every parent above it, and marking one dirty marks everything below, so a

@@ -18,7 +18,15 @@ public sealed class FixedFontMetrics : IFontMetrics
     public float LineHeight(float size) => size * 1.2f;
 }
 
+/// <summary>The metrics texts are laid out with, per thread: the window's thread has its font's, a test may set its own.</summary>
 public static class FontMetrics
 {
-    public static IFontMetrics Current { get; set; } = new FixedFontMetrics();
+    private static readonly IFontMetrics Fixed = new FixedFontMetrics();
+    [ThreadStatic] private static IFontMetrics? _current;
+
+    public static IFontMetrics Current
+    {
+        get => _current ?? Fixed;
+        set => _current = value;
+    }
 }

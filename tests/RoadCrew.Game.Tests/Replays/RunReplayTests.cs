@@ -11,7 +11,8 @@ public class RunReplayTests(ITestOutputHelper output)
         var data = new TheoryData<GameMode, int>();
         for (int level = 0; level < 10; level++) data.Add(GameMode.Parking, level);
         for (int level = 0; level < 10; level++) data.Add(GameMode.ConstructionTasks, level);
-        for (int level = 0; level <= StringKeys.loopmax; level++) data.Add(GameMode.Builder, level);
+        // A Builder run takes one to two seconds to record and replay: the everyday run replays every fourth.
+        foreach (int level in Sweep.Indexes(StringKeys.loopmax + 1, 4)) data.Add(GameMode.Builder, level);
         data.Add(GameMode.Free, 0);
         return data;
     }

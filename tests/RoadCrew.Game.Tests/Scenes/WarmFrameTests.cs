@@ -16,6 +16,7 @@ namespace RoadCrew.Game.Tests.Scenes;
 /// allocates on this thread while it swaps in optimised code, at a frame that differs from run to run, so one or
 /// two stray frames are let pass; anything the game allocates per frame or per second shows in many more.
 /// </summary>
+[Collection(MeasuredAlone.Name)]
 public class WarmFrameTests
 {
     private const float MostSeconds = 300, ResultSeconds = 4;

@@ -66,7 +66,8 @@ public class HostileStoreTests : IDisposable
     {
         var store = PlayedStore.Value;
         var failures = new List<string>();
-        for (int length = 0; length < store.Length; length++)
+        // Every cut in a full run (about a thousand boots); every eighth in the everyday one.
+        foreach (int length in Sweep.Indexes(store.Length, 8))
             if (BootIntoALevel(store[..length]) is { } failure) failures.Add($"cut at {length}: {failure}");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(5)));
     }
@@ -80,7 +81,7 @@ public class HostileStoreTests : IDisposable
             var damaged = (byte[])store.Clone();
             foreach (var (at, value) in flips) damaged[at] = value;
             return BootIntoALevel(damaged) == null;
-        }, iter: 300, threads: 1);
+        }, iter: Sweep.Cases(full: 300, everyday: 40), threads: 1);
     }
 
     /// <summary>Wrong kinds and absurd numbers for every key of the played store and every key with a range.</summary>

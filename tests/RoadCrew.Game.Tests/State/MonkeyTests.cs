@@ -1,4 +1,4 @@
-using RoadCrew.Bench;
+using RoadCrew.Game.Testing;
 
 namespace RoadCrew.Game.Tests.State;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using RoadCrew.Bench;
 
 namespace RoadCrew.Platform.Tests;
 
@@ -59,8 +58,7 @@ public class PreferenceKillTests
     private static int RunAndKill(string path, int writeMilliseconds)
     {
         var info = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, UseShellExecute = false };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "RoadCrew.Bench.dll"));
-        info.ArgumentList.Add("--prefs-writer");
+        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "RoadCrew.PrefsWriter.dll"));
         info.ArgumentList.Add(path);
         using var writer = Process.Start(info)!;
         int confirmed = -1;

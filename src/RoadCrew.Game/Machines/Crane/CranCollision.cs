@@ -28,7 +28,7 @@ public sealed class CranCollision : Component
     public Text? text;
     public bool matirialcollected;
     public GameObject? pipeobj;
-    public static CranCollision? instance;
+    [ThreadStatic] public static CranCollision? instance;
     public bool isparked;
     public bool ispipe;
     public VehicleController? player;

@@ -7,7 +7,7 @@ public sealed class CraneConfiguration : Component
 {
     public GameObject? MainBody;
     public GameObject? Arm;
-    public static CraneConfiguration? instance;
+    [ThreadStatic] public static CraneConfiguration? instance;
 
     public override void OnStart()
     {

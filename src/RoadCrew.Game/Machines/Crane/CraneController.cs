@@ -15,7 +15,7 @@ public sealed class CraneController : Component
     /// <summary>Quaternion x of the arm's tilt at the down limit (sine of half of about 18.2 degrees).</summary>
     public const float DownLimit = 0.158f;
 
-    public static CraneController? instance;
+    [ThreadStatic] public static CraneController? instance;
 
     public Transform? MainBody;
     public Transform? arm;

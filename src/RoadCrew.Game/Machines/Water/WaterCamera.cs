@@ -12,7 +12,7 @@ public sealed class WaterCamera : Component
     public const float StepPerFrame = 0.54f;
 
     public GameObject? Target;
-    public static WaterCamera? instance;
+    [ThreadStatic] public static WaterCamera? instance;
     public int pathpoint;
     public Transform? targetObject;
 

@@ -27,7 +27,7 @@ public sealed class WaterHindrand : Component
     public GameObject? waterparticle;
     public float countdown = StartCount;
     public bool Isstart;
-    public static WaterHindrand? instance;
+    [ThreadStatic] public static WaterHindrand? instance;
 
     public override void OnStart()
     {

@@ -4,8 +4,9 @@ using RoadCrew.Game.Ads;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
+using RoadCrew.Testing;
 
-namespace RoadCrew.Bench;
+namespace RoadCrew.Game.Testing;
 
 /// <summary>
 /// A seeded monkey: the whole game on a store file, played by random clicks on the visible controls, held
@@ -25,7 +26,7 @@ public sealed class Monkey
     private readonly Engine _engine;
     private readonly string[] _scenes;
     private readonly string[] _validScenes;
-    private readonly List<string> _errors = new();
+    private LogRecorder? _log;
     private long _frames;
     private string _action = "start";
 
@@ -47,8 +48,8 @@ public sealed class Monkey
     /// <summary>Play until <paramref name="frames"/> frames have run; the first broken invariant ends the run.</summary>
     public MonkeyResult Run(long frames)
     {
-        Action<LogLevel, string> sink = (level, text) => { if (level == LogLevel.Error && text != AdsScript.VideoFailedLine) _errors.Add(text); };
-        Log.AddSink(sink);
+        // The run's own lines only: other tests may be playing beside it.
+        using var log = _log = new LogRecorder();
         try
         {
             _engine.LoadSceneNow(GameApp.BootScene);
@@ -60,7 +61,7 @@ public sealed class Monkey
             }
             return new MonkeyResult(_seed, _frames, actions, null);
         }
-        finally { Log.RemoveSink(sink); }
+        finally { _log = null; }
     }
 
     /// <summary>One random action and its frames; the broken invariant, or null.</summary>
@@ -133,7 +134,11 @@ public sealed class Monkey
     /// <summary>The first invariant that does not hold, or null.</summary>
     private string? Broken()
     {
-        if (_errors.Count > 0) return "an error was logged: " + _errors[0];
+        // Lines are read once: the run may be a million frames long.
+        var errors = _log!.Of(LogLevel.Error);
+        _log.Clear();
+        foreach (var error in errors)
+            if (error != AdsScript.VideoFailedLine) return "an error was logged: " + error;
         if (_engine.ActiveScene is not { } scene || !_validScenes.Contains(scene.Name)) return $"the scene is {_engine.ActiveScene?.Name ?? "none"}, not one of the game's";
         var prefs = _engine.Prefs;
         foreach (var range in Progress.Ranges)

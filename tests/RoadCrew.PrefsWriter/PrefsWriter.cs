@@ -1,7 +1,7 @@
 using System.Globalization;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Bench;
+namespace RoadCrew.Testing;
 
 /// <summary>
 /// Writes preferences in a tight loop until killed: slot "k" + (n mod Slots) gets n, for n counting on
