@@ -4,10 +4,18 @@ using static Raylib_cs.Raylib;
 
 namespace RoadCrew.Desktop.Devices;
 
-/// <summary>Copies the keyboard, the mouse (the game's pointer and single touch) and gamepad 0 into the engine's input before each frame.</summary>
+/// <summary>
+/// Copies the keyboard, the mouse (the game's pointer and single touch) and gamepad 0 into the engine's input
+/// before each frame. Every press counts, however short: a key or the left button pressed and let go between
+/// two frames reads held for one frame.
+/// </summary>
 public static class InputReader
 {
     private static readonly (Key Key, Rl.KeyboardKey Raylib)[] Keys = BuildKeyMap();
+
+    // Opened on the window's thread at its first frame.
+    [ThreadStatic] private static PointerTaps? _taps;
+    [ThreadStatic] private static bool _tapsOpened;
 
     private static readonly (GamepadButton Button, Rl.GamepadButton Raylib)[] Buttons =
     [
@@ -38,7 +46,11 @@ public static class InputReader
     public static void Read(InputState input)
     {
         foreach (var (key, raylib) in Keys) input.SetKey(key, IsKeyDown(raylib));
-        input.SetPointer(GetMousePosition(), IsMouseButtonDown(Rl.MouseButton.Left));
+        // The window library queues every key press of the frame, so one already let go still shows here.
+        for (int code = GetKeyPressed(); code != 0; code = GetKeyPressed())
+            foreach (var (key, raylib) in Keys)
+                if ((int)raylib == code) input.SetKey(key, true);
+        input.SetPointer(GetMousePosition(), PointerHeld());
         input.ScrollDelta = GetMouseWheelMove();
 
         bool pad = IsGamepadAvailable(0);
@@ -51,6 +63,16 @@ public static class InputReader
             if (pad && axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger) v = (v + 1f) / 2f;
             input.SetGamepadAxis(axis, v);
         }
+    }
+
+    private static bool PointerHeld()
+    {
+        if (!_tapsOpened) { _taps = PointerTaps.Open(); _tapsOpened = true; }
+        int presses = _taps?.TakePresses() ?? 0;
+        // The X server's presses count anywhere on the screen: only those over the focused window are the game's.
+        var at = GetMousePosition();
+        bool over = IsWindowFocused() && at.X >= 0 && at.Y >= 0 && at.X < GetScreenWidth() && at.Y < GetScreenHeight();
+        return PointerTaps.Held(IsMouseButtonDown(Rl.MouseButton.Left), IsMouseButtonReleased(Rl.MouseButton.Left), over ? presses : 0);
     }
 
     private static (Key, Rl.KeyboardKey)[] BuildKeyMap()

@@ -37,6 +37,13 @@ public sealed class DirectToParking : Component
         ArrowTarget();
     }
 
+    /// <summary>A guidance point driven through or past: it goes, and the next target shows with the arrow on it.</summary>
+    public void Pass(GameObject point)
+    {
+        GameObject.Destroy(point);
+        ChangeTarget();
+    }
+
     /// <summary>The current target, or null once the route has run out or its marker was removed.</summary>
     public GameObject? CurrentTarget =>
         current < parkingDirection.Count && !parkingDirection[current].IsDestroyed ? parkingDirection[current] : null;

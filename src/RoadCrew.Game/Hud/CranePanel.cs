@@ -31,12 +31,12 @@ public static class CranePanel
         return panel;
     }
 
-    /// <summary>The hint under the crane buttons, naming the keys the player has bound to the crane (J/L and I/K unless changed).</summary>
+    /// <summary>The keys under the crane buttons, as the player has bound them (J/L and I/K unless changed); the hint line says the step.</summary>
     private static string KeysHint()
     {
         var keys = Engine.Current.Input.Bindings;
         string Name(InputAction action) => ControlNames.Of(keys.KeyOf(action));
-        return LevelTexts.Format("Lower the hook onto the marker   ·   {0}/{1} turn   ·   {2}/{3} boom",
+        return LevelTexts.Format("{0}/{1} turn   ·   {2}/{3} boom",
             Name(InputAction.CraneLeft), Name(InputAction.CraneRight), Name(InputAction.CraneDown), Name(InputAction.CraneUp));
     }
 

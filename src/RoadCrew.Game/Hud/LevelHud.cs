@@ -171,6 +171,7 @@ public static class LevelHud
         if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(0, top - 176), Video, showMe);
         BigButton(card, "Settings", "Settings", new Vector2(0, top - 176 - extra), Neutral, settings);
         BigButton(card, "MainMenu", "Main Menu", new Vector2(0, top - 264 - extra), Neutral, mainMenu);
+        panel.GetComponent<ModalPanel>()!.back = resume;
         panel.SetActive(false);
         return panel;
     }
@@ -250,7 +251,7 @@ public static class LevelHud
         var pill = Pill(canvas, "ReplayBanner", new Vector2(0.5f, 1f), new Vector2(760, 86), new Vector2(0, -90));
         var status = Ui.Label(pill.Transform, "Status", "Replay 1×", 30, Accent);
         status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720, 40), new Vector2(0, -6));
-        var keys = Ui.Label(pill.Transform, "Keys", "Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)   Esc menu", 20, Color.White);
+        var keys = Ui.Label(pill.Transform, "Keys", "Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)   Esc back to the result", 20, Color.White);
         keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(720, 32), new Vector2(0, 8));
         pill.GameObject.SetActive(false);
         return (pill.GameObject, status);
@@ -270,6 +271,15 @@ public static class LevelHud
         SmallButton(pill.Transform, "TakeTheWheel", "Take the wheel", new Vector2(1f, 0.5f), new Vector2(-12, 0), takeTheWheel);
         pill.GameObject.SetActive(false);
         return pill.GameObject;
+    }
+
+    /// <summary>The keyboard and gamepad focus over the level's cards, its frame over everything built before it.</summary>
+    public static LevelFocus Focus(Transform canvas)
+    {
+        var focus = canvas.GameObject.AddComponent<LevelFocus>();
+        focus.canvas = canvas.GameObject.GetComponent<Canvas>();
+        focus.frame = UiFocus.BuildFrame(canvas, Accent);
+        return focus;
     }
 
     /// <summary>A black cover over everything that fades out each time it is shown (the intro flight's fade).</summary>
@@ -304,6 +314,7 @@ public static class LevelHud
         card.CornerRadius = 28;
         card.Outline = 3;
         SlideIn(card.GameObject, from, delay);
+        dim.GameObject.AddComponent<ModalPanel>();
         return (dim.GameObject, card.Transform);
     }
 

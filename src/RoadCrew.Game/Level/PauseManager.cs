@@ -15,16 +15,20 @@ public sealed class PauseManager : Component
     [ThreadStatic] public static PauseManager? instance;
 
     public GameObject? pausemenu;
+    /// <summary>The pause button: the keys pause whenever it is shown (null: while the clock runs).</summary>
+    public GameObject? pausebutton;
 
     public override void OnStart() => instance = this;
 
     /// <summary>
-    /// P or Escape pauses and resumes on the desktop while the level runs: not before the clock starts (the start
-    /// panel or the intro flight is up, as in Parking) and not over a result panel.
+    /// P or Escape pauses and resumes on the desktop whenever the pause button is shown: not before play starts
+    /// (the start panel or the intro flight is up, as in Parking) and not over a result panel, but still in the
+    /// final parking area, where the clock has stopped.
     /// </summary>
     public override void OnUpdate()
     {
-        switch (LevelPause.ByKeys(pausemenu, Timer.instance is not { isover: true } && !ResultShown()))
+        bool canPause = pausebutton?.ActiveInHierarchy ?? Timer.instance is not { isover: true };
+        switch (LevelPause.ByKeys(pausemenu, canPause && !ResultShown()))
         {
             case PauseRequest.Pause: Pausepanel(); break;
             case PauseRequest.Resume: Resume(); break;

@@ -78,11 +78,8 @@ public sealed class CollissionController : Component
         if (other.Tag == "Stone") GameObject.Destroy(other.GameObject);
         else if (other.Tag == "DirectPoint")
         {
-            GameObject.Destroy(other.GameObject);
-            var route = DirectToParking.instance;
-            if (route == null) return;
-            route.current++;
-            route.ArrowTarget();
+            if (DirectToParking.instance is { } route) route.Pass(other.GameObject);
+            else GameObject.Destroy(other.GameObject);
         }
     }
 }

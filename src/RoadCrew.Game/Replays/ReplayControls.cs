@@ -1,7 +1,8 @@
 using System.Numerics;
 using RoadCrew.Game.Hud;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Replays;
@@ -9,9 +10,10 @@ namespace RoadCrew.Game.Replays;
 /// <summary>
 /// The controls of a replay on screen, read from the player's own keys and mouse (the level itself sees the
 /// record's): Space pauses, 1, 2 and 3 play at ½×, 1× and 2×, C switches between the level's chase camera and
-/// a free orbit camera, which a mouse drag turns about the machine, as in the garage, and Escape leaves for the
-/// menu. They run every drawn
-/// frame, so the orbit camera moves while the replay is paused. Outside a replay the banner stays hidden.
+/// a free orbit camera, which a mouse drag turns about the machine, as in the garage, and Escape skips to the
+/// run's end, back at the result panel the replay was started from. Where the recorded run sat paused the
+/// replay runs straight on, so the player's pause menu never covers it. They run every drawn frame, so the
+/// orbit camera moves while the replay is paused. Outside a replay the banner stays hidden.
 /// </summary>
 public sealed class ReplayControls : Component
 {
@@ -25,7 +27,7 @@ public sealed class ReplayControls : Component
 
     private ulong _lastKeys;
     private Vector2 _lastPointer;
-    private bool _wasDown;
+    private bool _wasDown, _skipping;
     private float _yaw = 30f, _pitch = 25f;
     private (string, float) _shown;
 
@@ -35,8 +37,14 @@ public sealed class ReplayControls : Component
         bool replaying = runs.Replay != null;
         banner?.SetActive(replaying);
         if (orbit != null) orbit.Enabled = false;
-        if (replaying) runs.WhileReplaying = Drawn;
+        if (!replaying) return;
+        runs.WhileReplaying = Drawn;
+        runs.RunOnWhile = () => _skipping || RecordPaused();
     }
+
+    /// <summary>The recorded run has its pause menu up.</summary>
+    private static bool RecordPaused() =>
+        PauseManager.instance?.pausemenu is { ActiveSelf: true } || Level_Manager.instance?.PausePenal is { ActiveSelf: true };
 
     private void Drawn()
     {
@@ -44,10 +52,10 @@ public sealed class ReplayControls : Component
         var (keys, pointer, down) = runs.Live;
         ulong pressed = keys & ~_lastKeys;
         _lastKeys = keys;
-        if (Pressed(pressed, Key.Escape))
+        if (Pressed(pressed, Key.Escape) && runs.Playing)
         {
             runs.Paused = false;
-            Engine.Current.LoadScene(GameScenes.Garage);
+            _skipping = true;
         }
         if (Pressed(pressed, Key.Space)) runs.Paused = !runs.Paused;
         foreach (var (key, speed) in Speeds)
@@ -73,8 +81,8 @@ public sealed class ReplayControls : Component
         status.Content = LevelTexts.Format(pattern, Speed(speed));
     }
 
-    private static string Status(RunTape runs) =>
-        !runs.Playing ? "End of replay" : runs.Paused ? "Replay paused at {0}" : "Replay {0}";
+    private string Status(RunTape runs) =>
+        !runs.Playing ? "End of replay" : _skipping ? "Skipping to the end" : runs.Paused ? "Replay paused at {0}" : "Replay {0}";
 
     private static string Speed(float speed) => speed < 1 ? "½×" : speed > 1 ? "2×" : "1×";
 

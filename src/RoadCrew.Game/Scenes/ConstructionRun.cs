@@ -60,7 +60,7 @@ public sealed class ConstructionRun
         // Shown when play starts, as the driving controls are, but not under them: crane and water work hide
         // the driving controls and keep these.
         var buttons = LevelScene.HiddenUntilPlay(Managers, LevelHud.Layer(ui, "PlayButtons"));
-        LevelHud.PauseButton(buttons.Transform, Pause.Pausepanel);
+        Pause.pausebutton = LevelHud.PauseButton(buttons.Transform, Pause.Pausepanel).GameObject;
         LevelHud.SoundButton(buttons.Transform);
         return controls;
     }

@@ -106,26 +106,8 @@ public sealed partial class GarageScene
     {
         var focus = _nav.GameObject.AddComponent<MenuFocus>();
         focus.canvas = _canvas.GameObject.GetComponent<Canvas>();
-        focus.dialogs = _dialogs;
         focus.navigator = _nav;
-        var frame = Ui.Element(_canvas, "FocusFrame");
-        foreach (var (name, min, max, size) in new[]
-        {
-            ("Top", new Vector2(0, 1), new Vector2(1, 1), new Vector2(0, 5)),
-            ("Bottom", new Vector2(0, 0), new Vector2(1, 0), new Vector2(0, 5)),
-            ("Left", new Vector2(0, 0), new Vector2(0, 1), new Vector2(5, 0)),
-            ("Right", new Vector2(1, 0), new Vector2(1, 1), new Vector2(5, 0)),
-        })
-        {
-            var bar = Ui.Panel(frame.Transform, name, Accent);
-            bar.RaycastTarget = false;
-            bar.RectTransform.AnchorMin = min;
-            bar.RectTransform.AnchorMax = max;
-            bar.RectTransform.Pivot = (min + max) / 2;
-            bar.RectTransform.SizeDelta = size;
-        }
-        frame.SetActive(false);
-        focus.frame = frame.GetComponent<RectTransform>();
+        focus.frame = UiFocus.BuildFrame(_canvas, Accent);
     }
 
     // ---- 3D ----

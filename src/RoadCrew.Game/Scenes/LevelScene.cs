@@ -88,7 +88,7 @@ public static class LevelScene
             LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu, LevelRuns.WatchReplay, LevelRuns.ShowMe));
     }
 
-    /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera, and the ghost of the best run.</summary>
+    /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera, the ghost of the best run, and the keyboard focus over the cards.</summary>
     private static void Replays(Transform ui)
     {
         var host = new GameObject("Replays");
@@ -100,6 +100,7 @@ public static class LevelScene
         host.AddComponent<Ghost>();
         var showMe = host.AddComponent<ShowMeBanner>();
         showMe.banner = LevelHud.ShowMeBanner(ui, showMe.TakeTheWheel);
+        LevelHud.Focus(ui);
     }
 
     /// <summary>

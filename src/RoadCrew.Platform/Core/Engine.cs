@@ -119,19 +119,21 @@ public sealed class Engine : IDisposable
 
     /// <summary>
     /// Frame steps 1 to 8: scene change, starts, input, time, physics, updates, sequences, late updates. A replay on
-    /// screen runs as many recorded frames as its speed asks for (none while it is paused).
+    /// screen runs as many recorded frames as its speed asks for (none while it is paused), and more while its
+    /// controls ask to run on (<see cref="RunTape.RunOnWhile"/>).
     /// </summary>
     public void Tick(float realDeltaSeconds)
     {
         MakeCurrent();
         Runs.DrawnFrame();
         int frames = Runs.FramesToRun();
-        _frameRan = frames > 0;
-        for (int i = 0; i < frames; i++)
+        int i = 0;
+        for (; i < frames || Runs.RunOn(i - frames); i++)
         {
             if (i > 0) EndFrameSteps();
             TickSteps(realDeltaSeconds);
         }
+        _frameRan = i > 0;
     }
 
     private void TickSteps(float realDeltaSeconds)

@@ -61,6 +61,9 @@ public sealed class PhysicsWorld
         _grid.Clear();
         _usedCells.Clear();
         _usedBefore.Clear();
+        // A scene's colliders are numbered from 1 whatever came before, so the order in which a contact's two
+        // sides hear of it is the same in a replay as in the run it replays.
+        _nextId = 1;
     }
 
     public void Step(float dt)

@@ -72,6 +72,13 @@ public sealed class RunTape
     public (ulong Keys, Vector2 Pointer, bool Down) Live { get; private set; }
     /// <summary>Called once every drawn frame while a replay is on screen, paused or not: the replay's own controls.</summary>
     public Action? WhileReplaying { get; set; }
+    /// <summary>
+    /// While this says so, a replay on screen runs its recorded frames on without drawing them (up to
+    /// <see cref="MaxRunOn"/> more a drawn frame): the stretches the player does not need to watch.
+    /// </summary>
+    public Func<bool>? RunOnWhile { get; set; }
+    /// <summary>Recorded frames a replay runs on at most in one drawn frame, so the window keeps answering.</summary>
+    public const int MaxRunOn = 900;
 
     /// <summary>
     /// A level scene starts: record it, or (in a replay) take its state hash for the comparison. <paramref name="pose"/>
@@ -194,8 +201,20 @@ public sealed class RunTape
         _state = null;
         BotOn = false;
         WhileReplaying = null;
+        RunOnWhile = null;
         if (_ownStore == null && Replay == null) { Assisted = false; _showMeRun = false; return; }
-        if (!_sessionSceneUp) { _sessionSceneUp = true; return; }
+        if (!_sessionSceneUp)
+        {
+            _sessionSceneUp = true;
+            // The replayed scene is built at the clock its run was built at: what it starts then (a card's
+            // slide-in, a timed sequence) is due when it was in the run.
+            if (_mode == Mode.Playing && _record != null)
+            {
+                _engine.Clock.TimeAsDouble = _record.StartTime;
+                _engine.Clock.RealtimeAsDouble = _record.StartRealtime;
+            }
+            return;
+        }
         EndSession();
         Assisted = false;
         _showMeRun = false;
@@ -220,6 +239,9 @@ public sealed class RunTape
         _owed -= n;
         return n;
     }
+
+    /// <summary>Whether a replay on screen runs one more recorded frame in this drawn frame, having run <paramref name="extra"/> beyond its speed.</summary>
+    internal bool RunOn(int extra) => _mode == Mode.Playing && _paced && !Paused && extra < MaxRunOn && RunOnWhile?.Invoke() == true;
 
     /// <summary>Before each frame's input is used: record it, or put the record's in its place. Returns the frame's time.</summary>
     internal float Frame(float deltaSeconds)

@@ -6,7 +6,9 @@ namespace RoadCrew.Platform;
 /// Arcade driving on flat ground for the player's machine: throttle, brake and reverse, steering that
 /// turns tighter at low speed, a top speed and acceleration per machine. It reads the bound keys and gamepad buttons (and the arrow keys), the gamepad's triggers and stick,
 /// the on-screen pedals and steering buttons (or a bot's commands), and drives only while the on-screen
-/// driving controls are shown. It moves its object's rigid body by velocity, so walls stop it.
+/// driving controls are shown. It moves its object's rigid body by velocity, so walls stop it. Against a
+/// fence or a barrier it slides along it, keeping the speed along the fence, and steering turns it at a
+/// crawl however hard it is held there, so a machine in a corner can always turn out.
 /// </summary>
 public sealed class VehicleController : Component
 {
@@ -43,6 +45,21 @@ public sealed class VehicleController : Component
 
     public Rigidbody? Body => GameObject.GetComponent<Rigidbody>();
 
+    /// <summary>The speed at which a machine held by a wall still turns while the player drives, metres per second.</summary>
+    public const float CrawlSpeed = 1.5f;
+
+    /// <summary>How long a wall the machine met is still driven along once it no longer pushes back, seconds.</summary>
+    private const float WallMemory = 0.25f;
+    /// <summary>How long after its last push from a wall the machine still counts as sliding along it, seconds.</summary>
+    private const float Sliding = 2 * WallMemory;
+    /// <summary>The sine of the angle to a wall under which the machine stands against it rather than sliding along.</summary>
+    private const float HeadOn = 0.2f;
+
+    // The horizontal velocity the last step asked of the body: what a contact took off it shows where a wall is.
+    private Vector3 _asked;
+    private Vector3 _wall;
+    private float _sinceWall = float.MaxValue;
+
     /// <summary>Whether the controller takes input now (controls shown).</summary>
     public bool CanDrive => Controls == null || Controls.ActiveInHierarchy;
 
@@ -61,7 +78,16 @@ public sealed class VehicleController : Component
         forward = forward.LengthSquared() > 1e-6f ? Vector3.Normalize(forward) : Vector3.UnitZ;
 
         bool frozen = body.IsKinematic || (body.Constraints & RigidbodyConstraints.FreezePosition) == RigidbodyConstraints.FreezePosition;
-        Speed = frozen ? 0 : Vector3.Dot(body.Velocity, forward);
+        var moved = body.Velocity with { Y = 0 };
+        bool sliding = _sinceWall < Sliding;
+        var wall = Wall(moved, dt, out bool pushed);
+        // Meeting a wall costs the speed into it; sliding on, the machine keeps what it had (the projection on its
+        // nose of a slide along the wall would shrink each step).
+        float heading = Vector3.Dot(_asked, forward);
+        if (frozen) Speed = 0;
+        else if (sliding) Speed = MathF.CopySign(_asked.Length(), heading);
+        else if (pushed) Speed = MathF.CopySign(moved.Length(), heading);
+        else Speed = Vector3.Dot(moved, forward);
 
         var (throttle, steer, brake) = CanDrive && !frozen ? ReadInput() : (0f, 0f, false);
         Throttle = throttle;
@@ -69,11 +95,38 @@ public sealed class VehicleController : Component
         Speed = NextSpeed(Speed, throttle, brake, dt);
 
         // A held machine stands still: nothing reading its body (chains, drums, the camera) sees it moving.
-        if (frozen) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; return; }
-        float radius = MathUtil.Lerp(MinTurnRadius, MaxTurnRadius, MathF.Abs(Speed) / MathF.Max(0.1f, MaxSpeed));
-        float yawRate = Speed / radius * steer;
+        if (frozen) { body.Velocity = Vector3.Zero; body.AngularVelocity = Vector3.Zero; _asked = _wall = Vector3.Zero; _sinceWall = float.MaxValue; return; }
+        float turning = Speed;
+        if (wall != Vector3.Zero && MathF.Abs(Speed) < CrawlSpeed && MathF.Abs(throttle) > 0.01f) turning = MathF.CopySign(CrawlSpeed * MathF.Abs(throttle), throttle);
+        float radius = MathUtil.Lerp(MinTurnRadius, MaxTurnRadius, MathF.Abs(turning) / MathF.Max(0.1f, MaxSpeed));
+        float yawRate = turning / radius * steer;
         body.AngularVelocity = new Vector3(0, yawRate, 0);
-        body.Velocity = forward * Speed + new Vector3(0, body.Velocity.Y, 0);
+        var way = forward * Speed;
+        // Pressed on a wall, the machine goes along it at its speed rather than into it; head on it stands.
+        if (Vector3.Dot(way, wall) > 0)
+        {
+            var along = forward - wall * Vector3.Dot(forward, wall);
+            way = along.Length() > HeadOn ? Vector3.Normalize(along) * Speed : Vector3.Zero;
+        }
+        _asked = way;
+        body.Velocity = way + new Vector3(0, body.Velocity.Y, 0);
+    }
+
+    /// <summary>
+    /// The direction into the wall the machine was pushed back from in the last step, or in the last moments
+    /// (so it keeps sliding along it rather than bumping into it every other step), or zero.
+    /// </summary>
+    private Vector3 Wall(Vector3 moved, float dt, out bool pushed)
+    {
+        var lost = _asked - moved;
+        pushed = lost.LengthSquared() > 1e-4f;
+        if (pushed)
+        {
+            _wall = Vector3.Normalize(lost);
+            _sinceWall = 0;
+        }
+        else if ((_sinceWall += dt) > WallMemory) _wall = Vector3.Zero;
+        return _wall;
     }
 
     private float NextSpeed(float v, float throttle, bool brake, float dt)

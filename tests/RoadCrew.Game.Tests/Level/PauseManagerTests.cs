@@ -1,4 +1,6 @@
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
+using RoadCrew.Game.Tests.Replays;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Level;
@@ -78,5 +80,32 @@ public class PauseManagerTests
         Assert.Equal(1f, Time.TimeScale);
         level.Frames(120);
         Assert.Equal("Garage 1", level.Engine.ActiveScene!.Name);
+    }
+
+    [Fact]
+    public void ThePKeyStillPausesInTheFinalParkingAreaOnceTheClockHasStopped()
+    {
+        var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.ConstructionTasks, 0));
+        try
+        {
+            engine.LoadScene(Progress.SceneOf(GameMode.ConstructionTasks));
+            engine.Frame(1 / 60f);
+            engine.Runs.SetBots(true);
+            bool started = false;
+            for (int i = 0; i < 60 * 60 && !(started && Timer.instance!.isover); i++)
+            {
+                engine.Frame(1 / 60f);
+                started |= Timer.instance is { isover: false };
+            }
+            Assert.True(started && Timer.instance!.isover, "the task was not done in time");
+            engine.Runs.SetBots(false);
+            Assert.False(UIManager.instance!.levelcompleteplane!.ActiveSelf);
+
+            engine.Input.SetKey(Key.P, true);
+            engine.Frame(1 / 60f);
+            Assert.True(PauseManager.instance!.pausemenu!.ActiveSelf);
+            Assert.Equal(PauseManager.PausedTimeScale, Time.TimeScale);
+        }
+        finally { engine.Dispose(); }
     }
 }

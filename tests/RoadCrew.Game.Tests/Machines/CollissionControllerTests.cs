@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
@@ -39,6 +40,34 @@ public class CollissionControllerTests
         site.Run(0.1f);
         Assert.True(stone.IsDestroyed);
         Assert.Equal(4, site.Route.current);
+    }
+
+    [Fact]
+    public void AGatePassedBesideItsPostsCountsAndTheArrowMovesOnToTheNextGate()
+    {
+        var gates = new GameObject[2];
+        using var site = new MachineSite(MachineKind.Dumper, s =>
+        {
+            var route = new GameObject("Gates").Transform;
+            gates[0] = RouteProps.GuidePoint(route, new Vector2(0, 20), 0);
+            gates[1] = RouteProps.GuidePoint(route, new Vector2(0, 40), 0);
+            RouteProps.WorkMarker(route, new Vector2(0, 60));
+            route.GameObject.AddComponent<DirectToParking>();
+        });
+        site.Run(0.1f);
+        Assert.Same(gates[0], LookAtTargetController.Target);
+
+        site.MoveTo(new Vector3(6, 0, 23));              // past the first gate, outside its posts
+        site.Run(0.1f);
+        Assert.True(gates[0].IsDestroyed);
+        Assert.Same(gates[1], LookAtTargetController.Target);
+
+        foreach (var notYet in new[] { new Vector3(0, 0, 30), new Vector3(-20, 0, 45) }) // short of it; past its line, far off the road
+        {
+            site.MoveTo(notYet);
+            site.Run(0.1f);
+            Assert.False(gates[1].IsDestroyed, $"the gate counted with the machine at {notYet}");
+        }
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public static class RouteProps
 
     /// <summary>
     /// A guidance point: two glowing posts with a chevron between them and a trigger tagged "DirectPoint",
-    /// which the machine clears as it drives through.
+    /// which the machine clears as it drives through, or as it passes beside it (<see cref="GatePass"/>).
     /// </summary>
     public static GameObject GuidePoint(Transform route, Vector2 at, float yaw)
     {
@@ -73,6 +73,7 @@ public static class RouteProps
         trigger.IsTrigger = true;
         trigger.Center = new Vector3(0, 1.5f - TargetHeight, 0);
         trigger.Size = new Vector3(6.4f, 3f, 5f);
+        point.GameObject.AddComponent<GatePass>();
         point.GameObject.SetActive(false);
         return point.GameObject;
     }

@@ -17,6 +17,20 @@ public static class CraneMarkers
         return target != null && IsCraneMarker(target) ? target : null;
     }
 
+    /// <summary>
+    /// The crane's job at this stop: the marker it works on now and the drop marker it leads to (the same when the
+    /// load is on the hook), or nulls when the route is not at a crane marker.
+    /// </summary>
+    public static (GameObject? Now, GameObject? Drop) Job()
+    {
+        var now = Current();
+        if (now == null || now.Tag == CranCollision.DropTag) return (now, now);
+        var targets = DirectToParking.instance!.parkingDirection;
+        int next = DirectToParking.instance.current + 1;
+        var drop = next < targets.Count && !targets[next].IsDestroyed && targets[next].Tag == CranCollision.DropTag ? targets[next] : null;
+        return (now, drop);
+    }
+
     /// <summary>Whether the route still holds a drop marker from its current target on: the crane has loads to set down.</summary>
     public static bool AnyDropLeft()
     {

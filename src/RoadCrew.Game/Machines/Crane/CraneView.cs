@@ -4,23 +4,26 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
-/// The crane operator's camera. While the crane panel is shown it takes over from the driving camera and keeps
-/// the hook and the current marker in view together: it stands off to the side of the line from the turntable
-/// to them and a little behind, high enough to see the hook's height over the marker, with the crane at the
-/// edge of the picture, and backs off as the two move apart. It hands back when the panel goes.
+/// The crane operator's camera. While the crane panel is shown it takes over from the driving camera and stands
+/// still for the whole job at a stop, so nothing jumps between its steps: it is placed once, when the crane
+/// starts working, behind and above the crane, far enough back to hold the crane, the load, the drop square
+/// and the arc the hook swings between them. It hands back when the panel goes.
 /// </summary>
 public sealed class CraneView : Component
 {
-    /// <summary>How quickly the view catches up (per second, real time).</summary>
-    public const float Smoothing = 3f;
+    /// <summary>Share of the view's height the job may fill, so it keeps a margin at the edges.</summary>
+    private const float Fill = 0.85f;
+    /// <summary>Points sampled along the hook's arc from the load to the square.</summary>
+    private const int ArcPoints = 8;
+    /// <summary>The height above the ground the view aims at: about where the hook swings.</summary>
+    private const float AimHeight = 2.5f;
 
     public GameObject? panel;
     public CranCollision? hook;
-    /// <summary>The crane's turning body: the view looks out from behind it.</summary>
+    /// <summary>The crane's turning body: the hook swings round its axis.</summary>
     public Transform? turntable;
 
     private Camera? _camera;
-    private bool _wasShown;
 
     public override void OnStart()
     {
@@ -32,34 +35,54 @@ public sealed class CraneView : Component
     {
         if (_camera == null) return;
         bool shown = panel != null && panel.ActiveInHierarchy && hook != null && turntable != null;
+        bool starting = shown && !_camera.Enabled;
         if (_camera.Enabled != shown) _camera.Enabled = shown;
-        if (!shown)
-        {
-            _wasShown = false;
-            return;
-        }
-        var (position, focus) = Frame(hook!.Transform.Position, CraneMarkers.Current()?.Transform.Position, turntable!.Position, _camera.FieldOfView);
-        float k = _wasShown ? 1f - MathF.Exp(-Smoothing * Time.UnscaledDeltaTime) : 1f;
-        Transform.Position = Vector3.Lerp(Transform.Position, position, k);
+        if (!starting) return;
+        var (now, drop) = CraneMarkers.Job();
+        var heading = CollissionController.instance?.Transform.Forward ?? turntable!.Forward;
+        var (position, focus) = Frame(turntable!.Position, hook!.Transform.Position, now?.Transform.Position, drop?.Transform.Position, heading, _camera.FieldOfView);
+        Transform.Position = position;
         Transform.LookAt(focus);
-        _wasShown = true;
     }
 
     /// <summary>
-    /// Where the view stands and what it looks at to show the hook and the marker (the ground under the hook
-    /// when there is none) seen from behind the crane's turntable.
+    /// Where the view stands and what it looks at to hold a crane job: the turntable's axis, the hook, the load
+    /// and the drop square (where given) and the hook's arc between them, seen from behind the crane's heading.
     /// </summary>
-    public static (Vector3 Position, Vector3 Focus) Frame(Vector3 hook, Vector3? marker, Vector3 turntable, float fieldOfView)
+    public static (Vector3 Position, Vector3 Focus) Frame(Vector3 turntable, Vector3 hook, Vector3? load, Vector3? drop, Vector3 heading, float fieldOfView)
     {
-        var ground = marker ?? new Vector3(hook.X, 0, hook.Z);
-        var focus = (hook + ground) / 2;
-        var out2 = new Vector2(focus.X - turntable.X, focus.Z - turntable.Z);
-        out2 = out2.LengthSquared() > 1e-4f ? Vector2.Normalize(out2) : Vector2.UnitY;
-        var outward = new Vector3(out2.X, 0, out2.Y);
-        var side = new Vector3(out2.Y, 0, -out2.X);
-        float span = Vector3.Distance(hook, ground) + 8f;
-        float distance = Math.Clamp(span / (2 * MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2)) * 1.2f + 10f, 20f, 48f);
-        var away = Vector3.Normalize(-outward * 0.45f + side * 0.75f + Vector3.UnitY * 0.65f);
+        var axis = new Vector3(turntable.X, 0, turntable.Z);
+        Span<Vector3> points = stackalloc Vector3[ArcPoints + 4];
+        int n = 0;
+        points[n++] = axis;
+        points[n++] = hook with { Y = MathF.Max(hook.Y, AimHeight) };
+        var from = load ?? hook;
+        var to = drop ?? from;
+        if (load != null) points[n++] = load.Value;
+        if (drop != null) points[n++] = drop.Value;
+        // The hook swings the shorter way round from the load to the square, at the load's distance.
+        float a = YawFrom(axis, from), b = YawFrom(axis, to);
+        float turn = MathF.IEEERemainder(b - a, 2 * MathF.PI);
+        float radius = Flat(from - axis).Length();
+        for (int i = 0; i < ArcPoints; i++)
+        {
+            float yaw = a + turn * i / (ArcPoints - 1);
+            points[n++] = axis + new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw)) * radius + new Vector3(0, AimHeight, 0);
+        }
+        var min = points[0];
+        var max = points[0];
+        for (int i = 1; i < n; i++) { min = Vector3.Min(min, points[i]); max = Vector3.Max(max, points[i]); }
+        var focus = ((min + max) / 2) with { Y = AimHeight };
+        float reach = 0;
+        for (int i = 0; i < n; i++) reach = MathF.Max(reach, Vector3.Distance(points[i], focus));
+        float distance = MathF.Max(18f, (reach + 2f) / MathF.Sin(fieldOfView * MathUtil.Deg2Rad / 2 * Fill));
+        var back = Flat(heading);
+        back = back.LengthSquared() > 1e-6f ? -Vector3.Normalize(back) : -Vector3.UnitZ;
+        var away = Vector3.Normalize(back * 0.6f + Vector3.UnitY * 0.8f);
         return (focus + away * distance, focus);
     }
+
+    private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
+
+    private static float YawFrom(Vector3 axis, Vector3 point) => MathF.Atan2(point.X - axis.X, point.Z - axis.Z);
 }

@@ -1,15 +1,22 @@
 using System.Numerics;
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
 /// Shows the operator where the hook is while the crane works: a thin line from the hook straight down and a
-/// ring on the ground under it, which turns green when the hook is over the current marker. Hidden while
-/// the crane drives.
+/// ring on the ground under it, which turns green when the hook is over the current marker; and says on the
+/// hint line what the step is: swing over the load, lower the hook onto it, carry it over the square, lower it
+/// there. Hidden while the crane drives.
 /// </summary>
 public sealed class HookGuide : Component
 {
+    public const string SwingToLoad = "Swing the boom over the load";
+    public const string LowerOntoLoad = "Lower the hook onto the load";
+    public const string CarryToSquare = "Carry the load over the square";
+    public const string LowerOntoSquare = "Lower the load onto the square to set it down";
+
     public static readonly Color Searching = new(255, 214, 40);
     public static readonly Color OverMarker = new(70, 230, 120);
 
@@ -37,8 +44,19 @@ public sealed class HookGuide : Component
         line.Position = new Vector3(at.X, height / 2, at.Z);
         line.LocalScale = new Vector3(0.05f, height, 0.05f);
         spot.Position = new Vector3(at.X, 0.06f, at.Z);
-        if (spotMaterial != null) spotMaterial.Color = IsOverMarker(at) ? OverMarker : Searching;
+        bool over = IsOverMarker(at);
+        if (spotMaterial != null) spotMaterial.Color = over ? OverMarker : Searching;
+        HintLine.instance?.Ask(Step(hook.matirialcollected, over));
     }
+
+    /// <summary>The hint for the crane's step: with or without a load, over the marker or not yet.</summary>
+    public static string Step(bool loaded, bool overMarker) => (loaded, overMarker) switch
+    {
+        (false, false) => SwingToLoad,
+        (false, true) => LowerOntoLoad,
+        (true, false) => CarryToSquare,
+        (true, true) => LowerOntoSquare,
+    };
 
     private bool IsOverMarker(Vector3 hookAt)
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines.Crane;
@@ -110,31 +111,64 @@ public class CranCollisionTests
         Assert.False(site.Hook.ispipe);
     }
 
-    [Fact]
-    public void TheCraneViewKeepsHookAndMarkerInSightAndHandsBackAfterTheDrop()
+    [Theory]
+    [InlineData(90f, -90f)]
+    [InlineData(60f, 120f)]
+    [InlineData(-75f, 160f)]
+    public void TheCraneViewStandsStillThroughTheJobWithCraneLoadAndSquareInSight(float pickAngle, float dropAngle)
     {
-        using var site = new CraneSite();
+        using var site = new CraneSite(pickAngle: pickAngle, dropAngle: dropAngle);
         var drive = site.Engine.ActiveScene!.FindComponent<DriveCamera>()!.GetComponent<Camera>()!;
         Assert.Same(drive, Camera.Main);
         site.ParkAtFirstStop();
         site.Run(1);
         var view = Camera.Main!;
         Assert.NotSame(drive, view);
-        foreach (var turn in new[] { 0f, 60f, 150f })
+        var stand = view.Transform.Position;
+        var load = site.Target!.Transform.Position;
+        var drop = DirectToParking.instance!.parkingDirection[DirectToParking.instance.current + 1].Transform.Position;
+
+        void InSight(Vector3 point, string what)
         {
-            site.Turntable.LocalRotation = MathUtil.Yaw(turn);
-            site.Run(2);
-            foreach (var point in new[] { site.Hook.Transform.Position, site.Target!.Transform.Position })
-            {
-                var to = Vector3.Normalize(point - view.Transform.Position);
-                float off = MathF.Acos(Math.Clamp(Vector3.Dot(to, view.Transform.Forward), -1, 1)) * MathUtil.Rad2Deg;
-                Assert.True(off < view.FieldOfView / 2 * 0.9f, $"{point} is {off:F0} degrees off the view's middle at a turn of {turn}");
-            }
+            var to = Vector3.Normalize(point - view.Transform.Position);
+            float off = MathF.Acos(Math.Clamp(Vector3.Dot(to, view.Transform.Forward), -1, 1)) * MathUtil.Rad2Deg;
+            Assert.True(off < view.FieldOfView / 2, $"the {what} is {off:F0} degrees off the view's middle");
         }
+        InSight(site.Turntable.Position, "crane");
+        InSight(load, "load");
+        InSight(drop, "square");
+        // Swung over the load, loaded, swung over the square: the view has not moved.
+        site.Turntable.LocalRotation = MathUtil.Yaw(pickAngle);
+        site.Run(1);
+        InSight(site.Hook.Transform.Position, "hook over the load");
         TouchCurrent(site);
+        site.Turntable.LocalRotation = MathUtil.Yaw(dropAngle);
+        site.Run(1);
+        InSight(site.Hook.Transform.Position, "hook over the square");
+        Assert.Equal(stand, view.Transform.Position);
         TouchCurrent(site);
         site.Run(2 / 60f);
         Assert.Same(drive, Camera.Main);
+    }
+
+    [Fact]
+    public void TheHintLineSaysEachStepOfTheJob()
+    {
+        using var site = new CraneSite(extra: s => LevelHud.HintLine(LevelHud.Canvas().Transform, new GameObject("Hints")));
+        site.ParkAtFirstStop();
+        site.Turntable.LocalRotation = MathUtil.Yaw(-30);
+        site.Run(2);
+        string Hint() { site.Run(3 / 60f); return HintLine.instance!.text!.Content; }
+        // Straight under the hook, but far below, so the hook does not touch it yet.
+        void UnderTheHook() => site.Target!.Transform.Position = site.Hook.Transform.Position with { Y = -20 };
+
+        Assert.Equal(HookGuide.SwingToLoad, Hint());
+        UnderTheHook();
+        Assert.Equal(HookGuide.LowerOntoLoad, Hint());
+        TouchCurrent(site);
+        Assert.Equal(HookGuide.CarryToSquare, Hint());
+        UnderTheHook();
+        Assert.Equal(HookGuide.LowerOntoSquare, Hint());
     }
 
     [Fact]

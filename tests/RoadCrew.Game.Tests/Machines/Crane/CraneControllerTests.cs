@@ -149,8 +149,8 @@ public class CraneControllerTests
 
     /// <summary>The crane panel's hint names the keys the player bound, not the keys the game ships with.</summary>
     [Theory]
-    [InlineData("en", "Lower the hook onto the marker   ·   Q/L turn   ·   I/K boom")]
-    [InlineData("es", "Baje el gancho sobre la marca   ·   Q/L girar   ·   I/K brazo")]
+    [InlineData("en", "Q/L turn   ·   I/K boom")]
+    [InlineData("es", "Q/L girar   ·   I/K brazo")]
     public void TheCranePanelNamesTheBoundKeys(string language, string hint)
     {
         var store = new MemoryPreferenceStore();
