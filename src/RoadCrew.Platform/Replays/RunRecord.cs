@@ -47,7 +47,7 @@ public sealed class RunRecord
 
     /// <summary>The longest a game's clock can have run when a level starts (about four months): a start time beyond it is no time a run began at.</summary>
     public const double MaxStartSeconds = 1e7;
-    /// <summary>The most seconds a level's clock can show.</summary>
+    /// <summary>The most seconds a level's clock can show, either side of zero.</summary>
     public const float MaxClockSeconds = 1e5f;
 
     /// <summary>
@@ -60,7 +60,8 @@ public sealed class RunRecord
     {
         if (!InRange(StartTime, 0, MaxStartSeconds) || !InRange(StartRealtime, 0, MaxStartSeconds))
             return $"starts at the impossible time {StartTime.ToString(CultureInfo.InvariantCulture)} s (real {StartRealtime.ToString(CultureInfo.InvariantCulture)} s)";
-        if (!InRange(ClockLeft, 0, MaxClockSeconds)) return $"ends with the impossible clock {ClockLeft.ToString(CultureInfo.InvariantCulture)} s";
+        // A clock that ran out stops a frame past zero, so a little below it is a time the recorder keeps.
+        if (!InRange(ClockLeft, -MaxClockSeconds, MaxClockSeconds)) return $"ends with the impossible clock {ClockLeft.ToString(CultureInfo.InvariantCulture)} s";
         if (!float.IsFinite(StartInput.Position.X) || !float.IsFinite(StartInput.Position.Y)) return "starts with the pointer nowhere";
         var reader = new FrameTape.Reader(Frames);
         int count = 0;
