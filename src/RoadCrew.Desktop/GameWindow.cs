@@ -79,6 +79,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Renderer = GlFunctions.Renderer();
         Log.Debug($"Drawing with {Renderer}.");
         SetWindowMinSize(320, 200);
+        Packaging.WindowIcon.Apply();
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Rl.Rlgl.DisableBackfaceCulling();
 

@@ -1,4 +1,3 @@
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
@@ -20,7 +19,6 @@ public static class GameApp
     {
         var engine = new Engine(GameScenes.Create(), prefs, services);
         MenuTexts.Register(engine.Services.Localization);
-        LevelTexts.Register(engine.Services.Localization);
         var settings = GameSettings.Load();
         settings.ApplyTo(engine);
         settings.ApplyWindowTo(engine);

@@ -15,9 +15,15 @@ public sealed class LocalizedText : Component
         if (text != null) text.Content = MenuTexts.Get(key);
     }
 
-    /// <summary>Show every menu text of the scene, shown or hidden, in the current language.</summary>
+    /// <summary>
+    /// Show every text of the scene, shown or hidden, in the current language: those given in English (level
+    /// names, machine names) translated anew, then those given by key.
+    /// </summary>
     public static void RefreshAll()
     {
-        foreach (var t in SceneManager.ActiveScene?.FindAllComponents<LocalizedText>() ?? new()) t.Apply();
+        var scene = SceneManager.ActiveScene;
+        if (scene == null) return;
+        foreach (var t in scene.FindAllComponents<Text>()) t.TranslateAgain();
+        foreach (var t in scene.FindAllComponents<LocalizedText>()) t.Apply();
     }
 }

@@ -169,7 +169,7 @@ internal static class SettingsScreen
             var action = actions[i];
             var row = Screen(card, "Bind" + action);
             row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, BindingHeight), At(2, FirstRow - i * BindingPitch));
-            Plain(row.Transform, "Action", SettingsPanel.ActionName(action), 17, Color.White, left, new Vector2(104, 36), Vector2.Zero, TextAnchor.MiddleLeft);
+            Label(row.Transform, "Action", "action." + action, 17, Color.White, left, new Vector2(104, 36), Vector2.Zero, TextAnchor.MiddleLeft);
             var key = Button(row.Transform, "Key", "", left, new Vector2(88, 36), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 18);
             var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, 36), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 18);
             settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);

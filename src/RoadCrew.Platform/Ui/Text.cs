@@ -9,6 +9,8 @@ namespace RoadCrew.Platform;
 public sealed class Text : Graphic
 {
     private string _content = "";
+    /// <summary>The content as it was given, before it was translated, so a change of language can translate it anew.</summary>
+    private string _given = "";
     private int _shownLength = int.MaxValue;
     private float _fontSize = 28;
     private TextAnchor _alignment = TextAnchor.MiddleCenter;
@@ -29,6 +31,7 @@ public sealed class Text : Graphic
         set
         {
             value ??= "";
+            _given = value;
             if (value.Length > 0 && Engine.HasCurrent) value = Engine.Current.Services.Localization.Translate(value);
             if (ReferenceEquals(_content, value) || _content == value) return;
             _content = value;
@@ -37,6 +40,9 @@ public sealed class Text : Graphic
             _vertices.EnsureCapacity(4 * value.Length);
         }
     }
+
+    /// <summary>Show the content as it was given in the language chosen now (after the player picked another).</summary>
+    public void TranslateAgain() => Content = _given;
 
     /// <summary>
     /// How many characters of the content show, laid out as if the content ended there (all by default):

@@ -134,6 +134,7 @@ public class SettingsTests
     [Theory]
     [InlineData("en")]
     [InlineData("es")]
+    [InlineData("de")]
     public void BindingButtonsShowReadableNamesThatFit(string language)
     {
         _store.SetString("Language", language);
