@@ -4,7 +4,7 @@ namespace RoadCrew.Desktop.Tests;
 
 /// <summary>
 /// Runs the built game (RoadCrew.dll beside the tests, same configuration) as a child process, with its
-/// log in a temporary state folder. Window runs go through xvfb-run when there is no display.
+/// log and its default progress in a temporary folder. Window runs go through xvfb-run when there is no display.
 /// </summary>
 public static class GameProcess
 {
@@ -59,6 +59,9 @@ public static class GameProcess
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["XDG_STATE_HOME"] = stateFolder;
         start.Environment["LOCALAPPDATA"] = stateFolder;
+        // A run without --prefs keeps its progress there too, never in the store of whoever runs the tests.
+        start.Environment["XDG_CONFIG_HOME"] = stateFolder;
+        start.Environment["APPDATA"] = stateFolder;
         foreach (var (name, value) in environment) start.Environment[name] = value;
         return start;
     }
