@@ -79,24 +79,9 @@ public sealed class PlaneHandler : Component
         if (!IsParkingMain) return true;
         var bay = GetComponent<BoxCollider>();
         var machine = change.Transform.Parent;
-        var hull = machine == null ? null : BodyBox(machine.GameObject);
+        var hull = machine == null ? null : BayFit.BodyBox(machine.GameObject);
         if (bay == null || machine == null || hull == null) return true;
-        for (int corner = 0; corner < 4; corner++)
-        {
-            var local = hull.Center + new Vector3((corner % 2 - 0.5f) * hull.Size.X, 0, (corner / 2 - 0.5f) * hull.Size.Z);
-            var inBay = Transform.InverseTransformPoint(machine.TransformPoint(local)) - bay.Center;
-            if (MathF.Abs(inBay.X) > bay.Size.X / 2 || MathF.Abs(inBay.Z) > bay.Size.Z / 2) return false;
-        }
-        return true;
-    }
-
-    /// <summary>The machine's solid body box (not its trigger sensors).</summary>
-    private static BoxCollider? BodyBox(GameObject machine)
-    {
-        var components = machine.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is BoxCollider { IsTrigger: false } box) return box;
-        return null;
+        return BayFit.Inside(Transform, bay.Center, new Vector2(bay.Size.X, bay.Size.Z), machine, hull).Count == 4;
     }
 
     public override void OnTriggerExit(Collider other)

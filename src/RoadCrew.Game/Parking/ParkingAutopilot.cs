@@ -8,7 +8,7 @@ using RoadCrew.Platform.Scenarios;
 namespace RoadCrew.Game.Parking;
 
 /// <summary>
-/// The Parking levels' bot: once the level clock runs, it drives the player's machine along the shown level's
+/// The Parking levels' bot: it presses the start card's START and, once the level clock runs, drives the player's machine along the shown level's
 /// route (forward and reverse legs, steering by pure pursuit), stops with the machine in the bay and holds
 /// the brake until the hold completes.
 /// </summary>
@@ -17,6 +17,8 @@ public sealed class ParkingAutopilot : Component, IAutopilot
     public VehicleController? Vehicle;
     /// <summary>The player's machine number, for the size of its body.</summary>
     public int Machine;
+    /// <summary>The start card's button, pressed when the card is up.</summary>
+    public Button? startButton;
 
     private readonly RouteFollower _follower = new();
     private bool _on;
@@ -32,6 +34,7 @@ public sealed class ParkingAutopilot : Component, IAutopilot
     public override void OnFixedUpdate()
     {
         if (!_on || Vehicle == null) return;
+        if (startButton != null && startButton.GameObject.ActiveInHierarchy) Engine.Current.Ui.Click(startButton.GameObject);
         bool clockRuns = Timer.instance == null || !Timer.instance.isover;
         _legs ??= Plan();
         if (_legs != null && _leg < 0) NextLeg();

@@ -65,20 +65,13 @@ public sealed class ConstructionRun
         return controls;
     }
 
-    /// <summary>The level number from which the start panel offers "Show me" (the third level on).</summary>
-    public const int FirstLevelShown = 2;
-
     /// <summary>The start panel (with "Show me" from the third level on); returns its start button, which the autopilot presses.</summary>
     public Button StartPanel(Transform ui, StartInfo start)
     {
         StartUpPanel? startUp = null;
-        // The machines are named one by one, so each shows in the player's language.
-        var machines = string.Join(" > ", start.Machines.Split(" > ").Select(Engine.Current.Services.Localization.Translate));
-        string detail = LevelTexts.Format("{0}  |  Time limit {1} s", machines, start.Limit);
-        bool showMe = Level.Level >= FirstLevelShown;
-        var panel = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, () => startUp?.Play(), showMe ? LevelRuns.ShowMe : null);
+        var (panel, play) = LevelScene.StartCard(ui, Level, start, () => startUp?.Play());
         startUp = panel.AddComponent<StartUpPanel>();
-        return panel.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!;
+        return play;
     }
 
     /// <summary>

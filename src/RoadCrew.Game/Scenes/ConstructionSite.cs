@@ -96,7 +96,13 @@ public static class ConstructionSite
     }
 
     /// <summary>The driving camera every construction machine follows, a little higher than a plain chase view.</summary>
-    public static (GameObject Camera, DriveCamera Chase) ChaseCamera() => LevelScene.DriveCamera(60, ChaseHeight, ChaseDistance);
+    /// <remarks>Near a bay it rises over the machine, so the bay stays in view.</remarks>
+    public static (GameObject Camera, DriveCamera Chase) ChaseCamera()
+    {
+        var (camera, chase) = LevelScene.DriveCamera(60, ChaseHeight, ChaseDistance);
+        LevelScene.RiseNearBays(chase, nearHeight: 13f, nearDistance: 5f);
+        return (camera, chase);
+    }
 
     /// <summary>
     /// The guidance points and work planes of one machine's route, starting from <paramref name="from"/>,
@@ -152,6 +158,7 @@ public static class ConstructionSite
         area.Transform.Position = Ground(right);
         area.Transform.Rotation = MathUtil.Yaw(yaw);
         TaskPlanes.Parking(area.Transform, Vector3.Zero, ParkingSize, 0, main: true);
+        LevelScene.BayMarks(area.Transform, Vector3.Zero, 0, ParkingSize);
         new GameObject("ParkingMarker", area.Transform).AddComponent<ParkingInstance>();
         RouteProps.ParkingSign(area.Transform, 3f);
         area.SetActive(false);

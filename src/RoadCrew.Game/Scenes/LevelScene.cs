@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
@@ -36,6 +37,47 @@ public static class LevelScene
         return (camera, chase);
     }
 
+    /// <summary>
+    /// A chase camera that rises over the machine near a bay (<see cref="BayCamera"/>), up to
+    /// <paramref name="nearHeight"/> and in to <paramref name="nearDistance"/>.
+    /// </summary>
+    public static BayCamera RiseNearBays(DriveCamera chase, float nearHeight, float nearDistance)
+    {
+        var rise = chase.GameObject.AddComponent<BayCamera>();
+        rise.chase = chase;
+        rise.nearHeight = nearHeight;
+        rise.nearDistance = nearDistance;
+        return rise;
+    }
+
+    /// <summary>
+    /// Corner marks on a bay of <paramref name="size"/> (metres) at a place and heading under
+    /// <paramref name="parent"/>, lighting as a corner of <paramref name="machine"/> (by default the player's
+    /// machine of the moment) comes in (<see cref="BayMarks"/>).
+    /// </summary>
+    public static BayMarks BayMarks(Transform parent, Vector3 localPosition, float yaw, Vector2 size, GameObject? machine = null)
+    {
+        const float arm = 1.4f, width = 0.3f;
+        var obj = new GameObject("BayMarks", parent);
+        obj.Transform.LocalPosition = localPosition + new Vector3(0, 0.05f, 0);
+        obj.Transform.LocalRotation = MathUtil.Yaw(yaw);
+        var marks = obj.AddComponent<BayMarks>();
+        marks.size = size;
+        marks.machine = machine;
+        // Amber while the machine's corner is out, bright green once it is in.
+        marks.dark = new Material("BayMarkOut", new Color(235, 140, 30)) { Unlit = true };
+        marks.lit = new Material("BayMarkIn", new Color(110, 255, 130)) { Unlit = true };
+        for (int q = 0; q < 4; q++)
+        {
+            // An L round the bay's corner, its arms along the bay's two sides.
+            float sx = (q & 1) != 0 ? 1 : -1, sz = (q & 2) != 0 ? 1 : -1;
+            var corner = new Vector3(sx * size.X / 2, 0, sz * size.Y / 2);
+            marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * arm / 2, 0, sz * width / 2), new Vector3(arm, 0.06f, width), marks.dark));
+            marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * width / 2, 0, sz * arm / 2), new Vector3(width, 0.06f, arm), marks.dark));
+        }
+        return marks;
+    }
+
     /// <summary>The level clock on <paramref name="host"/>, its text showing the level's limit until it runs.</summary>
     public static Timer Clock(GameObject host, Transform ui, int limitSeconds)
     {
@@ -64,6 +106,23 @@ public static class LevelScene
         target.SetActive(false);
         host.AddComponent<ShowOnLevelStart>().target = target;
         return target;
+    }
+
+    /// <summary>The level number from which the start card offers "Show me" (the third level on).</summary>
+    public const int FirstLevelShown = 2;
+
+    /// <summary>
+    /// The start card before play: the level's title and job, its machines and time limit, START (which calls
+    /// <paramref name="play"/>) and, from the third level on, "Show me". Returns the card and its START button,
+    /// which the bots press.
+    /// </summary>
+    public static (GameObject Card, Button Start) StartCard(Transform ui, LevelRun run, StartInfo start, Action play)
+    {
+        // The machines are named one by one, so each shows in the player's language.
+        var machines = string.Join(" > ", start.Machines.Split(" > ").Select(Engine.Current.Services.Localization.Translate));
+        string detail = LevelTexts.Format("{0}  |  Time limit {1} s", machines, start.Limit);
+        var card = LevelHud.StartPanel(ui, start.Title, start.Mission, detail, play, run.Level >= FirstLevelShown ? LevelRuns.ShowMe : null);
+        return (card, card.Transform.Find("Card/Play")!.GameObject.GetComponent<Button>()!);
     }
 
     /// <summary>
