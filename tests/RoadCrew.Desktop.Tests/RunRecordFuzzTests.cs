@@ -46,7 +46,7 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
     }
 
     /// <summary>
-    /// A player in Parking level 0, their progress in a store file; "Watch replay" plays the level's last run from
+    /// A player two seconds into Parking level 0, their progress in a store file; "Watch replay" plays the level's last run from
     /// its file. A record that was read is kept in memory as the last run, so the next case starts on a fresh engine.
     /// </summary>
     private sealed class Player(TempFolder folder, string level) : IDisposable
@@ -96,6 +96,7 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
             _engine.Runs.Folder = _replays;
             Directory.CreateDirectory(_replays);
             _engine.LoadSceneNow(Progress.SceneOf(GameMode.Parking));
+            for (int i = 0; i < 120; i++) _engine.Frame(1 / 60f); // the player has been in the level a while
             _before = File.ReadAllBytes(_prefs);
             return _engine;
         }
