@@ -251,7 +251,7 @@ public static class LevelHud
         var pill = Pill(canvas, "ReplayBanner", new Vector2(0.5f, 1f), new Vector2(760, 86), new Vector2(0, -90));
         var status = Ui.Label(pill.Transform, "Status", "Replay 1×", 30, Accent);
         status.RectTransform.Place(new Vector2(0.5f, 1f), new Vector2(720, 40), new Vector2(0, -6));
-        var keys = Ui.Label(pill.Transform, "Keys", "Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)   Esc back to the result", 20, Color.White);
+        var keys = Ui.Label(pill.Transform, "Keys", "Space pause   1 ½×   2 1×   3 2×   C orbit camera (drag to turn)   Esc result", 20, Color.White);
         keys.RectTransform.Place(new Vector2(0.5f, 0f), new Vector2(720, 32), new Vector2(0, 8));
         pill.GameObject.SetActive(false);
         return (pill.GameObject, status);

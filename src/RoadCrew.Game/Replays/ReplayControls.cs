@@ -88,11 +88,16 @@ public sealed class ReplayControls : Component
 
     private static bool Pressed(ulong pressed, Key key) => (pressed & (1UL << (int)key)) != 0;
 
-    /// <summary>The orbit camera looks at the player's machine of the moment from its yaw and pitch.</summary>
+    /// <summary>
+    /// The orbit camera looks at the player's machine of the moment from its yaw and pitch: the construction
+    /// machine the task knows, else the scene's driven machine (a parking level's).
+    /// </summary>
     private void Aim()
     {
-        if (orbit == null || CollissionController.instance is not { } machine) return;
-        var target = machine.Transform.Position + new Vector3(0, 1.5f, 0);
+        if (orbit is not { Enabled: true }) return;
+        var machine = CollissionController.instance?.Transform ?? Scene.Active?.FindComponent<VehicleController>()?.Transform;
+        if (machine == null) return;
+        var target = machine.Position + new Vector3(0, 1.5f, 0);
         float yaw = _yaw * MathF.PI / 180, pitch = _pitch * MathF.PI / 180;
         var offset = new Vector3(MathF.Sin(yaw) * MathF.Cos(pitch), MathF.Sin(pitch), MathF.Cos(yaw) * MathF.Cos(pitch)) * distance;
         orbit.Transform.Position = target + offset;

@@ -14,6 +14,11 @@ public sealed class DriveCamera : Component
     public float LookHeight { get; set; } = 1.2f;
     /// <summary>How quickly the camera catches up (per second).</summary>
     public float Smoothing { get; set; } = 4f;
+    /// <summary>
+    /// Metres the camera rises above <see cref="Height"/> and its aim with it, for as long as part of the machine
+    /// stands up into the view (a tipped dumper body); the camera glides there as it follows.
+    /// </summary>
+    public float Lift { get; set; }
 
     public void SetTarget(Transform? target, bool snap = true)
     {
@@ -38,10 +43,10 @@ public sealed class DriveCamera : Component
     {
         if (Target == null) return;
         var (pos, fwd) = Pose();
-        var desired = pos - fwd * Distance + Vector3.UnitY * Height;
+        var desired = pos - fwd * Distance + Vector3.UnitY * (Height + Lift);
         float k = 1f - MathF.Exp(-Smoothing * Time.UnscaledDeltaTime);
         Transform.Position = Vector3.Lerp(Transform.Position, desired, k);
-        Transform.LookAt(pos + Vector3.UnitY * LookHeight);
+        Transform.LookAt(pos + Vector3.UnitY * (LookHeight + Lift * 0.5f));
     }
 
     private void Snap()

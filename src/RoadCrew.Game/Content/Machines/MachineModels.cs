@@ -102,7 +102,11 @@ public static class MachineModels
         if (kind == MachineKind.Dumper) v.Rocks = model.Load?.GameObject;
 
         if (model.Load != null) model.Load.GameObject.AddComponent<PipeDropManager>();
-        if (model.Bed != null) AddUnloading(root, model.Bed, model.TipAngle);
+        if (model.Bed != null)
+        {
+            AddUnloading(root, model.Bed, model.TipAngle);
+            root.AddComponent<TipLift>().bed = model.Bed;
+        }
         if (model.Chains != null && model.ChainMaterial != null)
         {
             AddChainClip(model.Chains, model.ChainMaterial);

@@ -5,8 +5,9 @@ namespace RoadCrew.Game.Machines.Crane;
 /// <summary>
 /// Lays the crane's boom down over the cab, its upper sections slid in and its hook reeled in, while the crane
 /// drives, and raises and draws it out to its working angle and reach with the full cable while it works, so
-/// the boom does not stand up or reach out in the middle of the driving view. It moves the boom within the arm;
-/// the arm's own tilt and limits are the controller's.
+/// the boom does not stand up or reach out in the middle of the driving view. After a drop it goes down quicker
+/// than it rose, and the driving camera looks over it until it is down. It moves the boom within the arm; the
+/// arm's own tilt and limits are the controller's.
 /// </summary>
 public sealed class BoomStow : Component
 {
@@ -23,8 +24,11 @@ public sealed class BoomStow : Component
     public float StowPitch = -6f;
     public float WorkCable = 6.4f;
     public float StowCable = 1.2f;
-    /// <summary>Share of the whole movement per second.</summary>
+    /// <summary>Share of the whole movement per second, raising and stowing.</summary>
     public float Speed = 0.8f;
+    public float StowSpeed = 2.5f;
+    /// <summary>How far the driving camera rises over a boom still up, metres.</summary>
+    public float CameraLift = 5f;
 
     private float _raised;
 
@@ -33,8 +37,13 @@ public sealed class BoomStow : Component
     public override void OnUpdate()
     {
         bool working = hook != null && (hook.isparked || hook.matirialcollected);
-        _raised = MathUtil.MoveTowards(_raised, working ? 1 : 0, Speed * Time.DeltaTime);
+        _raised = MathUtil.MoveTowards(_raised, working ? 1 : 0, (working ? Speed : StowSpeed) * Time.DeltaTime);
         Apply();
+        if (CollissionController.instance is { maincam: { } chase } machine && machine.GameObject == GameObject)
+        {
+            float lift = working ? 0 : CameraLift * _raised;
+            if (chase.Lift != lift) chase.Lift = lift;
+        }
     }
 
     private void Apply()
