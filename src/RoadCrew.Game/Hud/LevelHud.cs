@@ -162,15 +162,17 @@ public static class LevelHud
     /// <remarks>Game time crawls while paused, so the card slides in without a wait.</remarks>
     public static GameObject PauseMenu(Transform canvas, Action resume, Action replay, Action settings, Action mainMenu, Action? showMe = null)
     {
-        float extra = showMe != null ? 88 : 0;
-        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 520 + extra), SlideType.FromRight, 0f);
+        float extra = showMe != null ? 84 : 0;
+        var (panel, card) = Modal(canvas, "PausePanel", new Vector2(520, 500 + extra), SlideType.FromRight, 0f);
+        // A little below the middle, so the card clears the clock's pill at the top of the screen.
+        card.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0, -24);
         Title(card, "Paused", Accent);
         float top = 80 + extra / 2;
         BigButton(card, "Resume", "Resume", new Vector2(0, top), Go, resume);
-        BigButton(card, "Replay", "Replay", new Vector2(0, top - 88), Neutral, replay);
-        if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(0, top - 176), Video, showMe);
-        BigButton(card, "Settings", "Settings", new Vector2(0, top - 176 - extra), Neutral, settings);
-        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, top - 264 - extra), Neutral, mainMenu);
+        BigButton(card, "Replay", "Replay", new Vector2(0, top - 84), Neutral, replay);
+        if (showMe != null) BigButton(card, "ShowMe", "Show me", new Vector2(0, top - 168), Video, showMe);
+        BigButton(card, "Settings", "Settings", new Vector2(0, top - 168 - extra), Neutral, settings);
+        BigButton(card, "MainMenu", "Main Menu", new Vector2(0, top - 252 - extra), Neutral, mainMenu);
         panel.GetComponent<ModalPanel>()!.back = resume;
         panel.SetActive(false);
         return panel;

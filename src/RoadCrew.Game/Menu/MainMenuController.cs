@@ -228,14 +228,19 @@ public sealed class MainMenuController : Component
     public void OnCTasklevelClick(int level) => ChooseLevel(GameMode.ConstructionTasks, level);
     public void OnBuilderLevelClick(int level) => ChooseLevel(GameMode.Builder, level);
 
-    /// <summary>Store the mode and its level, then open the vehicle choice; the scene loads after it.</summary>
+    /// <summary>
+    /// Store the mode and its level, then open the vehicle choice, after which the scene loads. Only a Parking
+    /// level is driven with the garage's machine: a Construction Tasks or Builder level brings its own machines,
+    /// so it loads at once rather than ask for a choice it would not use.
+    /// </summary>
     private void ChooseLevel(GameMode mode, int level)
     {
         Prefs.SetInt(Progress.Mode, (int)mode);
         Prefs.SetInt(Progress.LevelKeyOf(mode), level);
         ModeSelection?.SetActive(false);
-        CarSelectionPanel?.SetActive(true);
         LoadSceneString = Progress.SceneOf(mode);
+        if (mode == GameMode.Parking) CarSelectionPanel?.SetActive(true);
+        else LoadNextScene();
     }
 
     public void OnFreeModeClick()

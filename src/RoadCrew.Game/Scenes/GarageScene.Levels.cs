@@ -118,9 +118,10 @@ public sealed partial class GarageScene
         var button = Ui.Button(parent, "Level" + level, (level + 1).ToString(CultureInfo.InvariantCulture), Centre, LevelCardSize, pos, Neutral, onClick);
         var number = button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
         number.FontSize = 42;
-        number.RectTransform.Place(Top, new Vector2(200, 46), new Vector2(0, -28));
+        number.RectTransform.Place(Top, new Vector2(200, 46), new Vector2(0, -36));
         var details = Screen(button.Transform, "Details").Transform;
-        Label(details, "Caption", "levels.level", 16, Muted, Top, new Vector2(200, 22), new Vector2(0, -10));
+        // Large enough to read at 800 × 600, where the interface is drawn at five eighths of its size.
+        Label(details, "Caption", "levels.level", 20, Muted, Top, new Vector2(200, 26), new Vector2(0, -11));
         var (name, machine) = LevelCard(mode, level);
         Plain(details, "Name", name, 17, Color.White, Bottom, new Vector2(200, 24), new Vector2(0, 36));
         var icon = Icon(details, "Machine", machine, Bottom, new Vector2(MachineIcons.Width, MachineIcons.Height), new Vector2(0, 62));

@@ -61,8 +61,8 @@ public sealed partial class GarageScene
                 _menu.EnableVehicle(_menu.Counter - 1);
                 choice.SetActive(false);
                 paint.SetActive(true);
+                // The shop opens on the whole machine, still turning, so each view button flies somewhere new.
                 _places.Frame(_menu.Vehicles[_menu.Counter - 1]);
-                _focus.ButtonFocus(nameof(UpdateComponentType.BodyTexture));
             },
             ["GarageBackBtn"] = () =>
             {

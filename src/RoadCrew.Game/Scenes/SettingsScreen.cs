@@ -26,9 +26,10 @@ internal static class SettingsScreen
         new("Bloom", "settings.bloom", RowKind.Toggle, 0, 1),
         new("AmplifyColor", "settings.grading", RowKind.Toggle, 0, 2),
         new("Fog", "settings.fog", RowKind.Toggle, 0, 3),
-        new("ViewDistance", "settings.view", RowKind.Slider, 0, 4, GameSettings.NearestView, GameSettings.FarthestView),
-        new("AntiAliasing", "settings.aa", RowKind.Toggle, 0, 5),
-        new("Ghost", "settings.ghost", RowKind.Toggle, 0, 6),
+        new("Shadows", "settings.shadows", RowKind.Toggle, 0, 4),
+        new("ViewDistance", "settings.view", RowKind.Slider, 0, 5, GameSettings.NearestView, GameSettings.FarthestView),
+        new("AntiAliasing", "settings.aa", RowKind.Toggle, 0, 6),
+        new("Ghost", "settings.ghost", RowKind.Toggle, 0, 7),
         new("AmbientSound", "settings.ambient", RowKind.Toggle, 1, 0),
         new("MasterVolume", "settings.master", RowKind.Slider, 1, 1),
         new("MusicVolume", "settings.music", RowKind.Slider, 1, 2),
@@ -121,6 +122,7 @@ internal static class SettingsScreen
             "Fullscreen" => s.SetFullscreen,
             "VSync" => s.SetVSync,
             "Ghost" => s.SetGhost,
+            "Shadows" => s.SetShadows,
             _ => s.SetAntiAliasing,
         };
         toggle.OnValueChanged.AddListener(set);
@@ -134,6 +136,7 @@ internal static class SettingsScreen
             case "Fullscreen": s.fullscreen = toggle; break;
             case "VSync": s.vsync = toggle; break;
             case "Ghost": s.ghost = toggle; break;
+            case "Shadows": s.shadows = toggle; break;
             default: s.antiAliasing = toggle; break;
         }
     }

@@ -10,7 +10,11 @@ namespace RoadCrew.Game.Settings;
 /// </summary>
 public sealed class GameSettings
 {
-    public const float NearestView = 120f, FarthestView = 600f, DefaultView = 400f;
+    /// <summary>
+    /// The view distance's range in metres. A lot or a site is about 60 to 200 m across: the nearest view leaves
+    /// the machine clear but fogs the far side of the lot away, the farthest shows the hills round a site.
+    /// </summary>
+    public const float NearestView = 80f, FarthestView = 600f, DefaultView = 400f;
     /// <summary>The window sizes a stored width or height is kept within (the window's own minimum is 320×200).</summary>
     public const int SmallestWindow = 320, LargestWindow = 7680;
     /// <summary>Samples of the window's anti-aliasing when it is on.</summary>

@@ -13,7 +13,7 @@ namespace RoadCrew.Game.Settings;
 /// </summary>
 public sealed class SettingsPanel : Component
 {
-    public Toggle? ambientSound, showFps, bloom, colorGrading, fog, fullscreen, vsync, antiAliasing, ghost;
+    public Toggle? ambientSound, showFps, bloom, colorGrading, fog, shadows, fullscreen, vsync, antiAliasing, ghost;
     public Slider? viewDistance, masterVolume, musicVolume, effectsVolume;
     public Text? viewDistanceText, windowSizeText, statusText;
     /// <summary>Captions of the key and gamepad buttons, one per action in <see cref="InputBindings.Actions"/> order.</summary>
@@ -55,7 +55,9 @@ public sealed class SettingsPanel : Component
     public void SetBloom(bool on) => Change(s => s.Bloom = on);
     public void SetColorGrading(bool on) => Change(s => s.ColorGrading = on);
     public void SetFog(bool on) => Change(s => s.Fog = on);
-    public void SetViewDistance(float metres) => Change(s => s.ViewDistance = metres);
+    /// <summary>Sun shadows from the shadow map, or soft round shadows under the machines only.</summary>
+    public void SetShadows(bool on) => Change(s => s.Shadows = on);
+    public void SetViewDistance(float metres) => Change(s => s.ViewDistance = Math.Clamp(metres, GameSettings.NearestView, GameSettings.FarthestView));
     public void SetMasterVolume(float level) => Change(s => s.MasterVolume = level);
     public void SetMusicVolume(float level) => Change(s => s.MusicVolume = level);
     public void SetEffectsVolume(float level) => Change(s => s.EffectsVolume = level);
@@ -175,6 +177,7 @@ public sealed class SettingsPanel : Component
         Set(bloom, s.Bloom);
         Set(colorGrading, s.ColorGrading);
         Set(fog, s.Fog);
+        Set(shadows, s.Shadows);
         Set(fullscreen, Window.Fullscreen);
         Set(vsync, Window.VSync);
         Set(antiAliasing, Window.AntiAliasing);

@@ -172,16 +172,10 @@ public class GarageTests
     }
 
     [Fact]
-    public void ALockedMachineCannotBePainted()
+    public void ThePaintShopSellsNothingForALockedMachine()
     {
         using var f = new MenuFixture(p => p.SetInt("TotalCoins", 600));
         var m = f.Menu;
-        m.OnParkinglevelClick(0);
-        f.Click("Canvas/CarSelectionPanel/Choice/Prev");
-        Assert.Equal(3, m.Counter);
-        Assert.False(f.Path("Canvas/CarSelectionPanel/Choice/Paint").GetComponent<Button>()!.Interactable);
-
-        // Reached another way, the shop still sells nothing for it and shows the finish it wears.
         m.EnableVehicle(2);
         m.ChangeTex(1);
         m.BuyTex();

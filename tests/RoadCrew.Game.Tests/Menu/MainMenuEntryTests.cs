@@ -144,10 +144,10 @@ public class MainMenuEntryTests
     [Fact]
     public void LockedLevelButtonIgnoresAClick()
     {
-        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
-        f.Click(f.Menu.CTaskLevels[1].GameObject);
+        using var f = new MenuFixture(p => p.SetInt("NextParking", 1));
+        f.Click(f.Menu.ParkingLevels[1].GameObject);
         Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
-        f.Click(f.Menu.CTaskLevels[0].GameObject);
+        f.Click(f.Menu.ParkingLevels[0].GameObject);
         Assert.True(f.Menu.CarSelectionPanel!.ActiveSelf);
     }
 
@@ -191,17 +191,17 @@ public class MainMenuEntryTests
     }
 
     [Fact]
-    public void LevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
+    public void AParkingLevelButtonStoresTheChoiceAndOnlyLoadNextSceneLoads()
     {
-        using var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        using var f = new MenuFixture(p => p.SetInt("LevelCT", 4));
         f.Menu.LoadNextScene();
         f.Frame(2);
         Assert.Equal("Garage 1", f.Engine.ActiveScene!.Name);
 
-        f.Menu.OnCTasklevelClick(2);
-        Assert.Equal(1, f.Prefs.GetInt("Mode"));
-        Assert.Equal(2, f.Prefs.GetInt("LevelCT"));
-        Assert.Equal(4, f.Prefs.GetInt("LevelP"));
+        f.Menu.OnParkinglevelClick(2);
+        Assert.Equal(0, f.Prefs.GetInt("Mode"));
+        Assert.Equal(2, f.Prefs.GetInt("LevelP"));
+        Assert.Equal(4, f.Prefs.GetInt("LevelCT"));
         Assert.True(f.Menu.CarSelectionPanel!.ActiveSelf);
         Assert.False(f.Menu.ModeSelection!.ActiveSelf);
         f.Frame(2);
@@ -209,7 +209,23 @@ public class MainMenuEntryTests
 
         f.Menu.LoadNextScene();
         f.Seconds(3);
-        Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);
+        Assert.Equal("Construction Parking 2", f.Engine.ActiveScene!.Name);
+    }
+
+    /// <summary>A Construction Tasks or Builder level brings its own machines: its button starts it, with no machine choice.</summary>
+    [Theory]
+    [InlineData(GameMode.ConstructionTasks, "LevelCT", "Construction Tasks")]
+    [InlineData(GameMode.Builder, "-647199980", "GamePlay")]
+    public void ALevelWithItsOwnMachinesStartsWithoutTheMachineChoice(GameMode mode, string levelKey, string scene)
+    {
+        using var f = new MenuFixture(p => p.SetInt("LevelP", 4));
+        if (mode == GameMode.ConstructionTasks) f.Menu.OnCTasklevelClick(2); else f.Menu.OnBuilderLevelClick(2);
+        Assert.Equal((int)mode, f.Prefs.GetInt("Mode"));
+        Assert.Equal(2, f.Prefs.GetInt(levelKey));
+        Assert.Equal(4, f.Prefs.GetInt("LevelP"));
+        Assert.False(f.Menu.CarSelectionPanel!.ActiveSelf);
+        f.Seconds(3);
+        Assert.Equal(scene, f.Engine.ActiveScene!.Name);
     }
 
     [Fact]

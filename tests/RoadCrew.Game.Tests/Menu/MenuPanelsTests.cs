@@ -171,9 +171,9 @@ public class MenuPanelsTests
     [Fact]
     public void SelectButtonStartsTheChosenLevelWithAnOpenMachineOnly()
     {
-        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
+        using var f = new MenuFixture(p => p.SetInt("NextParking", 1));
         var m = f.Menu;
-        f.Click(m.CTaskLevels[0].GameObject);
+        f.Click(m.ParkingLevels[0].GameObject);
         f.Click("Canvas/CarSelectionPanel/Choice/Next");
         f.Click("Canvas/CarSelectionPanel/Choice/Select");
         Assert.True(m.CarSelectionPanel!.ActiveSelf);
@@ -183,26 +183,26 @@ public class MenuPanelsTests
         f.Click("Canvas/CarSelectionPanel/Choice/Prev");
         f.Click("Canvas/CarSelectionPanel/Choice/Select");
         f.Seconds(3);
-        Assert.Equal("Construction Tasks", f.Engine.ActiveScene!.Name);
+        Assert.Equal("Construction Parking 2", f.Engine.ActiveScene!.Name);
         Assert.Equal(0, f.Prefs.GetInt("Vehicle"));
-        Assert.Equal((int)GameMode.ConstructionTasks, f.Prefs.GetInt("Mode"));
+        Assert.Equal((int)GameMode.Parking, f.Prefs.GetInt("Mode"));
     }
 
     [Fact]
-    public void SelectIsGreyedOnALockedMachine()
+    public void SelectAndPaintAreGreyedOnALockedMachine()
     {
-        using var f = new MenuFixture(p => p.SetInt("NextCTMode", 1));
-        f.Click(f.Menu.CTaskLevels[0].GameObject);
+        using var f = new MenuFixture(p => p.SetInt("NextParking", 1));
+        f.Click(f.Menu.ParkingLevels[0].GameObject);
         var select = f.Path("Canvas/CarSelectionPanel/Choice/Select").GetComponent<Button>()!;
+        var paint = f.Path("Canvas/CarSelectionPanel/Choice/Paint").GetComponent<Button>()!;
         f.Frame();
-        Assert.True(select.Interactable);
+        Assert.True(select.Interactable && paint.Interactable);
         f.Click("Canvas/CarSelectionPanel/Choice/Next");
-        f.Frame();
-        Assert.False(select.Interactable);
+        Assert.False(select.Interactable || paint.Interactable);
         Assert.True(f.Menu.LockCar2!.ActiveSelf);
         f.Prefs.SetInt("Car2", 1);
         f.Frame();
-        Assert.True(select.Interactable);
+        Assert.True(select.Interactable && paint.Interactable);
     }
 
     private static void Tap(MenuFixture f, Action<InputState, bool> input)

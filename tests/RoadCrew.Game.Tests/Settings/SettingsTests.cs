@@ -33,6 +33,7 @@ public class SettingsTests
             panel.SetBloom(true);
             panel.SetColorGrading(true);
             panel.SetFog(false);
+            panel.SetShadows(false);
             panel.SetViewDistance(200);
             panel.SetMasterVolume(0.5f);
             panel.SetMusicVolume(0.25f);
@@ -51,6 +52,7 @@ public class SettingsTests
         var e = again.Engine;
         Assert.True(e.Quality.Bloom);
         Assert.True(e.Quality.ColorGrading);
+        Assert.False(e.Quality.Shadows);
         Assert.True(e.Quality.Fullscreen);
         Assert.False(e.Quality.VSync);
         Assert.False(e.Quality.AntiAliasing);
@@ -67,6 +69,7 @@ public class SettingsTests
 
         var shown = OpenSettings(again);
         Assert.False(shown.ambientSound!.IsOn);
+        Assert.False(shown.shadows!.IsOn);
         Assert.True(shown.bloom!.IsOn);
         Assert.False(shown.fog!.IsOn);
         Assert.Equal(200f, shown.viewDistance!.Value);
@@ -251,5 +254,9 @@ public class SettingsTests
         Assert.Equal(2f / 150, game.Scene.Environment.FogDensity, 5);
         panel.SetViewDistance(5000);
         Assert.Equal(GameSettings.FarthestView, panel.viewDistance!.Value);
+        // The nearest view fogs the far side of a 64 m lot away.
+        panel.SetViewDistance(0);
+        Assert.Equal(80f, panel.viewDistance!.Value);
+        Assert.Equal(0.025f, game.Scene.Environment.FogDensity, 5);
     }
 }

@@ -84,16 +84,19 @@ public static class ParkingLot
     {
         var spot = Group(level, "ParkingSpot", Ground(bay.Centre, 0), new(0, bay.Yaw, 0));
         float w = bay.Width, l = bay.Length;
-        Part(spot, "Fill", Shape.Plane, new(0, 0.03f, 0), new(w, 1, l), SpotFill);
+        // The hold zone along the closed end: the machine's leading end has to reach it. The green fill covers
+        // the rest of the bay beside it, not under it: two see-through planes a few millimetres apart flicker
+        // where they overlap, as the depth buffer cannot tell which is nearer.
+        float closed = bay.ReverseIn ? -l / 2 : l / 2;
+        float zoneZ = closed - MathF.Sign(closed) * ParkingBay.HoldDepth / 2;
+        float fillZ = -MathF.Sign(closed) * ParkingBay.HoldDepth / 2;
+        Part(spot, "Fill", Shape.Plane, new(0, 0.03f, fillZ), new(w, 1, l - ParkingBay.HoldDepth), SpotFill);
+        Part(spot, "HoldZone", Shape.Plane, new(0, 0.03f, zoneZ), new(w, 1, ParkingBay.HoldDepth), HoldZone);
         foreach (float x in new[] { -w / 2, w / 2 })
             Part(spot, "EdgeSide", Shape.Cube, new(x, 0.04f, 0), new(0.16f, 0.03f, l), SpotEdge);
         foreach (float z in new[] { -l / 2, l / 2 })
             Part(spot, "EdgeEnd", Shape.Cube, new(0, 0.04f, z), new(w, 0.03f, 0.16f), SpotEdge);
 
-        // The hold zone along the closed end: the machine's leading end has to reach it.
-        float closed = bay.ReverseIn ? -l / 2 : l / 2;
-        float zoneZ = closed - MathF.Sign(closed) * ParkingBay.HoldDepth / 2;
-        Part(spot, "HoldZone", Shape.Plane, new(0, 0.035f, zoneZ), new(w - 0.4f, 1, ParkingBay.HoldDepth), HoldZone);
         var trigger = spot.GameObject.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Center = new(0, 1.5f, zoneZ);
