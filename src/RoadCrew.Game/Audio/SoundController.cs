@@ -5,7 +5,8 @@ namespace RoadCrew.Game.Audio;
 
 /// <summary>
 /// The sound on/off buttons: applies the stored setting at start and stores the current one when the
-/// scene (or the panel) goes away.
+/// scene (or the panel) goes away. Where there is no sound device both give way to <see cref="nodevice"/>, a
+/// note that says so, rather than the "off" a player's own switch shows.
 /// </summary>
 public sealed class SoundController : Component
 {
@@ -13,6 +14,7 @@ public sealed class SoundController : Component
     public GameObject? soundoff;
     public GameObject? soundon;
     public GameObject? sound;
+    public GameObject? nodevice;
 
     public override void OnStart()
     {
@@ -21,7 +23,8 @@ public sealed class SoundController : Component
         {
             // Nothing can be heard here: say so, offer no switch, and keep the player's stored choice.
             soundoff?.SetActive(false);
-            soundon?.SetActive(true);
+            soundon?.SetActive(nodevice == null);
+            nodevice?.SetActive(true);
             if (soundon?.GetComponent<Button>() is { } button) button.Interactable = false;
             return;
         }

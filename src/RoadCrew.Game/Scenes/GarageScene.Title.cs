@@ -27,6 +27,10 @@ public sealed partial class GarageScene
         sound.soundoff = Button(t, "SoundOn", "title.soundon", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundOFF, 21).GameObject;
         sound.soundon = Button(t, "SoundOff", "title.soundoff", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, sound.OnSoundON, 21).GameObject;
         sound.soundon.SetActive(false);
+        // Where no sound device was found the switch gives way to a note saying so.
+        sound.nodevice = Box(t, "NoSoundDevice", TopRight, new Vector2(170, 56), new Vector2(-252, -28), Card, 16).GameObject;
+        Label(sound.nodevice.Transform, "Text", "title.nodevice", 19, Muted, Centre, new Vector2(160, 52), Vector2.Zero);
+        sound.nodevice.SetActive(false);
         Button(t, TitleSettings, () => _settings.SetActive(true));
 
         Buttons(t, TitleColumn, new Dictionary<string, Action>

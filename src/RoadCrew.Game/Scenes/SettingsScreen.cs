@@ -34,9 +34,10 @@ internal static class SettingsScreen
         new("MasterVolume", "settings.master", RowKind.Slider, 1, 1),
         new("MusicVolume", "settings.music", RowKind.Slider, 1, 2),
         new("EffectsVolume", "settings.effects", RowKind.Slider, 1, 3),
-        new("WindowSize", "settings.window", RowKind.WindowSize, 1, 4),
-        new("Fullscreen", "settings.fullscreen", RowKind.Toggle, 1, 5),
-        new("VSync", "settings.vsync", RowKind.Toggle, 1, 6),
+        new("AmbienceVolume", "settings.ambience", RowKind.Slider, 1, 4),
+        new("WindowSize", "settings.window", RowKind.WindowSize, 1, 5),
+        new("Fullscreen", "settings.fullscreen", RowKind.Toggle, 1, 6),
+        new("VSync", "settings.vsync", RowKind.Toggle, 1, 7),
     };
 
     private static readonly string[] Headers = { "settings.picture", "settings.soundwindow", "settings.controls" };
@@ -152,6 +153,7 @@ internal static class SettingsScreen
                 return;
             case "MasterVolume": s.masterVolume = slider; slider.OnValueChanged.AddListener(s.SetMasterVolume); break;
             case "MusicVolume": s.musicVolume = slider; slider.OnValueChanged.AddListener(s.SetMusicVolume); break;
+            case "AmbienceVolume": s.ambienceVolume = slider; slider.OnValueChanged.AddListener(s.SetAmbienceVolume); break;
             default: s.effectsVolume = slider; slider.OnValueChanged.AddListener(s.SetEffectsVolume); break;
         }
         // A volume shows its share in per cent.

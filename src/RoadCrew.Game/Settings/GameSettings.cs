@@ -36,6 +36,8 @@ public sealed class GameSettings
     public float MasterVolume = 1f;
     public float MusicVolume = 0.7f;
     public float EffectsVolume = 1f;
+    /// <summary>The site ambience of a level (wind, distant traffic), beside the master, music and effects levels.</summary>
+    public float AmbienceVolume = 1f;
     public int WindowWidth = 1280;
     public int WindowHeight = 720;
     public bool Fullscreen;
@@ -57,6 +59,7 @@ public sealed class GameSettings
         s.MasterVolume = Number(Progress.MasterVolume, s.MasterVolume, 0, 1);
         s.MusicVolume = Number(Progress.MusicVolume, s.MusicVolume, 0, 1);
         s.EffectsVolume = Number(Progress.EffectsVolume, s.EffectsVolume, 0, 1);
+        s.AmbienceVolume = Number(Progress.AmbienceVolume, s.AmbienceVolume, 0, 1);
         s.WindowWidth = Whole(Progress.WindowWidth, s.WindowWidth);
         s.WindowHeight = Whole(Progress.WindowHeight, s.WindowHeight);
         s.Fullscreen = Toggle(Progress.Fullscreen, s.Fullscreen);
@@ -78,6 +81,7 @@ public sealed class GameSettings
         Prefs.SetFloat(Progress.MasterVolume, MasterVolume);
         Prefs.SetFloat(Progress.MusicVolume, MusicVolume);
         Prefs.SetFloat(Progress.EffectsVolume, EffectsVolume);
+        Prefs.SetFloat(Progress.AmbienceVolume, AmbienceVolume);
         Prefs.SetInt(Progress.WindowWidth, WindowWidth);
         Prefs.SetInt(Progress.WindowHeight, WindowHeight);
         SetToggle(Progress.Fullscreen, Fullscreen);
@@ -95,6 +99,7 @@ public sealed class GameSettings
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;
         audio.EffectsLevel = EffectsVolume;
+        audio.AmbienceLevel = AmbienceVolume;
     }
 
     /// <summary>

@@ -5,8 +5,8 @@ namespace RoadCrew.Game.Settings;
 
 /// <summary>
 /// What the stored settings do in a scene, from the moment it is built: the picture and volume levels, the
-/// frame-rate counter, and the scene's backdrop sound (the site ambience of a level, which the ambient-sound
-/// setting switches together with the master volume, or the menu's music). In a level scene it also sets
+/// frame-rate counter, and the scene's backdrop sound (the site ambience of a level, at the ambience volume, or
+/// the menu's music). The "AmbientSound" setting is the sound of the levels: off, a level is silent throughout. In a level scene it also sets
 /// the fog and the view distance: every camera's far plane, with the fog thick enough to hide the world there.
 /// </summary>
 public sealed class SceneSettings : Component
@@ -25,7 +25,7 @@ public sealed class SceneSettings : Component
         settings.levelScene = levelScene;
         settings.backdrop = root.AddComponent<AudioSource>();
         settings.backdrop.Clip = levelScene ? GameSounds.Ambience : GameSounds.Music;
-        settings.backdrop.Group = levelScene ? AudioGroup.Effects : AudioGroup.Music;
+        settings.backdrop.Group = levelScene ? AudioGroup.Ambience : AudioGroup.Music;
         settings.backdrop.Volume = levelScene ? 0.5f : 0.35f;
         settings.backdrop.Loop = true;
         settings.frameRate = FrameRateCounter.Build(root.Transform);
@@ -36,7 +36,7 @@ public sealed class SceneSettings : Component
     {
         instance = this;
         var stored = GameSettings.Load();
-        // The sound setting has set the master volume already; a switched-off ambience silences it too.
+        // The sound setting has set the master volume already; with the levels' sound off a level is silent.
         if (!stored.AmbientSound) AudioListener.Volume = 0f;
         Show(stored);
     }

@@ -14,7 +14,7 @@ namespace RoadCrew.Game.Settings;
 public sealed class SettingsPanel : Component
 {
     public Toggle? ambientSound, showFps, bloom, colorGrading, fog, shadows, fullscreen, vsync, antiAliasing, ghost;
-    public Slider? viewDistance, masterVolume, musicVolume, effectsVolume;
+    public Slider? viewDistance, masterVolume, musicVolume, effectsVolume, ambienceVolume;
     public Text? viewDistanceText, windowSizeText, statusText;
     /// <summary>Captions of the key and gamepad buttons, one per action in <see cref="InputBindings.Actions"/> order.</summary>
     public List<Text> keyTexts = new(), padTexts = new();
@@ -61,6 +61,8 @@ public sealed class SettingsPanel : Component
     public void SetMasterVolume(float level) => Change(s => s.MasterVolume = level);
     public void SetMusicVolume(float level) => Change(s => s.MusicVolume = level);
     public void SetEffectsVolume(float level) => Change(s => s.EffectsVolume = level);
+    /// <summary>The site ambience of the levels, on its own: turning it down leaves the machines and the music as they are.</summary>
+    public void SetAmbienceVolume(float level) => Change(s => s.AmbienceVolume = level);
     public void SetGhost(bool on) => Change(s => s.Ghost = on);
 
     // The window's own settings go to the window and the store together; the screen shows the window as it
@@ -186,6 +188,7 @@ public sealed class SettingsPanel : Component
         if (masterVolume != null) masterVolume.Value = s.MasterVolume;
         if (musicVolume != null) musicVolume.Value = s.MusicVolume;
         if (effectsVolume != null) effectsVolume.Value = s.EffectsVolume;
+        if (ambienceVolume != null) ambienceVolume.Value = s.AmbienceVolume;
         if (viewDistanceText != null) viewDistanceText.Content = ((int)s.ViewDistance).ToString(CultureInfo.InvariantCulture) + " m";
         if (windowSizeText != null) windowSizeText.Content = WindowSizeText();
         var actions = InputBindings.Actions;

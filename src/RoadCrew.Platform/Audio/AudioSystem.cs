@@ -7,14 +7,20 @@ public sealed class AudioSystem
 
     /// <summary>0 silent .. 1 full: the game's sound switch.</summary>
     public float MasterVolume { get; set; } = 1f;
-    /// <summary>The player's volume levels, 0..1, over the sound switch: all sounds, then music or effects.</summary>
+    /// <summary>The player's volume levels, 0..1, over the sound switch: all sounds, then music, effects or ambience.</summary>
     public float MasterLevel { get; set; } = 1f;
     public float MusicLevel { get; set; } = 1f;
     public float EffectsLevel { get; set; } = 1f;
+    public float AmbienceLevel { get; set; } = 1f;
 
     /// <summary>How loud a source is heard: its own volume, the sound switch, the player's master and group levels.</summary>
     public float VolumeOf(AudioSource source) =>
-        Math.Clamp(source.Volume * MasterVolume * MasterLevel * (source.Group == AudioGroup.Music ? MusicLevel : EffectsLevel), 0f, 1f);
+        Math.Clamp(source.Volume * MasterVolume * MasterLevel * source.Group switch
+        {
+            AudioGroup.Music => MusicLevel,
+            AudioGroup.Ambience => AmbienceLevel,
+            _ => EffectsLevel,
+        }, 0f, 1f);
     public bool Paused { get; set; }
     /// <summary>False when the backend found no sound device: the game keeps its audio state but nothing is heard.</summary>
     public bool DeviceAvailable { get; set; } = true;

@@ -9,7 +9,7 @@ public class SoundSettingTests
     private readonly MemoryPreferenceStore _prefs = new();
     private SoundController? _controller;
 
-    private Engine StartScene()
+    private Engine StartScene(bool device = true)
     {
         var engine = new Engine(new SceneList()
             .Add("Sound", _ =>
@@ -18,8 +18,11 @@ public class SoundSettingTests
                 _controller = new GameObject("Buttons").AddComponent<SoundController>();
                 _controller.soundoff = new GameObject("Off");
                 _controller.soundon = new GameObject("On");
+                _controller.nodevice = new GameObject("NoDevice");
+                _controller.nodevice.SetActive(false);
             })
             .Add("Other", _ => new GameObject("Smart").AddComponent<SmartSound>()), _prefs);
+        engine.Audio.DeviceAvailable = device;
         engine.LoadSceneNow("Sound");
         engine.Frame(1 / 60f);
         return engine;
@@ -46,6 +49,16 @@ public class SoundSettingTests
         engine.Audio.MasterVolume = 1f;
         engine.LoadSceneNow("Other");
         Assert.Equal(0f, engine.Audio.MasterVolume);
+    }
+
+    [Fact]
+    public void WithoutASoundDeviceTheNoteShowsInsteadOfTheSwitchAndTheStoredChoiceIsKept()
+    {
+        _prefs.SetInt(StringKeys.Key_Loop_Sound, 1);
+        var engine = StartScene(device: false);
+        Assert.Equal((false, false, true), (_controller!.soundoff!.ActiveSelf, _controller.soundon!.ActiveSelf, _controller.nodevice!.ActiveSelf));
+        engine.LoadSceneNow("Other");
+        Assert.Equal(1, _prefs.GetInt(StringKeys.Key_Loop_Sound));
     }
 
     [Fact]
