@@ -1,6 +1,7 @@
 using RoadCrew.Game;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
+using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 
@@ -31,6 +32,8 @@ public static class Runner
         }
 
         if (options.ReplayPath != null) return Replay(options.ReplayPath);
+        if (options.ExportLevel is { } export) return LevelCommands.Export(export.Mode, export.Level, export.Path);
+        if (options.CheckLevelPath != null) return LevelCommands.Check(options.CheckLevelPath);
 
         // Without a display the window library would crash inside window creation: say so before anything is opened.
         if (!options.Headless && DisplayCheck.Problem() is { } noDisplay)
@@ -41,6 +44,8 @@ public static class Runner
 
         using var log = new LogFile(DesktopPaths.LogFile);
         bool played = !options.Headless && options.ScriptPath == null;
+        // A player's own levels live in the state folder; scripted and headless runs keep none.
+        if (played) PlayerLevelFiles.Current = new PlayerLevelFiles(Path.Combine(DesktopPaths.StateFolder, "levels"));
         // The methods a start needs are noted in the state folder, and the next start compiles them on spare cores
         // ahead of their first call, so the window shows sooner.
         var profile = played ? StartupProfile.Begin(DesktopPaths.StateFolder) : null;

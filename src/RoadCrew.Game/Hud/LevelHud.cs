@@ -235,13 +235,13 @@ public static class LevelHud
         Title(card, "Time's Up!", Stop);
         var line = Ui.Label(card, "Message", "The job is not done. Try again or skip the level.", 26, Color.White);
         line.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(0, 80));
-        BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
+        var skip = BigButton(card, "SkipLevel", "Skip Level (video)", new Vector2(0, -10), Video, skipLevel, 420);
         var notice = Notice(card, "VideoNotAvailable", new Vector2(0, -64));
         if (watchReplay != null) SmallButton(card, "WatchReplay", "Watch replay", Centre, new Vector2(showMe != null ? -130 : 0, -112), watchReplay);
         if (showMe != null) SmallButton(card, "ShowMe", "Show me", Centre, new Vector2(watchReplay != null ? 130 : 0, -112), showMe);
         NavRow(card, replay, mainMenu, null);
         panel.SetActive(false);
-        return new ResultPanel { Panel = panel, NoVideo = notice };
+        return new ResultPanel { Panel = panel, NoVideo = notice, Skip = skip.GameObject };
     }
 
     /// <summary>
@@ -411,10 +411,11 @@ public static class LevelHud
         return value;
     }
 
-    private static void BigButton(Transform card, string name, string caption, Vector2 offset, Color color, Action onClick, float width = 340)
+    private static Button BigButton(Transform card, string name, string caption, Vector2 offset, Color color, Action onClick, float width = 340)
     {
         var button = Ui.Button(card, name, caption, new Vector2(0.5f, 0.5f), new Vector2(width, 72), offset, color, onClick);
         button.GetComponent<Image>()!.CornerRadius = 36;
+        return button;
     }
 
     private static void SmallButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 offset, Action onClick)

@@ -17,6 +17,8 @@ public sealed class ResultPanel
     public Text? Bonus { get; set; }
     /// <summary>Total value text (complete panel only).</summary>
     public Text? Total { get; set; }
+    /// <summary>The skip-level video button (failed panel only): a player's own level has no next level to skip to.</summary>
+    public GameObject? Skip { get; set; }
     /// <summary>The notice shown when no video is available.</summary>
     public GameObject? NoVideo { get; set; }
     /// <summary>The coins the finish added to the balance, item by item, or why nothing was paid (complete panel only).</summary>

@@ -31,9 +31,11 @@ public sealed class LevelRating : Component
         else if (Progress.UnlockKeyOf(mode) != null || mode == GameMode.Free)
         {
             // Free Drive has one yard, whatever Builder level the shared key holds: its records are level 0's.
+            // A player's own level keeps records of its own, apart from the game's levels.
             int level = mode == GameMode.Free ? 0 : run?.Level ?? 0;
-            LevelRecords.Record(mode, level, used, rating);
-            if (LevelRecords.BestTime(mode, level) is { } best)
+            var keys = run?.Played != null ? LevelRecords.KeysOf(run.RecordName) : LevelRecords.KeysOf(mode, level);
+            LevelRecords.Record(keys, used, rating);
+            if (LevelRecords.BestTime(keys) is { } best)
                 line = LevelTexts.Format("Time {0}   Best {1}", LevelRecords.Clock(used), LevelRecords.Clock(best));
         }
         if (timeText != null) timeText.Content = line;

@@ -18,23 +18,36 @@ public static class LevelRecords
     }
 
     /// <summary>Keep the shorter time and the higher star count of a finished level.</summary>
-    public static void Record(GameMode mode, int level, float seconds, int stars)
+    public static void Record(GameMode mode, int level, float seconds, int stars) => Record(KeysOf(mode, level), seconds, stars);
+
+    /// <summary>The same for the level whose records are kept under <paramref name="keys"/> (a player's own level has keys of its own).</summary>
+    public static void Record((string Time, string Stars) keys, float seconds, int stars)
     {
         if (!float.IsFinite(seconds) || seconds < 0) return;
-        var best = BestTime(mode, level);
-        if (best == null || seconds < best) Prefs.SetFloat(Progress.BestTimeKey(mode, level), seconds);
-        if (stars > BestStars(mode, level)) Prefs.SetInt(Progress.BestStarsKey(mode, level), Math.Clamp(stars, 1, 3));
+        var best = BestTime(keys);
+        if (best == null || seconds < best) Prefs.SetFloat(keys.Time, seconds);
+        if (stars > BestStars(keys)) Prefs.SetInt(keys.Stars, Math.Clamp(stars, 1, 3));
     }
 
     /// <summary>The best time in seconds, or null for a level never finished.</summary>
-    public static float? BestTime(GameMode mode, int level)
+    public static float? BestTime(GameMode mode, int level) => BestTime(KeysOf(mode, level));
+
+    public static float? BestTime((string Time, string Stars) keys)
     {
-        float seconds = Prefs.GetFloat(Progress.BestTimeKey(mode, level), -1f);
+        float seconds = Prefs.GetFloat(keys.Time, -1f);
         return seconds >= 0 && float.IsFinite(seconds) ? seconds : null;
     }
 
     /// <summary>Most stars earned, 0 for a level never finished.</summary>
-    public static int BestStars(GameMode mode, int level) => Math.Clamp(Prefs.GetInt(Progress.BestStarsKey(mode, level)), 0, 3);
+    public static int BestStars(GameMode mode, int level) => BestStars(KeysOf(mode, level));
+
+    public static int BestStars((string Time, string Stars) keys) => Math.Clamp(Prefs.GetInt(keys.Stars), 0, 3);
+
+    /// <summary>The store keys of a level's best time and stars.</summary>
+    public static (string Time, string Stars) KeysOf(GameMode mode, int level) => (Progress.BestTimeKey(mode, level), Progress.BestStarsKey(mode, level));
+
+    /// <summary>The store keys of a player's own level, by its record name ("BestW1a2b3c4dTime").</summary>
+    public static (string Time, string Stars) KeysOf(string recordName) => ("Best" + recordName + "Time", "Best" + recordName + "Stars");
 
     /// <summary>Whole minutes and seconds, "0:23".</summary>
     public static string Clock(float seconds)

@@ -136,6 +136,7 @@ public sealed class LevelRun : Component
     public void Fail()
     {
         LevelRuns.Fail();
+        Failed.Skip?.SetActive(Played == null);
         Failed.Panel?.SetActive(true);
     }
 

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -13,12 +14,13 @@ public static class LevelExits
     /// <summary>The level scene of the mode, loaded afresh.</summary>
     public static void Replay(GameMode mode) => SceneLoader.LoadScene(Progress.SceneOf(mode));
 
-    public static void ToMenu() => SceneLoader.LoadScene(GameScenes.Garage);
+    /// <summary>The menu; a player's own level leads back to the workshop it was started from.</summary>
+    public static void ToMenu() => SceneLoader.LoadScene(PlayerLevelChoice.Next != null ? GameScenes.Workshop : GameScenes.Garage);
 
     /// <summary>Leave the hand-over flag that makes the menu reopen at the mode's level list (Free mode has none).</summary>
     public static void ToLevelList(GameMode mode)
     {
-        if (Progress.NextFlagOf(mode) is { } flag) Prefs.SetInt(flag, 1);
+        if (Progress.NextFlagOf(mode) is { } flag && PlayerLevelChoice.Next == null) Prefs.SetInt(flag, 1);
         ToMenu();
     }
 

@@ -1,5 +1,6 @@
 using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
+using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -17,18 +18,27 @@ public static class GameScenes
     public const string Parking = "Construction Parking 2";
     public const string Free = "GamePlay 2";
     public const string Boot = "Boot";
+    public const string Workshop = "Workshop";
     /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
     public const int FreeIndex = 5;
 
     /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
     public static SceneList Create() => new SceneList { Fallback = Garage }
         .Add(Countdown, Checked(CountdownScene.Build)) // 0
-        .Add(Garage, Checked(GarageScene.Build)) // 1
+        .Add(Garage, Checked(Menu)) // 1
         .Add(Builder, Level(GameMode.Builder, BuilderScene.Build)) // 2
         .Add(ConstructionTasks, Level(GameMode.ConstructionTasks, ConstructionTasksScene.Build)) // 3
         .Add(Parking, Level(GameMode.Parking, ParkingScene.Build)) // 4
         .Add(Free, Level(GameMode.Free, FreeDriveScene.Build)) // 5
-        .Add(Boot, Checked(BootScene.Build));   // 6
+        .Add(Boot, Checked(BootScene.Build))   // 6
+        .Add(Workshop, Checked(WorkshopScene.Build)); // 7
+
+    /// <summary>The menu, where the game's own levels are chosen: a player's level chosen in the workshop is left behind.</summary>
+    private static void Menu(Scene scene)
+    {
+        WorkshopSession.Close();
+        GarageScene.Build(scene);
+    }
 
     /// <summary>Every scene is built from stored values the game can use, whatever the store held.</summary>
     private static Action<Scene> Checked(Action<Scene> build) => scene =>

@@ -32,6 +32,7 @@ public sealed partial class GarageScene
         Label(sound.nodevice.Transform, "Text", "title.nodevice", 19, Muted, Centre, new Vector2(160, 52), Vector2.Zero);
         sound.nodevice.SetActive(false);
         Button(t, TitleSettings, () => _settings.SetActive(true));
+        Button(t, TitleWorkshop, () => SceneLoader.LoadScene(GameScenes.Workshop));
 
         Buttons(t, TitleColumn, new Dictionary<string, Action>
         {
@@ -80,6 +81,9 @@ public sealed partial class GarageScene
 
     /// <summary>Left of the sound button at the top right.</summary>
     private static readonly Widget TitleSettings = new("Settings", "title.settings", TopRight, new(170, 56), new(-432, -28), Card, 21);
+
+    /// <summary>Left of the settings button: the workshop, where players build and prove their own levels.</summary>
+    private static readonly Widget TitleWorkshop = new("Workshop", "title.workshop", TopRight, new(170, 56), new(-612, -28), Card, 21);
 
     /// <summary>The title's column of big buttons at the right.</summary>
     private static readonly Widget[] TitleColumn =

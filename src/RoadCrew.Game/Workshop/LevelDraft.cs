@@ -21,6 +21,7 @@ public sealed class LevelDraft
     {
         Kind = kind;
         Name = name;
+        Text = kind == PlayerLevelKind.Parking ? "Drive into the marked bay and hold still." : "Do the job on the work planes, then park in the bay.";
         _pieces.Add(new DraftPiece(PieceKind.Start, kind == PlayerLevelKind.Parking ? new Vector2(0, -20) : Vector2.Zero));
     }
 
@@ -31,12 +32,40 @@ public sealed class LevelDraft
     public MachineKind Machine { get; set; } = MachineKind.Dumper;
     /// <summary>The clock the level is played on; the bot's proof sets it.</summary>
     public int TimeLimit { get; set; } = 60;
+    /// <summary>What the bot's proof needed; 0 until the draft as it stands is proved.</summary>
+    public float BotSeconds { get; private set; }
+    /// <summary>Why the bot could not finish the draft as it stands, or null.</summary>
+    public string? DraftReason { get; private set; }
+    /// <summary>The bot has finished the draft as it stands, so it can be played.</summary>
+    public bool Proved => BotSeconds > 0 && DraftReason == null;
     public IReadOnlyList<DraftPiece> Pieces => _pieces;
     public bool CanUndo => _undo.Count > 0;
     public bool CanRedo => _redo.Count > 0;
 
     /// <summary>Half the side of the square the level's pieces must stand in.</summary>
     public float HalfSide => Kind == PlayerLevelKind.Parking ? LevelFormat.ParkingHalfSide : LevelFormat.ConstructionHalfSide;
+
+    /// <summary>The bot finished the draft in <paramref name="botSeconds"/>: it is played on <paramref name="timeLimit"/>.</summary>
+    public void Prove(float botSeconds, int timeLimit)
+    {
+        BotSeconds = botSeconds;
+        TimeLimit = timeLimit;
+        DraftReason = null;
+    }
+
+    /// <summary>The bot could not finish the draft: it is kept, with the reason, and not played.</summary>
+    public void KeepAsDraft(string reason)
+    {
+        BotSeconds = 0;
+        DraftReason = reason;
+    }
+
+    /// <summary>The draft changed, so whatever the bot found no longer holds.</summary>
+    public void Unprove()
+    {
+        BotSeconds = 0;
+        DraftReason = null;
+    }
 
     /// <summary>Lays a piece; returns its index.</summary>
     public int Place(DraftPiece piece)
@@ -98,7 +127,8 @@ public sealed class LevelDraft
         {
             var bay = _pieces.FirstOrDefault(p => p.Kind is PieceKind.Bay or PieceKind.ReverseBay);
             return PlayerLevel.Of(new ParkingLayout(Name, Text, start.At, start.Yaw,
-                new ParkingBay(bay.At, bay.Yaw, bay.Width, bay.Length, bay.Kind == PieceKind.ReverseBay), obstacles, Legs(start, bay)), TimeLimit);
+                new ParkingBay(bay.At, bay.Yaw, bay.Width, bay.Length, bay.Kind == PieceKind.ReverseBay), obstacles, Legs(start, bay)), TimeLimit)
+                with { BotSeconds = BotSeconds, Draft = DraftReason };
         }
         var area = _pieces.FirstOrDefault(p => p.Kind == PieceKind.ParkingArea);
         var right = new Vector2(area.Forward.Y, -area.Forward.X) * ParkingSideGap;
@@ -106,13 +136,14 @@ public sealed class LevelDraft
             _pieces.Where(p => p.Kind == PieceKind.Road).Select(r => new RoadPiece(r.Ends.From.X, r.Ends.From.Y, r.Ends.To.X, r.Ends.To.Y, r.Width)).ToArray(),
             _pieces.Where(p => p.Kind is PieceKind.RoutePoint or PieceKind.WorkPlane)
                 .Select(p => new RouteStep(p.Kind == PieceKind.WorkPlane ? StepKind.Work : StepKind.Point, p.At)).ToArray(),
-            PlaneSizeOf(Machine), area.At + right, area.At - right, area.Yaw, obstacles), TimeLimit);
+            PlaneSizeOf(Machine), area.At + right, area.At - right, area.Yaw, obstacles), TimeLimit)
+            with { BotSeconds = BotSeconds, Draft = DraftReason };
     }
 
     /// <summary>A draft of a level from a file or the game's own, to edit.</summary>
     public static LevelDraft FromLevel(PlayerLevel level)
     {
-        var draft = new LevelDraft(level.Kind, level.Name) { TimeLimit = level.TimeLimit };
+        var draft = new LevelDraft(level.Kind, level.Name) { TimeLimit = level.TimeLimit, BotSeconds = level.BotSeconds, DraftReason = level.Draft };
         var pieces = new List<DraftPiece>();
         if (level.Parking is { } lot)
         {

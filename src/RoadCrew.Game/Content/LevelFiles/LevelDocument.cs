@@ -33,6 +33,11 @@ public sealed class LevelDocument
     public bool IntroFlight { get; set; }
     public bool YellowLine { get; set; }
 
+    /// <summary>Seconds the bot's proof needed; 0 or missing: not proved.</summary>
+    public float BotSeconds { get; set; }
+    /// <summary>Why the bot could not finish the level, for a draft.</summary>
+    public string? Draft { get; set; }
+
     public sealed class ObstacleEntry
     {
         public string? Kind { get; set; }

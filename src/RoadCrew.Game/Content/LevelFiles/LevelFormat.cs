@@ -80,7 +80,7 @@ public static class LevelFormat
 
     private static LevelDocument ToDocument(PlayerLevel level)
     {
-        var document = new LevelDocument { Format = FormatName, Version = Version, TimeLimit = level.TimeLimit };
+        var document = new LevelDocument { Format = FormatName, Version = Version, TimeLimit = level.TimeLimit, BotSeconds = level.BotSeconds, Draft = level.Draft };
         if (level.Parking is { } p)
         {
             document.Kind = "parking";
@@ -130,6 +130,9 @@ public static class LevelFormat
             throw new LevelFileException($"has a time limit of {d.TimeLimit} s (from {MinTimeLimit} to {MaxTimeLimit} s can be played)");
         string name = Text(d.Name, "name", MaxNameLength, required: true);
         string text = Text(d.Text, "text", MaxTextLength, required: false);
+        if (!float.IsFinite(d.BotSeconds) || d.BotSeconds < 0 || d.BotSeconds > MaxTimeLimit)
+            throw new LevelFileException($"has botSeconds {Number(d.BotSeconds)} (from 0 to {MaxTimeLimit})");
+        string? draft = d.Draft == null ? null : Text(d.Draft, "draft", MaxTextLength, required: false);
         switch (d.Kind)
         {
             case "parking":
@@ -150,7 +153,7 @@ public static class LevelFormat
                         leg.Direction is 1 or -1 ? leg.Direction : throw new LevelFileException($"has {at}.direction {leg.Direction} (1 is forward, -1 reverse)"),
                         List(leg.Points, at + ".points", MaxLegPoints, (p, pointAt) => site.Point(p, pointAt)))));
                 if (layout.Route.Count == 0) throw new LevelFileException("has a route of no legs");
-                return PlayerLevel.Of(layout, d.TimeLimit);
+                return PlayerLevel.Of(layout, d.TimeLimit) with { BotSeconds = d.BotSeconds, Draft = draft };
             }
             case "construction":
             {
@@ -176,7 +179,7 @@ public static class LevelFormat
                     IntroFlight: d.IntroFlight,
                     YellowLine: d.YellowLine);
                 if (!level.Route.Any(step => step.Kind == StepKind.Work)) throw new LevelFileException("has no work target on its route");
-                return PlayerLevel.Of(level, d.TimeLimit);
+                return PlayerLevel.Of(level, d.TimeLimit) with { BotSeconds = d.BotSeconds, Draft = draft };
             }
             default:
                 throw new LevelFileException(d.Kind == null ? "names no kind of level (\"parking\" or \"construction\")"
