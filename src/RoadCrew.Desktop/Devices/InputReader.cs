@@ -31,6 +31,8 @@ public static class InputReader
         (GamepadButton.DpadDown, Rl.GamepadButton.LeftFaceDown),
         (GamepadButton.DpadLeft, Rl.GamepadButton.LeftFaceLeft),
         (GamepadButton.DpadRight, Rl.GamepadButton.LeftFaceRight),
+        (GamepadButton.LeftThumb, Rl.GamepadButton.LeftThumb),
+        (GamepadButton.RightThumb, Rl.GamepadButton.RightThumb),
     ];
 
     private static readonly (GamepadAxis Axis, Rl.GamepadAxis Raylib)[] Axes =

@@ -44,6 +44,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>The same still parts that cast shadows, merged by square only: the shadow pass needs no surfaces.</summary>
     private readonly MergedParts _casters;
     private readonly RigidGroups _groups;
+    private readonly GroundPatches _grounds = new();
+    private readonly Action<Rl.Mesh, Material?> _drawGround;
     private readonly Rl.Texture2D _white;
     private readonly Rl.Texture2D _blobTexture;
     private Rl.Material _material;
@@ -69,6 +71,11 @@ public sealed class WorldRenderer : IDisposable
         _blobTexture = MakeBlobTexture();
         _material = LoadMaterialDefault();
         _shader = _plainShader;
+        _drawGround = (mesh, material) =>
+        {
+            SetSurface(Platform.Color.White, material);
+            DrawOne(mesh, Matrix4x4.Identity);
+        };
     }
 
     /// <summary>Sun shadows from the shadow map; off, every machine keeps its soft blob.</summary>
@@ -76,6 +83,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// <summary>Chunks of diggable ground rebuilt and uploaded in the last frame.</summary>
+    public int GroundChunksRebuilt => _grounds.Rebuilt;
 
     /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen (a frame with no world).</summary>
     public static void DrawSky(SceneEnvironment env, int width, int height)
@@ -152,11 +161,13 @@ public sealed class WorldRenderer : IDisposable
             if (_parts.Length < room) Array.Resize(ref _parts, room);
         }
         _groups.StartFrame();
+        _grounds.BeginFrame();
         var roots = scene.Roots;
         for (int i = 0; i < roots.Count; i++) Collect(roots[i], Matrix4x4.Identity, false, null, Matrix4x4.Identity, false, baking);
         _scenery.EndFrame();
         _casters.EndFrame();
         _groups.EndFrame();
+        _grounds.EndFrame();
 
         var env = scene.Environment;
         var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
@@ -191,12 +202,21 @@ public sealed class WorldRenderer : IDisposable
         DrawParts(transparent: false);
         DrawGroups(transparent: false);
         DrawBatches(transparent: false);
+        _grounds.Draw(_view, _drawGround);
         if (env.GroundColor is { } ground)
         {
             float size = Math.Max(camera.FarClip, 100f) * 2.5f;
-            var m = Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(MathF.Round(eye.X), GroundY, MathF.Round(eye.Z));
             SetSurface(ground, null);
-            DrawOne(_meshes.Mesh(Shape.Plane, 0), m);
+            if (_grounds.Count == 0)
+                DrawOne(_meshes.Mesh(Shape.Plane, 0), Matrix4x4.CreateScale(size, 1, size) * Matrix4x4.CreateTranslation(MathF.Round(eye.X), GroundY, MathF.Round(eye.Z)));
+            else
+            {
+                // The flat ground leaves the diggable ground's rectangle open, or it would cover every trench.
+                Span<Matrix4x4> strips = stackalloc Matrix4x4[4];
+                var (min, max) = _grounds.Hole;
+                for (int i = GroundPatches.Around(min, max, new Vector2(MathF.Round(eye.X), MathF.Round(eye.Z)), size, GroundY, strips); i-- > 0;)
+                    DrawOne(_meshes.Mesh(Shape.Plane, 0), strips[i]);
+            }
         }
         DrawSkyBehind(env);
         DrawBlobs(realShadows);
@@ -249,6 +269,11 @@ public sealed class WorldRenderer : IDisposable
         var comps = obj.Components;
         for (int i = 0; i < comps.Count; i++)
         {
+            if (comps[i] is GroundSurface surface)
+            {
+                if (surface.Enabled) _grounds.Add(surface);
+                continue;
+            }
             if (comps[i] is not MeshRenderer r || !r.Enabled || r.IsDestroyed) continue;
             var world = group != null ? local * group.Drawn : tr.WorldMatrix;
             if (group != null)
@@ -457,6 +482,7 @@ public sealed class WorldRenderer : IDisposable
         _scenery.Dispose();
         _casters.Dispose();
         _groups.Dispose();
+        _grounds.Dispose();
         _shadowMap.Dispose();
         _blobMesh.Dispose();
         UnloadTexture(_blobTexture);

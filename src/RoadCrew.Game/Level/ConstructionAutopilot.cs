@@ -1,3 +1,4 @@
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
@@ -8,7 +9,8 @@ namespace RoadCrew.Game.Level;
 /// <summary>
 /// The bot of a construction level: when switched on it presses the start panel, then drives the player's
 /// machine at full speed through the route's current target (easing for sharp turns and near the target),
-/// through the work planes and into the final parking area, where the plane's hold stops it. A target passed
+/// through the work planes and into the final parking area, where the plane's hold stops it; a job done by hand on
+/// the ground is done by that job's own bot (<see cref="GroundJob.bot"/>). A target passed
 /// without being reached is driven at again; a machine pinned against something backs off for a moment and
 /// tries again. It drives the player's machine of the moment (the one the task planes see), so it follows a
 /// level that hands the player from one machine to the next. The level layouts keep a straight, clear line
@@ -35,6 +37,7 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
         _target = null;
         _stuckTime = _backOffTime = 0;
         if (!on && _vehicle != null) _vehicle.BotInput = null;
+        if (!on) DirectToParking.instance?.CurrentTarget?.GetComponent<GroundJob>()?.bot?.Release();
     }
 
     public override void OnUpdate()
@@ -52,6 +55,12 @@ public sealed class ConstructionAutopilot : Component, IAutopilot
         if (_vehicle == null) return;
         var target = DirectToParking.instance?.CurrentTarget;
         if (target == null) { _vehicle.BotInput = (0, 0, true); return; }
+        // Work by hand is the job's own bot's, with the same levers and pedals.
+        if (target.GetComponent<GroundJob>() is { bot: { } bot } work)
+        {
+            _vehicle.BotInput = bot.Step(_vehicle, work);
+            return;
+        }
         if (target != _target) DriveAt(target);
         var input = _follower.Step(_vehicle, out bool passed);
         if (passed) DriveAt(target);

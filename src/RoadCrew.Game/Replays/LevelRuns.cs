@@ -1,3 +1,4 @@
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
@@ -57,6 +58,7 @@ public static class LevelRuns
         var all = Scene.Active?.AllComponents;
         for (int i = 0; all != null && i < all.Count; i++)
         {
+            EarthworksState.Add(ref hash, all[i]);
             if (all[i] is not VehicleController { IsDestroyed: false } machine) continue;
             hash.Add(machine.Transform.Position);
             hash.Add(machine.Transform.Rotation);

@@ -20,17 +20,18 @@ public static class BuilderScene
     {
         int level = levelRun.Level;
         int layoutIndex = Math.Clamp(levelRun.LayoutIndex, 0, Timer.BuilderLimits.Length - 1);
-        var shown = BuilderLayouts.All[layoutIndex];
+        var round = BuilderLayouts.Round(level);
+        var shown = round[layoutIndex];
         int limit = Timer.BuilderLimits[layoutIndex];
         // One mission line per layout, titled as the levels of this round (0 to 9, or 10 to 19) are.
-        int round = level >= BuilderLayouts.All.Count ? BuilderLayouts.All.Count : 0;
-        var titles = Enumerable.Range(round, BuilderLayouts.All.Count).Select(BuilderLayouts.TitleOf);
+        int first = level >= BuilderLayouts.All.Count ? BuilderLayouts.All.Count : 0;
+        var titles = Enumerable.Range(first, BuilderLayouts.All.Count).Select(BuilderLayouts.TitleOf);
         var (run, ui, driveCam, controls) = Open(scene, levelRun, limit, titles);
 
         var layouts = new GameObject("LevelManager");
-        for (int i = 0; i < BuilderLayouts.All.Count; i++)
+        for (int i = 0; i < round.Count; i++)
         {
-            var (root, crane) = BuilderSite.Build(layouts.Transform, "Layout" + i, BuilderLayouts.All[i], controls, driveCam);
+            var (root, crane) = BuilderSite.Build(layouts.Transform, "Layout" + i, round[i], controls, driveCam);
             root.SetActive(false);
             // The scene has one crane controller and panel: they work the crane of the layout the level shows.
             if (i == layoutIndex && crane != null) CraneTask.Install(ui, run.Outcome, crane);

@@ -4,6 +4,7 @@ using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
@@ -35,6 +36,10 @@ public static class BuilderSite
         var t = root.Transform;
         var first = layout.Jobs[0];
         ConstructionSite.Build(t, layout.Road, layout.Obstacles, first.Start, first.StartYaw);
+        var soil = layout.Ground is { } ground ? EarthworksBuilder.Ground(t, ground) : null;
+        // Each hand-worked job, its machine and the bed of the dumper waiting for the next job (which a loading job fills).
+        var earthworks = new List<(GroundJob Work, EarthJob Job, GameObject Machine, int Index)>();
+        var beds = new DumperBed?[layout.Jobs.Length + 1];
         var planes = new GameObject("TaskPlanes", t).Transform;
         var route = new GameObject("Route", t);
         route.AddComponent<DirectToParking>();
@@ -44,14 +49,22 @@ public static class BuilderSite
         {
             var job = layout.Jobs[j];
             var machine = Drivable(t, job, last: j == layout.Jobs.Length - 1, controls);
+            if (soil != null) HandTools.Equip(machine, job.Machine, soil);
             if (j == 0) RouteProps.Arrow(machine.Transform);
-            else ChangeBay(t, planes, route.Transform, job, machine, layout.Jobs[j - 1].Machine);
+            else
+            {
+                var waiting = ChangeBay(t, planes, route.Transform, job, machine, layout.Jobs[j - 1].Machine);
+                if (soil != null && job.Machine == MachineKind.Dumper) beds[j] = EarthworksBuilder.Loadable(waiting, machine, soil);
+            }
             if (job.Machine == MachineKind.Crane) crane = machine;
 
             ConstructionSite.Route(planes, route.Transform, job.Route, job.Start, job.PlaneSize, job.Machine);
             if (job.Wash is { } wash) WaterTask.Place(route.Transform, wash.At, wash.Yaw, machine, driveCamera, controls);
             foreach (var lift in job.Lifts ?? Array.Empty<CraneLift>()) Lift(route.Transform, lift, machine);
+            if (job.Earth is { } earth && soil != null)
+                earthworks.Add((EarthworksBuilder.Job(route.Transform, soil, earth, last: j == layout.Jobs.Length - 1), earth, machine, j));
         }
+        foreach (var (work, earth, machine, j) in earthworks) EarthworksBuilder.Wire(work, earth, machine, beds[j + 1]);
         ConstructionSite.ParkingArea(route.Transform, t, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);
         Scenery(t, layout.Road[0]);
 
@@ -85,9 +98,9 @@ public static class BuilderSite
     /// <summary>
     /// A later job's machine sleeps (switched off) until the change bay wakes it; a model of it stands in its
     /// place meanwhile, and a model of the machine before it waits, hidden, to stand where that one is left.
-    /// The bay and its route target come before the job's own targets.
+    /// The bay and its route target come before the job's own targets. Returns the stand-in model.
     /// </summary>
-    private static void ChangeBay(Transform parent, Transform planes, Transform route, BuilderJob job, GameObject machine, MachineKind before)
+    private static GameObject ChangeBay(Transform parent, Transform planes, Transform route, BuilderJob job, GameObject machine, MachineKind before)
     {
         machine.SetActive(false);
         var waiting = MachineModels.BuildModel(job.Machine, parent);
@@ -107,6 +120,7 @@ public static class BuilderSite
         var name = Engine.Current.Services.Localization.Translate(MachineModels.NameOf(job.Machine));
         RouteProps.WorkMarker(route, job.Bay).AddComponent<RouteHint>().line = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
         handover.climbed = LevelTexts.Format("You are in the {0} now: follow the arrow", name);
+        return waiting;
     }
 
     /// <summary>

@@ -153,7 +153,7 @@ public sealed partial class GarageScene
                 var ct = ConstructionLevels.All[Math.Clamp(level, 0, ConstructionLevels.All.Count - 1)];
                 return (LevelTexts.NameOf(ct.Title), MachineIcons.Of(ct.Machine));
             default:
-                var builder = BuilderLayouts.All[Math.Clamp(Progress.LayoutIndex(level), 0, BuilderLayouts.All.Count - 1)];
+                var builder = BuilderLayouts.LayoutOf(level);
                 return (LevelTexts.NameOf(BuilderLayouts.TitleOf(level)), MachineIcons.Of(builder.Jobs[0].Machine));
         }
     }

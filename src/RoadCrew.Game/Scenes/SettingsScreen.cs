@@ -12,7 +12,9 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 internal static class SettingsScreen
 {
-    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 42, BindingHeight = 38, FirstRow = -150;
+    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 30, BindingHeight = 29, FirstRow = -150;
+    /// <summary>The bindings start higher than the other columns' rows and sit closer: thirteen actions fit above the message line.</summary>
+    private const float FirstBinding = -130, SticksHeight = 60;
     private static readonly float[] Columns = { -400, 0, 400 };
 
     private enum RowKind { Toggle, Slider, WindowSize }
@@ -173,13 +175,14 @@ internal static class SettingsScreen
         {
             var action = actions[i];
             var row = Screen(card, "Bind" + action);
-            row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, BindingHeight), At(2, FirstRow - i * BindingPitch));
-            Label(row.Transform, "Action", "action." + action, 17, Color.White, left, new Vector2(104, 36), Vector2.Zero, TextAnchor.MiddleLeft);
-            var key = Button(row.Transform, "Key", "", left, new Vector2(88, 36), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 18);
-            var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, 36), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 18);
+            row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, BindingHeight), At(2, FirstBinding - i * BindingPitch));
+            Label(row.Transform, "Action", "action." + action, 16, Color.White, left, new Vector2(104, BindingHeight), Vector2.Zero, TextAnchor.MiddleLeft);
+            var key = Button(row.Transform, "Key", "", left, new Vector2(88, BindingHeight), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 17);
+            var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, BindingHeight), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 17);
             settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
             settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
         }
-        Label(card, "Sticks", "settings.sticks", 16, Muted, Top, new Vector2(ColumnWidth, 38), At(2, FirstRow - actions.Count * BindingPitch - 4));
+        Label(card, "Sticks", "settings.sticks", 16, Muted, Top, new Vector2(ColumnWidth, SticksHeight),
+            At(2, FirstBinding - (actions.Count - 1) * BindingPitch - BindingHeight / 2 - 2 - SticksHeight / 2));
     }
 }

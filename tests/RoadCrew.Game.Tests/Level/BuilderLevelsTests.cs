@@ -49,7 +49,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         var area = route.parkingDirection[route.current];
         Assert.Equal("ParkingArea", area.Name);
         // The final parking area stands on the right for layouts 0 to 4, on the left for 5 to 9.
-        var side = layout <= 4 ? BuilderLayouts.All[layout].ParkingRight : BuilderLayouts.All[layout].ParkingLeft;
+        var side = layout <= 4 ? BuilderLayouts.LayoutOf(level).ParkingRight : BuilderLayouts.LayoutOf(level).ParkingLeft;
         Assert.Equal(side.X, area.Transform.Position.X, 0.01f);
         Assert.Equal(side.Y, area.Transform.Position.Z, 0.01f);
         Assert.Equal(layout, UIManager.instance!.DisplayPlanel.FindIndex(display => display.ActiveSelf));

@@ -43,7 +43,7 @@ public class SettingsTests
             panel.SetVSync(false);
             panel.SetAntiAliasing(false);
             Assert.True(panel.BindKey(InputAction.Brake, Key.B));
-            Assert.True(panel.BindButton(InputAction.CraneUp, GamepadButton.North));
+            Assert.True(panel.BindButton(InputAction.CraneUp, GamepadButton.Start));
             game.Frames(1);
         }
 
@@ -59,7 +59,7 @@ public class SettingsTests
         Assert.Equal((1600, 900), (e.Quality.WindowWidth, e.Quality.WindowHeight));
         Assert.Equal((0.5f, 0.25f, 0.75f), (e.Audio.MasterLevel, e.Audio.MusicLevel, e.Audio.EffectsLevel));
         Assert.Equal(Key.B, e.Input.Bindings.KeyOf(InputAction.Brake));
-        Assert.Equal(GamepadButton.North, e.Input.Bindings.ButtonOf(InputAction.CraneUp));
+        Assert.Equal(GamepadButton.Start, e.Input.Bindings.ButtonOf(InputAction.CraneUp));
         // In the level: no fog, the far plane at 200 m, the counter shown, and the switched-off ambience silent.
         Assert.Equal(0f, again.Scene.Environment.FogDensity);
         Assert.All(again.Scene.FindAllComponents<Camera>(), c => Assert.Equal(200f, c.FarClip));
@@ -145,7 +145,7 @@ public class SettingsTests
         game.Frames(1);
         var panel = OpenSettings(game);
         if (language == "en")
-            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up" }, panel.padTexts.Select(t => t.Content));
+            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up", "LS", "Back", "Y", "RS" }, panel.padTexts.Select(t => t.Content));
 
         static void Fits(Text caption, IEnumerable<string> names)
         {

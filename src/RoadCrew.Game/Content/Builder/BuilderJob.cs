@@ -17,6 +17,7 @@ namespace RoadCrew.Game.Content.Builder;
 /// <param name="YellowLine">A line vehicle paints yellow instead of white.</param>
 /// <param name="Wash">The water tanker's wash pad.</param>
 /// <param name="Lifts">The truck crane's loads, each with its own stop.</param>
+/// <param name="Earth">Its work by hand on the layout's diggable ground, after its route.</param>
 public sealed record BuilderJob(
     MachineKind Machine,
     Vector2 Start,
@@ -26,4 +27,5 @@ public sealed record BuilderJob(
     Vector2 Bay = default,
     bool YellowLine = false,
     WashMat? Wash = null,
-    CraneLift[]? Lifts = null);
+    CraneLift[]? Lifts = null,
+    EarthJob? Earth = null);

@@ -18,6 +18,7 @@ namespace RoadCrew.Game.Content.Builder;
 /// <param name="ParkingYaw">The way a parked machine faces.</param>
 /// <param name="Obstacles">Solid things in the way.</param>
 /// <param name="Pipes">Pipes already laid.</param>
+/// <param name="Ground">The diggable ground of an earthworks layout.</param>
 /// <param name="SecondTitle">The title of the level that plays a Builder layout again behind the second fence set (levels 10 to 19).</param>
 public sealed record BuilderLayout(
     string Title,
@@ -29,4 +30,5 @@ public sealed record BuilderLayout(
     float ParkingYaw,
     Obstacle[] Obstacles,
     PipeMarker[]? Pipes = null,
-    string? SecondTitle = null);
+    string? SecondTitle = null,
+    EarthSite? Ground = null);

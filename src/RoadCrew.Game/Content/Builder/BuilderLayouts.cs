@@ -218,10 +218,20 @@ public static class BuilderLayouts
             Pipes: [new PipeMarker(-3, 86.5f), new PipeMarker(-3, 91)]),
     };
 
-    /// <summary>The title of a Builder level: levels 10 to 19 play layouts 0 to 9 again under titles of their own.</summary>
+    /// <summary>
+    /// The ten layouts a Builder level's scene holds, by layout index: for levels 0 to 9 these ten, for levels 10
+    /// to 19 the earthworks layouts in place of layouts 0 to 4 (<see cref="EarthworksLayouts"/>) and layouts 5 to 9 again.
+    /// </summary>
+    public static IReadOnlyList<BuilderLayout> Round(int level) =>
+        level < All.Count ? All : [.. EarthworksLayouts.All, .. All.Skip(EarthworksLayouts.All.Count)];
+
+    /// <summary>The layout a Builder level plays.</summary>
+    public static BuilderLayout LayoutOf(int level) => Round(level)[Math.Clamp(Progress.LayoutIndex(level), 0, All.Count - 1)];
+
+    /// <summary>The title of a Builder level: levels 15 to 19 play layouts 5 to 9 again under titles of their own.</summary>
     public static string TitleOf(int level)
     {
-        var layout = All[Math.Clamp(Progress.LayoutIndex(level), 0, All.Count - 1)];
+        var layout = LayoutOf(level);
         return level >= All.Count ? layout.SecondTitle ?? layout.Title : layout.Title;
     }
 

@@ -1,0 +1,71 @@
+using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+using Xunit.Abstractions;
+
+namespace RoadCrew.Game.Tests.Earthworks;
+
+/// <summary>The earthworks levels played by the bot: every job is done on the ground and no soil is lost on the way.</summary>
+public class EarthworksLevelsTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(10)]
+    [InlineData(11)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(14)]
+    public void TheBotDoesEveryJobOnTheGroundAndLosesNoSoil(int level)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        store.SetInt(StringKeys.Key_Loop, level);
+        store.SetInt(Progress.BuilderUnlock, level);
+        var engine = GameApp.CreateEngine(store);
+        engine.LoadSceneNow(GameScenes.Builder);
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        engine.Frame(1 / 60f);
+        var site = engine.ActiveScene!.FindAllComponents<SoilSite>().Single(s => s.GameObject.ActiveInHierarchy);
+        var jobs = engine.ActiveScene!.FindAllComponents<GroundJob>().Where(j => j.GameObject.Transform.Parent!.GameObject.ActiveInHierarchy).ToList();
+        var outcome = UIManager.instance!;
+        long soil = Held(engine, site);
+        for (int frame = 0; frame < 300 * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++)
+        {
+            engine.Frame(1 / 60f);
+            if (frame % 300 == 0) output.WriteLine(Describe(engine, jobs));
+            Assert.Equal(soil, Held(engine, site));
+        }
+        output.WriteLine(Describe(engine, jobs));
+
+        Assert.True(outcome.levelcompleteplane!.ActiveSelf, "not complete");
+        Assert.All(jobs, job => Assert.True(job.Progress >= GroundJob.DoneAt, $"{job.line} at {job.Progress:P0}"));
+    }
+
+    /// <summary>All the soil: the ground's and what every tool holds.</summary>
+    private static long Held(Engine engine, SoilSite site)
+    {
+        long total = site.Grid.Total;
+        foreach (var arm in engine.ActiveScene!.FindAllComponents<ExcavatorArm>()) total += arm.Load;
+        foreach (var bed in engine.ActiveScene!.FindAllComponents<DumperBed>()) total += bed.Load;
+        foreach (var blade in engine.ActiveScene!.FindAllComponents<DozerBlade>()) total += blade.Heap;
+        return total;
+    }
+
+    private static string Describe(Engine engine, List<GroundJob> jobs)
+    {
+        var machine = CollissionController.instance;
+        var arm = machine?.GetComponent<ExcavatorArm>();
+        var timer = Timer.instance!;
+        var drive = machine?.GetComponent<VehicleController>();
+        var blade = machine?.GetComponent<DozerBlade>();
+        return $"t {timer.timer:F1} route {DirectToParking.instance?.current} {machine?.Transform.Position} v {drive?.Speed:F2} {drive?.BotInput} "
+            + (blade != null ? $"blade {blade.Height:F2} heap {blade.Fill:P0} " : "")
+            + string.Join(" ", jobs.Select(j => $"{j.Progress:P0} (low {j.nodes.Count(i => j.site!.DesignOf(i % j.site.Grid.Columns, i / j.site.Grid.Columns) - j.site.Grid[i % j.site.Grid.Columns, i / j.site.Grid.Columns] > SoilSite.Tolerance)} min {j.nodes.Min(i => j.site!.Grid[i % j.site.Grid.Columns, i / j.site.Grid.Columns])})"))
+            + " beds " + string.Join(",", engine.ActiveScene!.FindAllComponents<DumperBed>().Select(b => b.Fill.ToString("P0")))
+            + (arm != null ? $" arm {arm.Swing:F0}/{arm.Boom:F0}/{arm.Stick:F0}/{arm.Bucket:F0} load {arm.Fill:P0} teeth {arm.TeethPosition}" : "");
+    }
+}
