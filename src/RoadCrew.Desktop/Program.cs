@@ -2,6 +2,7 @@ using System.Reflection;
 using RoadCrew.Desktop;
 using RoadCrew.Platform;
 
+RoadCrew.Desktop.Packaging.ParentConsole.Attach();
 var options = CommandLine.Parse(args);
 if (options.Error != null)
 {
