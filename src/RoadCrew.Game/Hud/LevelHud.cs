@@ -279,8 +279,12 @@ public static class LevelHud
     public static LevelFocus Focus(Transform canvas)
     {
         var focus = canvas.GameObject.AddComponent<LevelFocus>();
-        focus.canvas = canvas.GameObject.GetComponent<Canvas>();
-        focus.frame = UiFocus.BuildFrame(canvas, Accent);
+        var levelCanvas = canvas.GameObject.GetComponent<Canvas>()!;
+        focus.canvas = levelCanvas;
+        var overlay = new GameObject("FocusCanvas").AddComponent<Canvas>();
+        overlay.SortOrder = levelCanvas.SortOrder + 1;
+        overlay.ReferenceSize = levelCanvas.ReferenceSize;
+        focus.frame = UiFocus.BuildFrame(overlay.Transform, Accent);
         return focus;
     }
 
