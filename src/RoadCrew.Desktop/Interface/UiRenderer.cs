@@ -53,9 +53,10 @@ public sealed class UiRenderer
     {
         _screenHeight = screenHeight;
         _canvases.Clear();
-        var all = scene.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-            if (all[i] is Canvas c && c.IsActiveAndEnabled) InsertBySortOrder(c);
+        // The scene keeps its canvases: no walk over every component each frame.
+        var canvases = scene.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) InsertBySortOrder(canvases[i]);
         for (int i = 0; i < _canvases.Count; i++)
         {
             _scale = _canvases[i].ScaleFactor;

@@ -279,12 +279,8 @@ public static class LevelHud
     public static LevelFocus Focus(Transform canvas)
     {
         var focus = canvas.GameObject.AddComponent<LevelFocus>();
-        var levelCanvas = canvas.GameObject.GetComponent<Canvas>()!;
-        focus.canvas = levelCanvas;
-        var overlay = new GameObject("FocusCanvas").AddComponent<Canvas>();
-        overlay.SortOrder = levelCanvas.SortOrder + 1;
-        overlay.ReferenceSize = levelCanvas.ReferenceSize;
-        focus.frame = UiFocus.BuildFrame(overlay.Transform, Accent);
+        focus.canvas = canvas.GameObject.GetComponent<Canvas>();
+        focus.frame = UiFocus.BuildFrame(canvas, Accent);
         return focus;
     }
 

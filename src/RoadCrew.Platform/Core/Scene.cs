@@ -50,8 +50,11 @@ public sealed class Scene
     public SceneEnvironment Environment { get; } = new();
     public IReadOnlyList<GameObject> Roots => LiveRoots();
     public IReadOnlyList<Component> AllComponents => _all;
-    /// <summary>The canvases registered, in registration order: pointer hit tests run every frame without scanning every component.</summary>
-    internal List<Canvas> Canvases => _canvases;
+    /// <summary>
+    /// The canvases registered, in registration order (the order of <see cref="AllComponents"/>): the pointer's
+    /// hit tests and the interface's drawing run every frame without scanning every component.
+    /// </summary>
+    public IReadOnlyList<Canvas> Canvases => _canvases;
 
     /// <summary>The camera that draws this scene (see <see cref="Camera.Main"/>), kept until a camera changes.</summary>
     internal Camera? MainCamera

@@ -72,6 +72,8 @@ public sealed class PublishedBuildTests : IDisposable
         {
             if (!OperatingSystem.IsLinux() || RuntimeInformation.OSArchitecture != Architecture.X64)
                 Skip = "The linux-x64 release runs on linux-x64 only.";
+            else if (!Sweep.Full)
+                Skip = "Publishing takes half a minute: the full run (CI=1, as .ci/run does) checks the published build.";
         }
     }
 }
