@@ -61,9 +61,23 @@ public static unsafe class GlFunctions
     [UnmanagedCallersOnly]
     private static void NoFinish() { }
 
-    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000, GlRenderer = 0x1F01;
+    /// <summary>
+    /// Copy the depth of texels <paramref name="x0"/>..<paramref name="x1"/> × <paramref name="y0"/>..<paramref name="y1"/>
+    /// of one framebuffer onto the same texels of another of the same size and depth format; then go on drawing into
+    /// <paramref name="to"/>.
+    /// </summary>
+    public static void CopyDepth(uint from, uint to, int x0, int y0, int x1, int y1)
+    {
+        Raylib_cs.Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Raylib_cs.Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        // The library hands these on as the GL's corners (the far ones excluded), not as sizes.
+        BlitFramebuffer(x0, y0, x1 + 1, y1 + 1, x0, y0, x1 + 1, y1 + 1, GlDepthBufferBit);
+        Raylib_cs.Rlgl.BindFramebuffer(GlFramebuffer, to);
+    }
 
-    // The binding's own entry takes no arguments; the library's takes the two areas and the buffers to copy.
+    private const int GlReadFramebuffer = 0x8CA8, GlDrawFramebuffer = 0x8CA9, GlFramebuffer = 0x8D40, GlColorBufferBit = 0x4000, GlDepthBufferBit = 0x100, GlRenderer = 0x1F01;
+
+    // The binding's own entry takes no arguments; the library's takes the two areas (corners) and the buffers to copy.
     [DllImport("raylib", EntryPoint = "rlBlitFramebuffer")]
     private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

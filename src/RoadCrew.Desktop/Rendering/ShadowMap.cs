@@ -7,11 +7,11 @@ namespace RoadCrew.Desktop.Rendering;
 /// <summary>
 /// The sun's depth picture of the square of ground around the camera, drawn before the scene each frame.
 /// The lit shader compares against it (with a small soft-edged filter) to darken what the sun cannot see.
-/// Most casters stand still, so a picture is not drawn anew each frame: it is mended. Where the moving casters
-/// were drawn into it (a few patches), the still casters are drawn again, clipped to each patch, then what moves
-/// is drawn on top, its patches noted for the next time. The whole picture is drawn again only when the square
-/// steps, the light turns or the still scenery changes. The square's centre moves in steps of whole texels, so
-/// edges do not shimmer.
+/// Most casters stand still, so their depth is kept in a picture of its own, drawn only when the square steps,
+/// the light turns or the still scenery changes. A frame's picture is mended from it: where the moving casters
+/// were drawn into it (a few patches), the still depth is copied back, texel for texel (a copy costs the software
+/// GL far less than drawing the still casters again), then what moves is drawn on top, its patches noted for the
+/// next time. The square's centre moves in steps of whole texels, so edges do not shimmer.
 /// There are two pictures, drawn in turns: a frame reads the one drawn in the frame before while it draws the
 /// other, so the software GL never has to finish the sun's picture before it can shade the scene (that wait
 /// cost more than the shadows themselves). The shadows trail the scene by one frame.
@@ -57,20 +57,21 @@ public sealed class ShadowMap : IDisposable
     }
 
     private readonly Picture[] _pictures = [new(), new()];
+    /// <summary>The still casters alone, for the square, light and still scenery of its <see cref="Picture.Still"/>.</summary>
+    private readonly Picture _still = new();
     private int _drawing;
     private Rl.Material _material;
     private Vector3 _center, _light, _right, _up;
     /// <summary>This frame's world to the sun's clip space, laid out for <see cref="Vector4.Transform(Vector4, Matrix4x4)"/>.</summary>
     private Matrix4x4 _toSun;
-    /// <summary>What this frame mends: the patches left by the moving casters, or the whole picture.</summary>
-    private readonly TexelPatches _mending = new();
-    private TexelPatch _patch;
-    private bool _whole;
+    private (int X, int Y, Vector3 Light, int Version) _square;
+    private Rl.Camera3D _sun;
+    private bool _drawingStill;
 
     public ShadowMap()
     {
         Ready = true;
-        foreach (var picture in _pictures)
+        foreach (var picture in _pictures.Append(_still))
         {
             var target = new Rl.RenderTexture2D { Id = Rl.Rlgl.LoadFramebuffer() };
             target.Texture.Width = Size;
@@ -100,11 +101,11 @@ public sealed class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection => _pictures[_drawing ^ 1].ViewProjection;
 
     /// <summary>
-    /// Start the frame's picture: the square ahead of the eye, seen from the sun, with the still casters' meshes
-    /// at <paramref name="stillVersion"/>. Returns the number of patches to mend: for each, call <see cref="Mend"/>
-    /// and draw the still casters that <see cref="NeedsStill"/> asks for; then draw what moves.
+    /// Start the frame: the square ahead of the eye, seen from the sun, with the still casters' meshes at
+    /// <paramref name="stillVersion"/>. True when the still casters' picture must be drawn anew: draw every still
+    /// caster that <see cref="Covers"/> the square, then call <see cref="BeginMoving"/> either way.
     /// </summary>
-    public int Begin(Vector3 eye, Vector3 forward, Vector3 lightDirection, int stillVersion)
+    public bool Begin(Vector3 eye, Vector3 forward, Vector3 lightDirection, int stillVersion)
     {
         _light = Vector3.Normalize(lightDirection);
         _right = Vector3.Normalize(Vector3.Cross(_light, MathF.Abs(_light.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY));
@@ -119,41 +120,59 @@ public sealed class ShadowMap : IDisposable
         _center = center + _right * (cellX * step - r) + _up * (cellY * step - u);
 
         _drawing ^= 1;
+        _square = (cellX, cellY, _light, stillVersion);
+        _sun = new Rl.Camera3D(_center - _light * Reach, _center, _up, 2 * HalfExtent, Rl.CameraProjection.Orthographic);
+        _drawingStill = _still.Still != _square;
+        if (!_drawingStill) return false;
+        _still.Still = _square;
+        BeginPicture(_still);
+        Rl.Rlgl.ClearScreenBuffers();
+        return true;
+    }
+
+    /// <summary>
+    /// Start drawing what moves, into the frame's picture mended from the still casters' one: the whole of it when it
+    /// was drawn for another square, light or still scenery, else the patches where the moving casters were.
+    /// </summary>
+    public void BeginMoving()
+    {
+        if (_drawingStill) EndPicture();
         var picture = _pictures[_drawing];
+        BeginPicture(picture);
+        uint from = _still.Target.Id, to = picture.Target.Id;
+        if (picture.Still != _square)
+        {
+            GlFunctions.CopyDepth(from, to, Whole.X0, Whole.Y0, Whole.X1, Whole.Y1);
+            picture.Still = _square;
+        }
+        else
+            for (int i = 0; i < picture.Moving.Count; i++)
+            {
+                var p = picture.Moving[i];
+                GlFunctions.CopyDepth(from, to, p.X0, p.Y0, p.X1, p.Y1);
+            }
+        picture.Moving.Clear();
+    }
+
+    /// <summary>Draw into a picture from the sun, at this frame's square; drawing the far sides keeps lit faces from shadowing themselves.</summary>
+    private void BeginPicture(Picture picture)
+    {
         BeginTextureMode(picture.Target);
         Rl.Rlgl.SetClipPlanes(1, 2 * Reach);
-        BeginMode3D(new Rl.Camera3D(_center - _light * Reach, _center, _up, 2 * HalfExtent, Rl.CameraProjection.Orthographic));
+        BeginMode3D(_sun);
         picture.ViewProjection = Rl.Rlgl.GetMatrixProjection() * Rl.Rlgl.GetMatrixModelview();
         _toSun = Matrix4x4.Transpose(picture.ViewProjection);
-        // Drawing the far sides keeps lit faces from shadowing themselves.
         Rl.Rlgl.EnableBackfaceCulling();
         Rl.Rlgl.SetCullFace(0);
-
-        var still = (cellX, cellY, _light, stillVersion);
-        _whole = picture.Still != still;
-        picture.Still = still;
-        picture.Moving.CopyTo(_mending);
-        picture.Moving.Clear();
-        return _whole ? 1 : _mending.Count;
     }
 
-    /// <summary>Clear one patch (or the whole picture) for its still casters.</summary>
-    public void Mend(int patch)
+    private static void EndPicture()
     {
-        _patch = _whole ? Whole : _mending[patch];
-        if (!_whole)
-        {
-            Rl.Rlgl.EnableScissorTest();
-            Rl.Rlgl.Scissor(_patch.X0, _patch.Y0, _patch.X1 - _patch.X0 + 1, _patch.Y1 - _patch.Y0 + 1);
-        }
-        Rl.Rlgl.ClearScreenBuffers();
+        Rl.Rlgl.DisableBackfaceCulling();
+        Rl.Rlgl.SetCullFace(1);
+        EndMode3D();
+        EndTextureMode();
     }
-
-    /// <summary>Whether a still caster of this sphere has to be drawn into the patch being mended.</summary>
-    public bool NeedsStill(Vector3 center, float radius) => Covers(center, radius) && (_whole || Texels(center, radius).Meets(_patch));
-
-    /// <summary>Start drawing what moves over the mended picture.</summary>
-    public void BeginMoving() => Rl.Rlgl.DisableScissorTest();
 
     /// <summary>
     /// Whether a moving caster of this sphere can throw a shadow into the square; if so, the texels it covers
@@ -192,18 +211,13 @@ public sealed class ShadowMap : IDisposable
         return MathF.Abs(Vector3.Dot(d, _right)) < HalfExtent * 0.9f && MathF.Abs(Vector3.Dot(d, _up)) < HalfExtent * 0.9f;
     }
 
-    public void End()
-    {
-        Rl.Rlgl.DisableBackfaceCulling();
-        Rl.Rlgl.SetCullFace(1);
-        EndMode3D();
-        EndTextureMode();
-    }
+    /// <summary>The frame's picture is drawn.</summary>
+    public void End() => EndPicture();
 
     public void Dispose()
     {
         UnloadShader(_material.Shader);
-        foreach (var picture in _pictures)
+        foreach (var picture in _pictures.Append(_still))
         {
             Rl.Rlgl.UnloadTexture(picture.Target.Depth.Id);
             Rl.Rlgl.UnloadFramebuffer(picture.Target.Id);

@@ -325,22 +325,19 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>
-    /// Casters into the sun's depth map: the solid baked meshes where the picture must be mended, then the
+    /// Casters into the sun's depth map: the solid baked meshes when their own picture must be drawn anew, then the
     /// moving parts near the camera. What glows (lamps, beacons, markers, the sky) throws no shadow.
     /// </summary>
     private void DrawShadowMap(Vector3 eye, Vector3 forward, Vector3 light)
     {
         var material = _shadowMap.Material;
         var batches = _casters.Batches;
-        for (int patch = _shadowMap.Begin(eye, forward, light, _casters.Version); patch-- > 0;)
-        {
-            _shadowMap.Mend(patch);
+        if (_shadowMap.Begin(eye, forward, light, _casters.Version))
             for (int i = 0; i < batches.Count; i++)
             {
                 var b = batches[i];
-                if (b.HasMesh && _shadowMap.NeedsStill(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
+                if (b.HasMesh && _shadowMap.Covers(b.Center, b.Radius)) Count(b.Mesh, material, Matrix4x4.Identity);
             }
-        }
         _shadowMap.BeginMoving();
         for (int i = 0; i < _groups.Count; i++)
         {
