@@ -13,6 +13,8 @@ public sealed class HintLine : Component
 {
     /// <summary>How long the line naming the new machine stays.</summary>
     public const float ClimbedSeconds = 4f;
+    /// <summary>Glyphs the line has room for from the level's start, more than the longest hint in any language.</summary>
+    public const int MostCharacters = 200;
 
     [ThreadStatic] public static HintLine? instance;
     public GameObject? pill;
@@ -25,6 +27,9 @@ public sealed class HintLine : Component
     private string? _shown;
 
     public override void OnCreate() => instance = this;
+
+    /// <summary>The hints change as the level goes: a longer one must not grow the text's lists in its frame.</summary>
+    public override void OnStart() => text?.Reserve(MostCharacters);
 
     /// <summary>Show this line in the coming frame.</summary>
     public void Ask(string line) => _asked = line;

@@ -63,6 +63,12 @@ public sealed class Text : Graphic
 
     public override void SetVerticesDirty() => _dirty = true;
 
+    /// <summary>
+    /// Room for this many glyphs from now on, for a text whose longest content comes later (a hint that changes as
+    /// the level goes): growing then would allocate in that frame.
+    /// </summary>
+    public void Reserve(int characters) => _vertices.EnsureCapacity(4 * characters);
+
     /// <summary>The vertices to draw, rebuilt only when the content, colour, size, layout or effects changed.</summary>
     public IReadOnlyList<UiVertex> GetVertices()
     {
