@@ -236,7 +236,14 @@ public sealed class Scene
     {
         if (obj.IsDestroyed) return;
         for (int i = obj.Transform.ChildCount - 1; i >= 0; i--) DestroyNow(obj.Transform.GetChild(i).GameObject);
-        foreach (var c in obj.Components.ToArray()) DestroyComponent(c);
+        // Walked on a copy, as each component leaves the list; a rented copy, as a machine handed over destroys a
+        // hundred objects in one frame.
+        var components = obj.Components;
+        int count = components.Count;
+        var copy = System.Buffers.ArrayPool<Component>.Shared.Rent(count);
+        for (int i = 0; i < count; i++) copy[i] = components[i];
+        for (int i = 0; i < count; i++) DestroyComponent(copy[i]);
+        System.Buffers.ArrayPool<Component>.Shared.Return(copy, clearArray: true);
         obj.IsDestroyed = true;
         var parent = obj.Transform.Parent;
         if (parent != null) parent.RemoveChildInternal(obj.Transform);
