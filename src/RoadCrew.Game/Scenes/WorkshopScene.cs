@@ -120,7 +120,7 @@ public static class WorkshopScene
     {
         var screen = MenuWidgets.Screen(ui, "MyLevels");
         levels.Screen = screen;
-        MenuWidgets.Box(screen.Transform, "Dim", MenuWidgets.Centre, new(4000, 4000), Vector2.Zero, MenuWidgets.Dim, 0);
+        Ui.Panel(screen.Transform, "Dim", MenuWidgets.Dim).RectTransform.Stretch();
         var card = MenuWidgets.Box(screen.Transform, "Card", MenuWidgets.Centre, new(1000, 640), Vector2.Zero, MenuWidgets.Card, 20).Transform;
         MenuWidgets.Plain(card, "Title", LevelTexts.Format("WORKSHOP: MY LEVELS"), 34, MenuWidgets.Accent, MenuWidgets.Top, new(900, 50), new(0, -38));
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Parking;
+using RoadCrew.Game.Hud;
 
 namespace RoadCrew.Game.Workshop;
 
@@ -17,7 +18,7 @@ public static class DraftCheck
     public static List<string> Problems(LevelDraft draft)
     {
         var problems = new List<string>();
-        if (string.IsNullOrWhiteSpace(draft.Name)) problems.Add("The level has no name.");
+        if (string.IsNullOrWhiteSpace(draft.Name)) problems.Add(Say("The level has no name."));
         var pieces = draft.Pieces;
         if (draft.Kind == PlayerLevelKind.Parking) Bays(draft, problems);
         else Course(draft, problems);
@@ -25,12 +26,12 @@ public static class DraftCheck
         // The machine may start partly off the tarmac; what stands on the site stands wholly inside it.
         foreach (var p in pieces)
             if (p.Kind == PieceKind.Start ? MathF.Max(MathF.Abs(p.At.X), MathF.Abs(p.At.Y)) > draft.HalfSide : !Footprint.Of(p, draft).Within(draft.HalfSide))
-                problems.Add($"The {Name(p)} at {Place(p)} is outside the site.");
+                problems.Add(Say("The {0} at {1} is outside the site.", Piece(p), Place(p)));
 
         for (int i = 0; i < pieces.Count; i++)
             for (int j = i + 1; j < pieces.Count; j++)
                 if (Overlap(pieces[i], pieces[j], draft))
-                    problems.Add($"The {Name(pieces[i])} at {Place(pieces[i])} and the {Name(pieces[j])} at {Place(pieces[j])} overlap.");
+                    problems.Add(Say("The {0} at {1} and the {2} at {3} overlap.", Piece(pieces[i]), Place(pieces[i]), Piece(pieces[j]), Place(pieces[j])));
         return problems;
     }
 
@@ -57,26 +58,25 @@ public static class DraftCheck
     private static void Bays(LevelDraft draft, List<string> problems)
     {
         var bays = draft.Pieces.Where(p => p.Kind is PieceKind.Bay or PieceKind.ReverseBay).ToList();
-        if (bays.Count == 0) problems.Add("There is no final bay: lay one from the palette.");
-        if (bays.Count > 1) problems.Add($"There are {bays.Count} bays; a lot has one final bay.");
+        if (bays.Count == 0) problems.Add(Say("There is no final bay: lay one from the palette."));
+        if (bays.Count > 1) problems.Add(Say("There are {0} bays; a lot has one final bay.", bays.Count));
         float width = Footprint.MachineWidth + SideRoom, length = Footprint.MachineLength + ParkingBay.EndGap + EndRoom;
         foreach (var bay in bays.Where(b => b.Width < width || b.Length < length))
-            problems.Add(string.Create(CultureInfo.InvariantCulture,
-                $"The bay at {Place(bay)} is {bay.Width:0.0} m by {bay.Length:0.0} m; the machines need at least {width:0.0} m by {length:0.0} m."));
+            problems.Add(Say("The bay at {0} is {1} m by {2} m; the machines need at least {3} m by {4} m.", Place(bay), Metres(bay.Width), Metres(bay.Length), Metres(width), Metres(length)));
     }
 
     private static void Course(LevelDraft draft, List<string> problems)
     {
         var pieces = draft.Pieces;
         var roads = pieces.Where(p => p.Kind == PieceKind.Road).Select(r => Footprint.Of(r, draft)).ToList();
-        if (roads.Count == 0) problems.Add("There is no road: lay one from the palette.");
-        if (!pieces.Any(p => p.Kind == PieceKind.WorkPlane)) problems.Add("There is no work plane: the machine has no job.");
+        if (roads.Count == 0) problems.Add(Say("There is no road: lay one from the palette."));
+        if (!pieces.Any(p => p.Kind == PieceKind.WorkPlane)) problems.Add(Say("There is no work plane: the machine has no job."));
         int areas = pieces.Count(p => p.Kind == PieceKind.ParkingArea);
-        if (areas == 0) problems.Add("There is no final parking area: lay one from the palette.");
-        if (areas > 1) problems.Add($"There are {areas} final parking areas; a course has one.");
+        if (areas == 0) problems.Add(Say("There is no final parking area: lay one from the palette."));
+        if (areas > 1) problems.Add(Say("There are {0} final parking areas; a course has one.", areas));
         foreach (var p in pieces.Where(p => p.Kind is PieceKind.Start or PieceKind.WorkPlane or PieceKind.RoutePoint or PieceKind.ParkingArea))
             if (roads.Count > 0 && !roads.Any(r => r.Holds(p.At)))
-                problems.Add($"The {Name(p)} at {Place(p)} is off every road, where the machine cannot drive to it.");
+                problems.Add(Say("The {0} at {1} is off every road, where the machine cannot drive to it.", Piece(p), Place(p)));
     }
 
     private static bool IsSolid(DraftPiece p) => p.Kind is PieceKind.Start or PieceKind.Cone or PieceKind.ConeLine or PieceKind.BarrierLine or PieceKind.FenceLine
@@ -95,4 +95,11 @@ public static class DraftCheck
     };
 
     private static string Place(DraftPiece p) => string.Create(CultureInfo.InvariantCulture, $"({p.At.X:0.#}, {p.At.Y:0.#})");
+
+    private static string Metres(float m) => m.ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>The piece's name in a sentence, in the player's language.</summary>
+    private static string Piece(DraftPiece p) => LevelTexts.Format(Name(p));
+
+    private static string Say(string englishPattern, params object[] values) => LevelTexts.Format(englishPattern, values);
 }

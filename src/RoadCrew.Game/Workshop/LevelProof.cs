@@ -1,6 +1,7 @@
 using System.Globalization;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
@@ -62,7 +63,7 @@ public static class LevelProof
         string scene = mode == GameMode.Parking ? GameScenes.Parking : GameScenes.ConstructionTasks;
         engine.LoadSceneNow(scene);
         if (engine.ActiveScene?.Name != scene || LevelRun.Current is not { } run)
-            return LevelProofResult.NotFinished("the level could not be built (the log says why)");
+            return LevelProofResult.NotFinished(LevelTexts.Format("the level could not be built (the log says why)"));
         engine.Frame(FrameTime);
         (engine.ActiveScene.FindComponent<IAutopilot>() ?? throw new InvalidOperationException(scene + " has no bot")).SetAutopilot(true);
 
@@ -95,15 +96,17 @@ public static class LevelProof
     private static string WhereTheBotStopped(PlayerLevel? level, float limit)
     {
         var at = ConstructionRun.CurrentMachine()?.Transform.Position ?? GameObject.Find("PlayerMachine")?.Transform.Position;
-        string place = at is { } p ? string.Create(CultureInfo.InvariantCulture, $" (it stopped at {p.X:F0}, {p.Z:F0})") : "";
+        string place = at is { } p ? LevelTexts.Format(" (it stopped at {0}, {1})", Whole(p.X), Whole(p.Z)) : "";
         if (level?.Construction is { } course && DirectToParking.instance is { } route)
         {
             int target = route.current;
             string which = target < course.Route.Length
-                ? string.Create(CultureInfo.InvariantCulture, $"target {target + 1} of {course.Route.Length}")
-                : "the final parking area";
-            return string.Create(CultureInfo.InvariantCulture, $"the bot could not reach {which} in {limit:F0} s{place}");
+                ? LevelTexts.Format("target {0} of {1}", target + 1, course.Route.Length)
+                : LevelTexts.Format("the final parking area");
+            return LevelTexts.Format("the bot could not reach {0} in {1} s{2}", which, Whole(limit), place);
         }
-        return string.Create(CultureInfo.InvariantCulture, $"the bot could not get the machine into the bay in {limit:F0} s{place}");
+        return LevelTexts.Format("the bot could not get the machine into the bay in {0} s{1}", Whole(limit), place);
     }
+
+    private static string Whole(float value) => MathF.Round(value).ToString("0", CultureInfo.InvariantCulture);
 }
