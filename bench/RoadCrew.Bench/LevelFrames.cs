@@ -33,6 +33,7 @@ public static class LevelFrames
         });
         Measure("Builder level 4 (tanker)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 4));
         Measure("Builder level 6 (crane)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 6));
+        Measure("Builder level 10 (digging)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 10));
         Measure("Free Drive", GameScenes.Free, store => Loop(store, GameMode.Free, 0));
         Console.WriteLine();
     }

@@ -18,7 +18,8 @@ public sealed class DumperBed : Component
     public const float EmptySeconds = 3f;
     /// <summary>Where the load leaves the bed and where a bucket above it can drop in (machine space).</summary>
     private static readonly Vector3 Spout = new(0, 0, -3.9f);
-    private static readonly Vector2 OpeningMin = new(-1.25f, -3f), OpeningMax = new(1.25f, 1.3f);
+    /// <summary>The bed's opening (machine space x and z), a little wider than the bed so a bucket held by hand need not be exact.</summary>
+    private static readonly Vector2 OpeningMin = new(-1.7f, -3.3f), OpeningMax = new(1.7f, 2f);
 
     public SoilSite? site;
     public Transform? bed;
@@ -50,7 +51,7 @@ public sealed class DumperBed : Component
     {
         if (Angle > 2f || Load >= Capacity || !GameObject.ActiveInHierarchy) return false;
         var local = Transform.InverseTransformPoint(world);
-        return local.Y > 1.2f && local.X >= OpeningMin.X && local.X <= OpeningMax.X && local.Z >= OpeningMin.Y && local.Z <= OpeningMax.Y;
+        return local.Y > 1.0f && local.X >= OpeningMin.X && local.X <= OpeningMax.X && local.Z >= OpeningMin.Y && local.Z <= OpeningMax.Y;
     }
 
     /// <summary>Takes what fits of <paramref name="amount"/> units; returns what did not.</summary>

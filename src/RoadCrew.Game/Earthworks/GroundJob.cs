@@ -1,5 +1,6 @@
 using System.Globalization;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
@@ -36,6 +37,10 @@ public sealed class GroundJob : Component
     public string[] lines = Array.Empty<string>();
     /// <summary>Who does the job when the bot drives (null: nobody can).</summary>
     public IGroundBot? bot;
+    /// <summary>A job done by hand off the ground (rolling, spraying, painting, a lift): its own measure of progress.</summary>
+    public IWorkMeasure? measure;
+    /// <summary>The share that finishes this job.</summary>
+    public float doneAt = DoneAt;
 
     private int _measured = -1;
     private long _before = long.MinValue;
@@ -61,12 +66,17 @@ public sealed class GroundJob : Component
         if (!Current) return;
         Measure();
         if (lines.Length > 0) HintLine.instance?.Ask(lines[Math.Clamp((int)(Progress * 100), 0, 100)]);
-        if (Progress >= DoneAt) Done();
+        if (Progress >= doneAt) Done();
     }
 
     /// <summary>Works the share out again when the ground or the bed changed.</summary>
     public void Measure()
     {
+        if (measure != null)
+        {
+            Progress = measure.Share;
+            return;
+        }
         if (bed != null)
         {
             Progress = volume > 0 ? Math.Min(1f, bed.Load / (float)volume) : 1f;

@@ -6,6 +6,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
@@ -63,6 +64,7 @@ public static class BuilderSite
             foreach (var lift in job.Lifts ?? Array.Empty<CraneLift>()) Lift(route.Transform, lift, machine);
             if (job.Earth is { } earth && soil != null)
                 earthworks.Add((EarthworksBuilder.Job(route.Transform, soil, earth, last: j == layout.Jobs.Length - 1), earth, machine, j));
+            if (job.Hand is { } hand) HandWorkBuilder.Job(t, route.Transform, hand, machine, last: j == layout.Jobs.Length - 1);
         }
         foreach (var (work, earth, machine, j) in earthworks) EarthworksBuilder.Wire(work, earth, machine, beds[j + 1]);
         ConstructionSite.ParkingArea(route.Transform, t, layout.ParkingRight, layout.ParkingLeft, layout.ParkingYaw);

@@ -10,12 +10,13 @@ public sealed class InputBindings
     public static readonly IReadOnlyList<Key> Reserved =
         new[] { Key.None, Key.Up, Key.Down, Key.Left, Key.Right, Key.Escape, Key.P, Key.F11, Key.F12 };
 
-    private static readonly Key[] DefaultKeys = { Key.W, Key.S, Key.A, Key.D, Key.Space, Key.J, Key.L, Key.I, Key.K, Key.U, Key.O, Key.N, Key.M };
+    private static readonly Key[] DefaultKeys = { Key.W, Key.S, Key.A, Key.D, Key.Space, Key.J, Key.L, Key.I, Key.K, Key.U, Key.O, Key.N, Key.M, Key.Y, Key.H };
     private static readonly GamepadButton[] DefaultButtons =
     {
         GamepadButton.RightShoulder, GamepadButton.LeftShoulder, GamepadButton.West, GamepadButton.East, GamepadButton.South,
         GamepadButton.DpadLeft, GamepadButton.DpadRight, GamepadButton.DpadDown, GamepadButton.DpadUp,
         GamepadButton.LeftThumb, GamepadButton.Select, GamepadButton.North, GamepadButton.RightThumb,
+        GamepadButton.RightTrigger, GamepadButton.LeftTrigger,
     };
 
     private readonly Key[] _keys = (Key[])DefaultKeys.Clone();

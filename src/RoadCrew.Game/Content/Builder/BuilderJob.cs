@@ -18,6 +18,7 @@ namespace RoadCrew.Game.Content.Builder;
 /// <param name="Wash">The water tanker's wash pad.</param>
 /// <param name="Lifts">The truck crane's loads, each with its own stop.</param>
 /// <param name="Earth">Its work by hand on the layout's diggable ground, after its route.</param>
+/// <param name="Hand">Its work by hand off the ground (rolling, spraying, painting, a lift), after its route.</param>
 public sealed record BuilderJob(
     MachineKind Machine,
     Vector2 Start,
@@ -28,4 +29,5 @@ public sealed record BuilderJob(
     bool YellowLine = false,
     WashMat? Wash = null,
     CraneLift[]? Lifts = null,
-    EarthJob? Earth = null);
+    EarthJob? Earth = null,
+    HandJob? Hand = null);

@@ -220,10 +220,10 @@ public static class BuilderLayouts
 
     /// <summary>
     /// The ten layouts a Builder level's scene holds, by layout index: for levels 0 to 9 these ten, for levels 10
-    /// to 19 the earthworks layouts in place of layouts 0 to 4 (<see cref="EarthworksLayouts"/>) and layouts 5 to 9 again.
+    /// to 19 the earthworks layouts (<see cref="EarthworksLayouts"/>) and the hand-worked ones (<see cref="HandWorkLayouts"/>).
     /// </summary>
     public static IReadOnlyList<BuilderLayout> Round(int level) =>
-        level < All.Count ? All : [.. EarthworksLayouts.All, .. All.Skip(EarthworksLayouts.All.Count)];
+        level < All.Count ? All : [.. EarthworksLayouts.All, .. HandWorkLayouts.All];
 
     /// <summary>The layout a Builder level plays.</summary>
     public static BuilderLayout LayoutOf(int level) => Round(level)[Math.Clamp(Progress.LayoutIndex(level), 0, All.Count - 1)];
