@@ -136,8 +136,8 @@ public static class WorkshopScene
         {
             int r = row;
             var box = MenuWidgets.Box(card, "Row" + row, MenuWidgets.Top, new(940, 62), new(0, -160 - 68 * row), MenuWidgets.Neutral, 12);
-            var name = MenuWidgets.Plain(box.Transform, "Name", "", 20, Color.White, MenuWidgets.TopLeft, new(460, 28), new(245, -18), TextAnchor.MiddleLeft);
-            var detail = MenuWidgets.Plain(box.Transform, "Detail", "", 14, MenuWidgets.Muted, MenuWidgets.BottomLeft, new(460, 24), new(245, 16), TextAnchor.MiddleLeft);
+            var name = MenuWidgets.Plain(box.Transform, "Name", "", 20, Color.White, MenuWidgets.TopLeft, new(480, 28), new(16, -6), TextAnchor.MiddleLeft);
+            var detail = MenuWidgets.Plain(box.Transform, "Detail", "", 14, MenuWidgets.Muted, MenuWidgets.BottomLeft, new(480, 24), new(16, 6), TextAnchor.MiddleLeft);
             (string Caption, Action Do, Color Colour)[] buttons =
             [
                 ("PLAY", () => levels.Play(r), MenuWidgets.Go), ("EDIT", () => levels.Edit(r), MenuWidgets.Accent),
@@ -147,7 +147,7 @@ public static class WorkshopScene
             Button? play = null;
             for (int i = 0; i < buttons.Length; i++)
             {
-                var b = MenuWidgets.Button(box.Transform, buttons[i].Caption, "", MenuWidgets.BottomRight, new(80, 40), new(-445 + 88 * i, 31), buttons[i].Colour, buttons[i].Do, 14);
+                var b = MenuWidgets.Button(box.Transform, buttons[i].Caption, "", MenuWidgets.BottomRight, new(80, 40), new(-12 - 88 * (buttons.Length - 1 - i), 11), buttons[i].Colour, buttons[i].Do, 14);
                 Caption(b, buttons[i].Caption);
                 play ??= b;
             }

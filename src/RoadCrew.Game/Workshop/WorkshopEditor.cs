@@ -177,9 +177,9 @@ public sealed class WorkshopEditor : Component
     {
         var input = Engine.Current.Input;
         if (input.ScrollDelta != 0) _height = Math.Clamp(_height - input.ScrollDelta * 6, 20, 400);
-        if (Engine.Current.Ui.Hovered != null && !_dragging) return;
         var at = Snap(GroundUnder(input.PointerPosition));
-        if (input.PointerPressed)
+        // A press on the interface (the palette, the buttons) is the interface's, wherever the pointer was a frame before.
+        if (input.PointerPressed && Engine.Current.Ui.HitTest(GameObject.Scene!, input.PointerPosition, out _) == null)
         {
             int hit = _draft!.PieceAt(at);
             if (hit >= 0)
@@ -284,9 +284,11 @@ public sealed class WorkshopEditor : Component
     private void Edit(Action<LevelDraft> edit)
     {
         if (_draft == null) return;
+        bool wasProved = _draft.Proved;
         edit(_draft);
         _draft.Unprove();
         _edits++;
+        if (wasProved) Say(LevelTexts.Format("Not proved yet: press PROVE IT."));
     }
 
     private void Select(int index)
