@@ -208,8 +208,9 @@ public static class WorkshopScene
                 else ModelParts.Part(root, "RoutePoint", Shape.Cylinder, Ground(step.At) + new Vector3(0, 0.1f, 0), new(1.6f, 0.2f, 1.6f), Forward);
                 previous = step.At;
             }
-            foreach (var place in new[] { course.ParkingRight, course.ParkingLeft })
-                ModelParts.Part(root, "FinalArea", Shape.Cube, Ground(place) + new Vector3(0, 0.05f, 0), new(ConstructionSite.ParkingSize.X, 0.1f, ConstructionSite.ParkingSize.Y), Bay, new Vector3(0, course.ParkingYaw, 0));
+            if (draft.Pieces.Any(p => p.Kind == PieceKind.ParkingArea))
+                foreach (var place in new[] { course.ParkingRight, course.ParkingLeft })
+                    ModelParts.Part(root, "FinalArea", Shape.Cube, Ground(place) + new Vector3(0, 0.05f, 0), new(ConstructionSite.ParkingSize.X, 0.1f, ConstructionSite.ParkingSize.Y), Bay, new Vector3(0, course.ParkingYaw, 0));
         }
         if (selected >= 0 && selected < draft.Pieces.Count)
         {

@@ -87,4 +87,19 @@ public class LevelDraftTests
         int limit = LevelProof.LimitFor(proof.BotSeconds);
         Assert.InRange(proof.BotSeconds / limit, 0.55f, 0.61f);
     }
+
+    [Fact]
+    public void ACourseLaidFromNothingIsProvedByTheBot()
+    {
+        var draft = new LevelDraft(PlayerLevelKind.Construction, "Short Haul") { Machine = Content.Machines.MachineKind.Dumper };
+        draft.Place(new DraftPiece(PieceKind.Road, new(0, 33), 0, 94, 14));
+        draft.Place(new DraftPiece(PieceKind.RoutePoint, new(0, 20)));
+        draft.Place(new DraftPiece(PieceKind.WorkPlane, new(0, 42)));
+        draft.Place(new DraftPiece(PieceKind.ParkingArea, new(0, 66)));
+        draft.Place(new DraftPiece(PieceKind.Cone, new(-6, 30)));
+        Assert.Empty(DraftCheck.Problems(draft));
+
+        var proof = LevelProof.Prove(draft.ToLevel());
+        Assert.True(proof.Finished, proof.Reason);
+    }
 }
