@@ -33,6 +33,8 @@ public static class InputReader
         (GamepadButton.DpadRight, Rl.GamepadButton.LeftFaceRight),
         (GamepadButton.LeftThumb, Rl.GamepadButton.LeftThumb),
         (GamepadButton.RightThumb, Rl.GamepadButton.RightThumb),
+        (GamepadButton.LeftTrigger, Rl.GamepadButton.LeftTrigger2),
+        (GamepadButton.RightTrigger, Rl.GamepadButton.RightTrigger2),
     ];
 
     private static readonly (GamepadAxis Axis, Rl.GamepadAxis Raylib)[] Axes =

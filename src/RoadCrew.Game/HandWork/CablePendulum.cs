@@ -66,6 +66,14 @@ public sealed class CablePendulum
         return touched;
     }
 
+    /// <summary>The load rests on the ground at <paramref name="floor"/>, still: what it was doing before is forgotten.</summary>
+    public void Rest(float floor)
+    {
+        Position.Y = floor;
+        Velocity = Vector3.Zero;
+        Grounded = true;
+    }
+
     /// <summary>How far, on the ground, the load hangs off the point under the tip.</summary>
     public float Swing(Vector3 tip) => new Vector2(Position.X - tip.X, Position.Z - tip.Z).Length();
 }

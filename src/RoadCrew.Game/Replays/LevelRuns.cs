@@ -1,4 +1,5 @@
 using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
@@ -59,6 +60,7 @@ public static class LevelRuns
         for (int i = 0; all != null && i < all.Count; i++)
         {
             EarthworksState.Add(ref hash, all[i]);
+            HandWorkState.Add(ref hash, all[i]);
             if (all[i] is not VehicleController { IsDestroyed: false } machine) continue;
             hash.Add(machine.Transform.Position);
             hash.Add(machine.Transform.Rotation);

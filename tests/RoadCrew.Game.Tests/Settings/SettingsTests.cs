@@ -145,7 +145,7 @@ public class SettingsTests
         game.Frames(1);
         var panel = OpenSettings(game);
         if (language == "en")
-            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up", "LS", "Back", "Y", "RS" }, panel.padTexts.Select(t => t.Content));
+            Assert.Equal(new[] { "RB", "LB", "X", "B", "A", "D-pad left", "D-pad right", "D-pad down", "D-pad up", "LS", "Back", "Y", "RS", "RT", "LT" }, panel.padTexts.Select(t => t.Content));
 
         static void Fits(Text caption, IEnumerable<string> names)
         {

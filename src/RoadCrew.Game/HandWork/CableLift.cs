@@ -1,0 +1,179 @@
+using System.Numerics;
+using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Machines.Models;
+using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.HandWork;
+
+/// <summary>
+/// A crane lift worked by hand: once the crane stands at its stop it sets up (it stays put, the boom rises), and
+/// its hook hangs on a swinging cable (<see cref="CablePendulum"/>) from the boom tip. The player slews and luffs
+/// on the crane's keys or the right stick and pays the cable out or hauls it in on the winch's keys (Y and H, the
+/// pad's triggers). Lowered onto the crate, the hook takes it; a crate that touches the ground faster than
+/// <see cref="SetDown.SafeSpeed"/> is damaged and a new one waits at the pick-up; one set down gently on the
+/// square counts. The hook guide's line and ring show where the load would land.
+/// </summary>
+public sealed class CableLift : Component, IWorkMeasure
+{
+    /// <summary>From the hook down to the bottom of the crate it carries, metres, and the crate's size.</summary>
+    public const float HookToLoad = 1.3f;
+    public static readonly Vector3 CrateSize = new(1.2f, 0.9f, 1.2f);
+    /// <summary>How near the hook must come over the crate's middle to take it, and the square's half size.</summary>
+    public const float Capture = 0.7f, SquareHalf = 1.1f;
+    /// <summary>The crane sets up within this distance of its stop, going slower than this.</summary>
+    private const float StopReach = 2.5f, StopSpeed = 0.4f;
+    private const float HookFloor = 0.3f;
+    private const float DamagedSeconds = 3f;
+    public const string DamagedLine = "Set down too hard: the load is damaged. Take the next one";
+
+    public GameObject? crane;
+    public GroundJob? job;
+    public Vector2 stop, pick, drop;
+    /// <summary>A bot's winch lever, used instead of the player's while set.</summary>
+    public float? BotWinch { get; set; }
+
+    private Transform? _crate, _tip, _cable;
+    private CraneHook? _hang;
+    private CranCollision? _hook;
+    private float _damagedFor;
+    private RigidbodyConstraints _constraints;
+
+    public CablePendulum Cable { get; private set; } = new(Vector3.Zero, CablePendulum.MinLength);
+    public bool SetUp { get; private set; }
+    public bool Carrying { get; private set; }
+    public int Placed { get; private set; }
+    public int Damaged { get; private set; }
+    public float Share => Placed;
+    /// <summary>Where the crate is.</summary>
+    public Vector3 CrateAt => _crate!.Position;
+    /// <summary>The boom tip the cable hangs from.</summary>
+    public Vector3 Tip => _tip!.Position;
+
+    /// <summary>The crate at the pick-up and the square it goes on.</summary>
+    public void Create()
+    {
+        _crate = ModelParts.Group(Transform, "LiftCrate", Ground(pick));
+        ModelParts.Part(_crate, "Crate", Shape.Cube, new Vector3(0, CrateSize.Y / 2, 0), CrateSize, GameMaterials.Pallet, shadow: true);
+        ModelParts.Part(_crate, "Band", Shape.Cube, new Vector3(0, CrateSize.Y / 2, 0), CrateSize + new Vector3(0.04f, -0.6f, 0.04f), GameMaterials.SafetyOrange);
+        foreach (var (x, z, w, l) in new[] { (-SquareHalf, 0f, 0.12f, SquareHalf * 2), (SquareHalf, 0f, 0.12f, SquareHalf * 2), (0f, -SquareHalf, SquareHalf * 2, 0.12f), (0f, SquareHalf, SquareHalf * 2, 0.12f) })
+            ModelParts.Part(Transform, "Square", Shape.Cube, new Vector3(drop.X + x, 0.015f, drop.Y + z), new Vector3(w, 0.02f, l), GameMaterials.Indicator);
+    }
+
+    public override void OnStart()
+    {
+        _hang = crane?.GetComponentInChildren<CraneHook>(includeInactive: true);
+        _hook = crane?.GetComponentInChildren<CranCollision>(includeInactive: true);
+        _tip = _hang?.tip;
+        _cable = _hang?.cable;
+    }
+
+    public override void OnFixedUpdate()
+    {
+        if (crane == null || !crane.ActiveInHierarchy || _tip == null || _hang == null || _hook == null) return;
+        if (!SetUp)
+        {
+            if (job is not { Current: true } || !AtStop()) return;
+            SetUp = true;
+            if (crane.GetComponent<Rigidbody>() is { } body)
+            {
+                _constraints = body.Constraints;
+                body.Constraints = RigidbodyConstraints.FreezeAll;
+            }
+            _hook.isparked = true;
+            _hang.Enabled = false;
+            Cable = new CablePendulum(_tip.Position, CraneModel.CableLength);
+            Cable.Position = _hang.Transform.Position;
+        }
+        if (job is not { Current: true }) return;
+        Slew();
+        float lever = BotWinch ?? (ToolInput.Worked(crane) ? ToolInput.Lever(InputAction.WinchIn, InputAction.WinchOut) : 0);
+        Cable.Winch(lever, Time.DeltaTime);
+        float touched = Cable.Step(_tip.Position, Carrying ? HookToLoad : HookFloor, Time.DeltaTime);
+        if (Carrying) Carry(touched);
+        else if (Cable.Position.Y <= _crate!.Position.Y + HookToLoad + 0.15f && Flat(Cable.Position - (_crate.Position)).Length() <= Capture)
+        {
+            // The hook takes the crate where it stands: that is no landing.
+            Carrying = true;
+            _hook.matirialcollected = true;
+            Cable.Rest(_crate.Position.Y + HookToLoad);
+        }
+        if (_damagedFor > 0) _damagedFor -= Time.DeltaTime;
+    }
+
+    public override void OnLateUpdate()
+    {
+        if (!SetUp || _hang == null || _tip == null) return;
+        if (_damagedFor > 0) HintLine.instance?.Ask(DamagedLine);
+        if (job is not { Current: true })
+        {
+            if (!_hang.Enabled) Finish();
+            return;
+        }
+        _hang.Transform.Position = Cable.Position;
+        if (_cable != null)
+        {
+            var up = _tip.Position - Cable.Position;
+            float length = up.Length();
+            _cable.Position = Cable.Position + up / 2;
+            _cable.Rotation = Between(Vector3.UnitY, up / length);
+            _cable.LocalScale = new Vector3(_cable.LocalScale.X, length, _cable.LocalScale.Z);
+        }
+        if (Carrying) _crate!.Position = Cable.Position - new Vector3(0, HookToLoad, 0);
+    }
+
+    /// <summary>The crate touched the ground (<paramref name="touched"/> ≥ 0): set, counted, or damaged.</summary>
+    private void Carry(float touched)
+    {
+        if (touched < 0) return;
+        _crate!.Position = Cable.Position - new Vector3(0, HookToLoad, 0);
+        Carrying = false;
+        _hook!.matirialcollected = false;
+        if (!SetDown.Gentle(touched))
+        {
+            Damaged++;
+            _damagedFor = DamagedSeconds;
+            _crate.Position = Ground(pick);
+            return;
+        }
+        var off = Flat(_crate.Position) - drop;
+        if (MathF.Abs(off.X) <= SquareHalf && MathF.Abs(off.Y) <= SquareHalf) Placed = 1;
+    }
+
+    /// <summary>The job is done: the crane packs up and may drive on.</summary>
+    private void Finish()
+    {
+        _hang!.Enabled = true;
+        _hook!.isparked = false;
+        _hook.matirialcollected = false;
+        if (crane!.GetComponent<Rigidbody>() is { } body) body.Constraints = _constraints;
+        if (CraneController.instance is { } c) c.left = c.right = c.up = c.down = false;
+    }
+
+    /// <summary>The player's slewing and luffing on the crane's keys and the right stick (a bot holds the same flags itself).</summary>
+    private void Slew()
+    {
+        if (BotWinch != null || CraneController.instance is not { } c || !(ToolInput.Worked(crane!))) return;
+        float x = ToolInput.Lever(InputAction.CraneLeft, InputAction.CraneRight, GamepadAxis.RightX);
+        float y = ToolInput.Lever(InputAction.CraneUp, InputAction.CraneDown, GamepadAxis.RightY, invertStick: true);
+        (c.left, c.right, c.up, c.down) = (x < -0.5f, x > 0.5f, y < -0.5f, y > 0.5f);
+    }
+
+    private bool AtStop() =>
+        Vector2.Distance(Flat(crane!.Transform.Position), stop) <= StopReach
+        && MathF.Abs(crane.GetComponent<VehicleController>()?.Speed ?? 0) < StopSpeed;
+
+    private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
+    private static Vector3 Ground(Vector2 at) => new(at.X, 0, at.Y);
+
+    private static Quaternion Between(Vector3 from, Vector3 to)
+    {
+        var axis = Vector3.Cross(from, to);
+        float dot = Vector3.Dot(from, to);
+        if (axis.LengthSquared() < 1e-8f) return dot > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI);
+        return Quaternion.Normalize(new Quaternion(axis, 1 + dot));
+    }
+}

@@ -1,0 +1,34 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.HandWork;
+
+/// <summary>What the run's state hash takes from the hand-worked jobs: passes rolled, water on each patch and the spray's aim, the guide covered, and the load on its cable.</summary>
+public static class HandWorkState
+{
+    /// <summary>Adds <paramref name="component"/>'s share when it is a working hand-worked job.</summary>
+    public static void Add(ref StateHash hash, Component component)
+    {
+        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        switch (component)
+        {
+            case CompactionStretch stretch:
+                foreach (int passes in stretch.Map.AllPasses) hash.Add(passes);
+                hash.Add(stretch.Vibrating);
+                break;
+            case DustSpray spray:
+                foreach (int water in spray.Field.Water) hash.Add(water);
+                hash.Add(spray.Aim.Turn);
+                hash.Add(spray.Aim.Reach);
+                break;
+            case LinePainter painter:
+                hash.Add(painter.Guide.CoveredCount);
+                break;
+            case CableLift lift:
+                hash.Add(lift.Cable.Position);
+                hash.Add(lift.Cable.Velocity);
+                hash.Add(lift.Cable.Length);
+                hash.Add(lift.Placed);
+                break;
+        }
+    }
+}

@@ -1,0 +1,70 @@
+using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Guidance;
+using RoadCrew.Game.HandWork;
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.State;
+using RoadCrew.Game.Tests.Replays;
+using RoadCrew.Platform;
+using RoadCrew.Platform.Scenarios;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace RoadCrew.Game.Tests.HandWork;
+
+/// <summary>The hand-worked levels played by the bot, with the player's own levers and pedals.</summary>
+public class HandWorkLevelsTests(ITestOutputHelper output)
+{
+    [Theory]
+    [InlineData(15)]
+    [InlineData(16)]
+    [InlineData(17)]
+    [InlineData(18)]
+    [InlineData(19)]
+    public void TheBotDoesEveryHandJobWithinTheLimitAndLeavesAMargin(int level)
+    {
+        using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, level));
+        engine.LoadSceneNow(GameScenes.Builder);
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        engine.Frame(1 / 60f);
+        var jobs = engine.ActiveScene!.FindAllComponents<GroundJob>().Where(j => j.GameObject.Transform.Parent!.GameObject.ActiveInHierarchy).ToList();
+        var lifts = engine.ActiveScene!.FindAllComponents<CableLift>().Where(l => l.GameObject.ActiveInHierarchy).ToList();
+        var outcome = UIManager.instance!;
+        var timer = Timer.instance!;
+        for (int frame = 0; frame < 200 * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++)
+        {
+            engine.Frame(1 / 60f);
+            if (frame % 300 == 0) output.WriteLine(Describe(jobs, lifts));
+        }
+        output.WriteLine(Describe(jobs, lifts));
+        float used = timer.limit - timer.timer;
+        output.WriteLine($"level {level}: bot {used:F1} s of {timer.limit:F0} s, margin {1 - used / timer.limit:P0}");
+
+        Assert.True(outcome.levelcompleteplane!.ActiveSelf, "not complete");
+        Assert.All(lifts, lift => Assert.Equal(0, lift.Damaged));
+        Assert.InRange(1 - used / timer.limit, 0.25f, 0.6f);
+    }
+
+    [Theory]
+    [InlineData(16)]
+    [InlineData(19)]
+    public void ARecordedHandWorkedRunReplaysWithTheSameWorkAtEverySecond(int level)
+    {
+        var record = BotRuns.Record(GameMode.Builder, level);
+        var result = BotRuns.Verify(record);
+
+        Assert.True(record.Completed);
+        Assert.True(result.Matched, result.Message);
+        Assert.True(result.HashesMatched > 40);
+    }
+
+    private static string Describe(List<GroundJob> jobs, List<CableLift> lifts)
+    {
+        var machine = CollissionController.instance;
+        var drive = machine?.GetComponent<VehicleController>();
+        return $"t {Timer.instance!.timer:F1} route {DirectToParking.instance?.current} {machine?.GameObject.Name} {machine?.Transform.Position} v {drive?.Speed:F2} "
+            + string.Join(" ", jobs.Select(j => $"{j.line[..12]} {j.Progress:P0}"))
+            + string.Join(" ", lifts.Select(l => $" lift setup {l.SetUp} carry {l.Carrying} hook {l.Cable.Position} tip {(l.SetUp ? l.Tip : default)} crate {l.CrateAt} len {l.Cable.Length:F1} damaged {l.Damaged}"));
+    }
+}
