@@ -1,5 +1,6 @@
 using RoadCrew.Desktop.Devices;
 using RoadCrew.Desktop.Interface;
+using RoadCrew.Desktop.Packaging;
 using RoadCrew.Desktop.Rendering;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
@@ -54,6 +55,8 @@ public sealed class GameWindow : IFrameHost, IDisposable
         // (which must be known before a scene starts). While the device opens the
         // console is muted (NativeOutput), so a window warning printed at that moment is not seen.
         var fonts = UiFonts.Rasterize();
+        // So are the icon's pixels: drawn once the window was open, they held its first frame back by 20 ms.
+        var icon = Task.Run(WindowIcon.Draw);
         var opening = Task.Run(async () =>
         {
             var audio = new AudioPlayer();
@@ -79,7 +82,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
         Renderer = GlFunctions.Renderer();
         Log.Debug($"Drawing with {Renderer}.");
         SetWindowMinSize(320, 200);
-        Packaging.WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         SetExitKey(Rl.KeyboardKey.Null); // Escape is the game's back key, not a way out.
         Rl.Rlgl.DisableBackfaceCulling();
 

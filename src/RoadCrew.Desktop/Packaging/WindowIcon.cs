@@ -7,10 +7,12 @@ public static class WindowIcon
 {
     private static readonly int[] Sizes = [16, 32, 48, 64, 128];
 
-    /// <summary>Set the icon; the window system copies the pixels, so nothing is kept.</summary>
-    public static unsafe void Apply()
+    /// <summary>The icon's pixels at every size, drawn without the window (it takes a start longer than a frame, so it is drawn while the window opens).</summary>
+    public static byte[][] Draw() => Sizes.Select(GameIcon.Rgba).ToArray();
+
+    /// <summary>Set the icon from <see cref="Draw"/>'s pixels; the window system copies them, so nothing is kept.</summary>
+    public static unsafe void Apply(byte[][] pixels)
     {
-        var pixels = Sizes.Select(GameIcon.Rgba).ToArray();
         var handles = pixels.Select(p => System.Runtime.InteropServices.GCHandle.Alloc(p, System.Runtime.InteropServices.GCHandleType.Pinned)).ToArray();
         try
         {
