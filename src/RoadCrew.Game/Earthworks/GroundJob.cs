@@ -1,8 +1,10 @@
 using System.Globalization;
+using System.Numerics;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Earthworks;
@@ -42,7 +44,11 @@ public sealed class GroundJob : Component
     /// <summary>The share that finishes this job.</summary>
     public float doneAt = DoneAt;
 
+    /// <summary>Closer than this to the outline's centre the machine is at work, and the beacon over it stands aside.</summary>
+    public const float AtWork = 10f;
+
     private int _measured = -1;
+    private bool _beaconShown = true;
     private long _before = long.MinValue;
     private bool _done;
 
@@ -64,6 +70,8 @@ public sealed class GroundJob : Component
     public override void OnUpdate()
     {
         if (!Current) return;
+        ShowBeacon(CollissionController.instance is not { } machine
+            || Vector2.Distance(new Vector2(machine.Transform.Position.X, machine.Transform.Position.Z), new Vector2(Transform.Position.X, Transform.Position.Z)) > AtWork);
         Measure();
         if (lines.Length > 0) HintLine.instance?.Ask(lines[Math.Clamp((int)(Progress * 100), 0, 100)]);
         if (Progress >= doneAt) Done();
@@ -98,6 +106,14 @@ public sealed class GroundJob : Component
         }
         if (_before == long.MinValue) _before = laid;
         Progress = volume > 0 ? Math.Clamp((laid - _before) / (float)volume, 0, 1) : 1;
+    }
+
+    /// <summary>The beacon leads the machine to the job and hides while it works there, where it would fill the view.</summary>
+    private void ShowBeacon(bool shown)
+    {
+        if (shown == _beaconShown) return;
+        _beaconShown = shown;
+        for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(shown);
     }
 
     private void Done()
