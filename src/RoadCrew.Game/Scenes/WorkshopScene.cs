@@ -50,6 +50,11 @@ public static class WorkshopScene
 
         EditorScreen(ui, editor);
         ListScreen(ui, levels);
+        var focus = host.AddComponent<WorkshopFocus>();
+        focus.canvas = ui.GameObject.GetComponent<Canvas>();
+        focus.frame = UiFocus.BuildFrame(ui, MenuWidgets.Accent);
+        focus.editor = editor;
+        focus.levels = levels;
     }
 
     // ---- the editor's interface ----
@@ -93,11 +98,11 @@ public static class WorkshopScene
         for (int i = 0; i < table.Length; i++)
         {
             var (caption, act, colour) = table[i];
-            var button = MenuWidgets.Button(actions, caption.Replace(' ', '_'), "", MenuWidgets.Top, new(112, 44), new(i % 2 == 0 ? -59 : 59, -12 - 52 * (i / 2)), colour, act, 16);
+            var button = MenuWidgets.Button(actions, caption.Replace(' ', '_'), "", MenuWidgets.Top, new(112, 44), new(i % 2 == 0 ? -59 : 59, -12 - 52 * (i / 2)), colour, act, 15);
             Caption(button, caption);
         }
         Caption(MenuWidgets.Button(actions, "Back", "", MenuWidgets.Top, new(230, 44), new(0, -12 - 52 * 6), MenuWidgets.Neutral, editor.Close, 16), "BACK TO MY LEVELS");
-        MenuWidgets.Plain(actions, "Keys", LevelTexts.Format("Drag to move. Q/E turn, F/G shorter/longer, X delete, Z/Y undo/redo, arrows nudge, Tab next piece, Enter lays at the cross, wheel zooms"),
+        MenuWidgets.Plain(actions, "Keys", LevelTexts.Format("Drag to move. Q/E turn, F/G shorter/longer, X delete, Z/Y undo/redo, arrows nudge, Tab next piece, Space lays at the cross, WASD and wheel move the view"),
             13, MenuWidgets.Muted, MenuWidgets.Top, new(230, 90), new(0, -12 - 52 * 7));
 
         // The check and the proof along the bottom.

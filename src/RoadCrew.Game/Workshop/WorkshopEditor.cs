@@ -9,7 +9,7 @@ namespace RoadCrew.Game.Workshop;
 
 /// <summary>
 /// The workshop's editor: a site seen from above on a half-metre grid, where the palette's pieces are laid with
-/// the mouse (or at the cross in the middle with Enter), picked, dragged, turned, stretched and deleted, every
+/// the mouse (or at the cross in the middle with Space), picked, dragged, turned, stretched and deleted, every
 /// step undoable. It lists what is wrong with the draft, has the bot prove it in the background, and sends the
 /// player on a test drive that comes back here. The pieces are drawn by the same builders that build the level.
 /// </summary>
@@ -41,6 +41,9 @@ public sealed class WorkshopEditor : Component
     private int _shownEdits = -1, _edits;
 
     public LevelDraft? Draft => _draft;
+
+    /// <summary>A piece is picked, so the arrows nudge it.</summary>
+    public bool HasPick => _selected >= 0;
 
     /// <summary>The palette of the draft's kind of level.</summary>
     public static PieceKind[] Palette(PlayerLevelKind kind) => kind == PlayerLevelKind.Parking
@@ -209,16 +212,23 @@ public sealed class WorkshopEditor : Component
         if (Input.GetKeyDown(Key.G)) Stretch(1, shift);
         if (Input.GetKeyDown(Key.F)) Stretch(-1, shift);
         if (Input.GetKeyDown(Key.Tab) && _draft!.Pieces.Count > 0) Select((_selected + 1) % _draft.Pieces.Count);
-        if (Input.GetKeyDown(Key.Enter) && _tool is { } tool) Edit(d => Select(d.Place(NewPiece(tool, Snap(_centre)))));
+        if (Input.GetKeyDown(Key.Space) && _tool is { } tool) Edit(d => Select(d.Place(NewPiece(tool, Snap(_centre)))));
+        if (Input.GetKeyDown(Key.Escape)) Select(-1);
+        // W, A, S and D move the view; the arrows move the piece picked, half a metre a press (with none
+        // picked they move the focus over the buttons).
+        _centre += Step(Key.A, Key.D, Key.W, Key.S) * _height / 10;
+        var step = Step(Key.Left, Key.Right, Key.Up, Key.Down);
+        if (step != Vector2.Zero && _selected >= 0) Edit(d => d.Move(_selected, d.Pieces[_selected].At + step * Grid));
+    }
+
+    private static Vector2 Step(Key left, Key right, Key up, Key down)
+    {
         var step = Vector2.Zero;
-        if (Input.GetKeyDown(Key.Left)) step.X -= 1;
-        if (Input.GetKeyDown(Key.Right)) step.X += 1;
-        if (Input.GetKeyDown(Key.Up)) step.Y += 1;
-        if (Input.GetKeyDown(Key.Down)) step.Y -= 1;
-        if (step == Vector2.Zero) return;
-        // Arrows move the piece picked, half a metre a press, or the view when none is.
-        if (_selected >= 0) Edit(d => d.Move(_selected, d.Pieces[_selected].At + step * Grid));
-        else _centre += step * _height / 10;
+        if (Input.GetKeyDown(left)) step.X -= 1;
+        if (Input.GetKeyDown(right)) step.X += 1;
+        if (Input.GetKeyDown(up)) step.Y += 1;
+        if (Input.GetKeyDown(down)) step.Y -= 1;
+        return step;
     }
 
     private void Proving()
