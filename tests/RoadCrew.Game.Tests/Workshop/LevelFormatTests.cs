@@ -2,12 +2,13 @@ using System.Text;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Workshop;
 using RoadCrew.Game.Content.LevelFiles;
 
 namespace RoadCrew.Game.Tests.Workshop;
 
 /// <summary>The level file: every built-in level survives being written out and read back, and no damaged or hostile file gets through unchecked.</summary>
-public class LevelFormatTests
+public class LevelFormatTests(Xunit.Abstractions.ITestOutputHelper output)
 {
     public static IEnumerable<PlayerLevel> BuiltIn() =>
         ParkingLevels.All.Select((layout, i) => PlayerLevel.Of(layout, Timer.ShortLimits[i]))
@@ -76,6 +77,8 @@ public class LevelFormatTests
     {
         var random = new Random(7);
         int refused = 0, read = 0;
+        using var folder = new TempFolder();
+        var files = new PlayerLevelFiles(folder.Path);
         foreach (var level in BuiltIn())
         {
             byte[] whole = Encoding.UTF8.GetBytes(LevelFormat.Write(level));
@@ -85,9 +88,14 @@ public class LevelFormatTests
                 byte[] damaged = (byte[])whole.Clone();
                 damaged[random.Next(damaged.Length)] = (byte)random.Next(256);
                 Count(damaged);
+                // Some of the damaged files go into the player's folder, where the list reads them as it would.
+                if (flip < 5) File.WriteAllBytes(folder.File($"{level.Kind}-{level.Name.GetHashCode():x8}-{flip}{PlayerLevelFiles.Extension}"), damaged);
             }
         }
+        var listed = files.List();
+        output.WriteLine($"{refused + read} damaged texts: {refused} refused, {read} still a valid level; the list read {listed.Count} damaged files, {listed.Count(e => e.Level == null)} refused");
         Assert.True(refused > 1000, $"{refused} refused, {read} read");
+        Assert.All(listed, entry => Assert.True(entry.Level != null || entry.Problem.StartsWith("The file ", StringComparison.Ordinal), entry.Problem));
 
         void Count(ReadOnlySpan<byte> bytes)
         {
