@@ -12,8 +12,8 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 internal static class SettingsScreen
 {
-    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 30, BindingHeight = 29, FirstRow = -150;
-    /// <summary>The bindings start higher than the other columns' rows and sit closer: thirteen actions fit above the message line.</summary>
+    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 27, BindingHeight = 26, FirstRow = -150;
+    /// <summary>The bindings start higher than the other columns' rows and sit closer, so every action fits above the message line.</summary>
     private const float FirstBinding = -130, SticksHeight = 60;
     private static readonly float[] Columns = { -400, 0, 400 };
 
@@ -177,8 +177,8 @@ internal static class SettingsScreen
             var row = Screen(card, "Bind" + action);
             row.GetComponent<RectTransform>()!.Place(Top, new Vector2(ColumnWidth, BindingHeight), At(2, FirstBinding - i * BindingPitch));
             Label(row.Transform, "Action", "action." + action, 16, Color.White, left, new Vector2(104, BindingHeight), Vector2.Zero, TextAnchor.MiddleLeft);
-            var key = Button(row.Transform, "Key", "", left, new Vector2(88, BindingHeight), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 17);
-            var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, BindingHeight), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 17);
+            var key = Button(row.Transform, "Key", "", left, new Vector2(88, BindingHeight), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 16);
+            var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, BindingHeight), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 16);
             settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
             settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
         }
