@@ -78,7 +78,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
     /// <summary>Levels 10 to 19 play layouts 0 to 9 again, under titles of their own on the start panel and the mission line.</summary>
     [Theory]
     [InlineData(1, "Builder 2: Pipe Trench")]
-    [InlineData(11, "Builder 12: Water Main")]
+    [InlineData(11, "Builder 12: Level the Pad")]
     [InlineData(19, "Builder 20: Grand Opening")]
     public void ABuilderLevelShowsItsOwnTitle(int level, string title)
     {

@@ -25,7 +25,7 @@ public class InputBindingsTests
         var bindings = new InputBindings();
         Assert.False(bindings.TryBindButton(InputAction.Forward, GamepadButton.South, out var why));
         Assert.Equal("South is already Brake", why);
-        Assert.True(bindings.TryBindButton(InputAction.Forward, GamepadButton.North, out _));
+        Assert.True(bindings.TryBindButton(InputAction.Forward, GamepadButton.Start, out _));
         Assert.True(bindings.TryBindKey(InputAction.Forward, Key.T, out _));
         bindings.Reset();
         Assert.Equal(Key.W, bindings.KeyOf(InputAction.Forward));
