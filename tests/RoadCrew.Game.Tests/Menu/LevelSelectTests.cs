@@ -56,8 +56,8 @@ public class LevelSelectTests
 
     /// <summary>The card that offers an owned Builder challenge names it as the level list does, in the player's language.</summary>
     [Theory]
-    [InlineData("en", "Pipe Trench", "Culvert Corner")]
-    [InlineData("es", "Zanja de tubos", "Esquina del desagüe")]
+    [InlineData("en", "Pipe Trench", "Rolled Pad")]
+    [InlineData("es", "Zanja de tubos", "Explanada apisonada")]
     public void TheReadyCardNamesTheChosenLevel(string language, string level1, string level15)
     {
         using var f = new MenuFixture(p =>

@@ -111,7 +111,8 @@ public static class ParkingLot
     private static void Cone(Transform parent, Vector2 at)
     {
         var cone = Group(parent, "Cone", Ground(at, 0));
-        Part(cone, "Base", Shape.Cube, new(0, 0.03f, 0), new(0.6f, 0.06f, 0.6f), GameMaterials.Rubber);
+        // An orange foot, as on the building sites: a black one read as a dark square on the asphalt.
+        Part(cone, "Base", Shape.Cube, new(0, 0.03f, 0), new(0.6f, 0.06f, 0.6f), GameMaterials.SafetyOrange);
         Part(cone, "Body", Shape.Cone, new(0, 0.42f, 0), new(0.48f, 0.75f, 0.48f), GameMaterials.SafetyOrange, shadow: true);
         Part(cone, "Band", Shape.Cylinder, new(0, 0.45f, 0), new(0.3f, 0.1f, 0.3f), BarrierWhite);
         Solid(cone.GameObject, new(0, 0.4f, 0), new(0.5f, 0.8f, 0.5f));
