@@ -75,10 +75,10 @@ public static class Runner
             {
                 if (store!.HeldByAnotherCopy) window.Notice = FilePreferenceStore.AnotherCopyNotice;
                 if (scripted) return RunFrames(making.Result, window, options, startScene);
-            // A first start picks the settings this GL draws smoothly with; --msaa still wins for the run.
-            var engine = making.Result;
-            RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
-            if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
+                // A first start picks the settings this GL draws smoothly with; --msaa still wins for the run.
+                var engine = making.Result;
+                RendererSettings.Pick(engine, window.Renderer, Environment.ProcessorCount);
+                if (options.Msaa is { } msaa) engine.Quality.AntiAliasing = msaa > 0;
                 engine.LoadSceneNow(startScene);
                 long frames = 0;
                 while (!window.ShouldClose && (options.Frames == null || frames < options.Frames))
