@@ -5,10 +5,11 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using RoadCrew.Bench;
 
 // Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
-// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run). "first-frame": how soon the game's first
+// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run); "window --only TITLE" one of its scenes. "first-frame": how soon the game's first
 // frame shows against a bare raylib window's ("--bare-window" is that window). "levels": the level frames only.
 // "scale": the engine's build and frame costs at 10,000 and 100,000 objects. "earthworks": the earthworks levels
-// played by their bots (speed against real time, bytes a frame, ground chunks changed a frame).
+// played by their bots (speed against real time, bytes a frame, ground chunks changed a frame); "handwork": the
+// hand-worked levels the same way.
 // BenchmarkDotNet's own options (--filter ...) pick benchmarks. "--monkey [FRAMES] [FIRST_SEED]" plays the
 // seeded monkey for FRAMES frames in all (a million by default) over ten seeds; "--post-effects" measures
 // window frames with bloom and grading off and on (needs a display).
@@ -16,6 +17,7 @@ if (args is ["--monkey", ..]) return MonkeyBench.Run(args[1..]);
 else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
+else if (args is ["window", "--only", var scene]) WindowBench.Run(msaa: 0, only: scene);
 else if (args is ["first-frame"]) FirstFrameBench.Run();
 else if (args is ["--bare-window"]) FirstFrameBench.BareWindow();
 else if (args is ["scale"]) SceneScaleBench.Run();

@@ -27,10 +27,14 @@ public static class WindowBench
 {
     private const int SettleFrames = 60, WarmFrames = 240, Rounds = 9, FramesPerRound = 100, Frames = Rounds * FramesPerRound;
 
+    [ThreadStatic] private static string? _only;
+
     private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color, int Triangles);
 
-    public static void Run(int msaa)
+    /// <summary>Every scene in turn, or only the one titled <paramref name="only"/>.</summary>
+    public static void Run(int msaa, string? only = null)
     {
+        _only = only;
         var store = new MemoryPreferenceStore();
         var engine = GameApp.CreateEngine(store);
         engine.Quality.AntiAliasing = msaa > 0;
@@ -47,6 +51,7 @@ public static class WindowBench
         Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
         Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
         Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, GameScenes.Free));
+        Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, GameScenes.Builder));
         Console.WriteLine();
     }
 
@@ -85,6 +90,7 @@ public static class WindowBench
 
     private static void Measure(GameWindow window, Engine engine, ShapeMeshes meshes, MultisampleTarget? samples, string title, Action open)
     {
+        if (_only != null && title != _only) return;
         open();
         for (int i = 0; i < SettleFrames; i++) window.RunFrame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);

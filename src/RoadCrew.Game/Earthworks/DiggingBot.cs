@@ -34,7 +34,7 @@ public sealed class DiggingBot : IGroundBot
     private readonly DumperBed? _bed;
     private readonly Vector2 _spoil;
     private Phase _phase = Phase.ToDig;
-    private Vector3 _start, _end, _aim;
+    private Vector3 _start, _end;
     private float _along, _waited;
     private bool _planned;
     private int _target = -1, _loadBefore;
@@ -75,9 +75,9 @@ public sealed class DiggingBot : IGroundBot
                 if (_along > drop || _arm.Load >= ExcavatorArm.Capacity) (_phase, _along) = (Phase.Drag, 0);
                 break;
             case Phase.Drag:
-                _aim = Vector3.Lerp(_start, _end, Math.Min(1, _along / Vector3.Distance(_start, _end)));
+                var aim = Vector3.Lerp(_start, _end, Math.Min(1, _along / Vector3.Distance(_start, _end)));
                 _waited += Time.DeltaTime;
-                if (Reach(_aim, DigPitch, 4f) || _waited > PointSeconds) (_along, _waited) = (_along + StrokeStep, 0);
+                if (Reach(aim, DigPitch, 4f) || _waited > PointSeconds) (_along, _waited) = (_along + StrokeStep, 0);
                 if (_along > Vector3.Distance(_start, _end) || _arm.Load >= ExcavatorArm.Capacity * 97 / 100) EndStroke();
                 break;
             case Phase.Lift:
