@@ -10,17 +10,18 @@ using RoadCrew.Platform.Scenarios;
 namespace RoadCrew.Bench;
 
 /// <summary>
-/// The earthworks levels (Builder 10 to 14) played headless by their bots from the start to the complete panel:
+/// The earthworks levels (Builder 10 to 14), or the hand-worked ones (15 to 19), played headless by their bots from the start to the complete panel:
 /// how much faster than real time the run goes, the managed bytes and collections of its frames once the first
-/// second is past, and how many of the ground's chunks change in a frame (what the window would rebuild and upload).
+/// second is past, and how many chunks of the level's ground surfaces (diggable ground, rolled stretches) change in a
+/// frame (what the window would rebuild and upload).
 /// </summary>
 public static class EarthworksBench
 {
-    public static void Run()
+    public static void Run(int first = 10, int last = 14)
     {
-        Console.WriteLine("Earthworks levels played by the bot, headless");
+        Console.WriteLine(first < 15 ? "Earthworks levels played by the bot, headless" : "Hand-worked levels played by the bot, headless");
         Console.WriteLine($"  {"level",-6} {"game s",7} {"x real",7} {"B/frame",8} {"gen0 GCs",9} {"chunks",7} {"changed/frame",14} {"most",5}");
-        for (int level = 10; level <= 14; level++) Play(level);
+        for (int level = first; level <= last; level++) Play(level);
         Console.WriteLine();
     }
 
@@ -34,10 +35,10 @@ public static class EarthworksBench
         engine.Frame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
         for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);
-        var surface = engine.ActiveScene!.FindAllComponents<GroundSurface>().Single(s => s.GameObject.ActiveInHierarchy);
-        int chunks = surface.ChunkColumns * surface.ChunkRows;
-        var seen = new int[chunks];
-        Versions(surface, seen);
+        var surfaces = engine.ActiveScene!.FindAllComponents<GroundSurface>().Where(s => s.GameObject.ActiveInHierarchy).ToArray();
+        int chunks = surfaces.Sum(s => s.ChunkColumns * s.ChunkRows);
+        var seen = surfaces.Select(s => new int[s.ChunkColumns * s.ChunkRows]).ToArray();
+        Versions(surfaces, seen);
         var outcome = UIManager.instance!;
 
         int frames = 0, changed = 0, most = 0, collections = GC.CollectionCount(0);
@@ -47,7 +48,7 @@ public static class EarthworksBench
         {
             engine.Frame(1 / 60f);
             frames++;
-            int now = Versions(surface, seen);
+            int now = Versions(surfaces, seen);
             changed += now;
             most = Math.Max(most, now);
         }
@@ -58,7 +59,14 @@ public static class EarthworksBench
         engine.Dispose();
     }
 
-    /// <summary>How many chunks have a new version since the last look; remembers the versions.</summary>
+    /// <summary>How many chunks of all the surfaces have a new version since the last look; remembers the versions.</summary>
+    private static int Versions(GroundSurface[] surfaces, int[][] seen)
+    {
+        int changed = 0;
+        for (int i = 0; i < surfaces.Length; i++) changed += Versions(surfaces[i], seen[i]);
+        return changed;
+    }
+
     private static int Versions(GroundSurface surface, int[] seen)
     {
         int changed = 0;

@@ -22,6 +22,7 @@ else if (args is ["first-frame"]) FirstFrameBench.Run();
 else if (args is ["--bare-window"]) FirstFrameBench.BareWindow();
 else if (args is ["scale"]) SceneScaleBench.Run();
 else if (args is ["earthworks"]) EarthworksBench.Run();
+else if (args is ["handwork"]) EarthworksBench.Run(15, 19);
 else if (args is ["levels"])
 {
     LevelFrames.Run();

@@ -5,6 +5,7 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;
@@ -19,16 +20,18 @@ namespace RoadCrew.Game.HandWork;
 /// </summary>
 public sealed class CableLift : Component, IWorkMeasure
 {
-    /// <summary>From the hook down to the bottom of the crate it carries, metres, and the crate's size.</summary>
-    public const float HookToLoad = 1.3f;
+    /// <summary>From the hook down to the bottom of the crate it carries, metres (the hook's block hangs to just over the crate's top), and the crate's size.</summary>
+    public const float HookToLoad = 1.7f;
     public static readonly Vector3 CrateSize = new(1.2f, 0.9f, 1.2f);
     /// <summary>How near the hook must come over the crate's middle to take it, and the square's half size.</summary>
-    public const float Capture = 0.7f, SquareHalf = 1.1f;
-    /// <summary>The crane sets up within this distance of its stop, going slower than this.</summary>
-    private const float StopReach = 2.5f, StopSpeed = 0.4f;
+    public const float Capture = 1f, SquareHalf = 1.1f;
+    /// <summary>The crane sets up in its bay at the stop, going slower than this.</summary>
+    private const float StopSpeed = 0.4f;
+    private static readonly Vector2 BaySize = new(4.6f, 9f);
     private const float HookFloor = 0.3f;
     private const float DamagedSeconds = 3f;
     public const string DamagedLine = "Set down too hard: the load is damaged. Take the next one";
+    public const string StopLine = "Stop the crane in the bay to set it up";
 
     public GameObject? crane;
     public GroundJob? job;
@@ -41,6 +44,8 @@ public sealed class CableLift : Component, IWorkMeasure
     private CranCollision? _hook;
     private float _damagedFor;
     private RigidbodyConstraints _constraints;
+    /// <summary>The operator's view while the crane is set up, placed once to hold the crane, the crate and the square.</summary>
+    private Camera? _view;
 
     public CablePendulum Cable { get; private set; } = new(Vector3.Zero, CablePendulum.MinLength);
     public bool SetUp { get; private set; }
@@ -53,9 +58,15 @@ public sealed class CableLift : Component, IWorkMeasure
     /// <summary>The boom tip the cable hangs from.</summary>
     public Vector3 Tip => _tip!.Position;
 
-    /// <summary>The crate at the pick-up and the square it goes on.</summary>
+    /// <summary>The crane's bay at the stop (the crane faces along +z there), the crate at the pick-up and the square it goes on.</summary>
     public void Create()
     {
+        LevelScene.BayMarks(Transform, Ground(stop), 0, BaySize, crane);
+        var view = new GameObject("LiftCamera", Transform);
+        _view = view.AddComponent<Camera>();
+        _view.FieldOfView = 55;
+        _view.Depth = 1;
+        _view.Enabled = false;
         _crate = ModelParts.Group(Transform, "LiftCrate", Ground(pick));
         ModelParts.Part(_crate, "Crate", Shape.Cube, new Vector3(0, CrateSize.Y / 2, 0), CrateSize, GameMaterials.Pallet, shadow: true);
         ModelParts.Part(_crate, "Band", Shape.Cube, new Vector3(0, CrateSize.Y / 2, 0), CrateSize + new Vector3(0.04f, -0.6f, 0.04f), GameMaterials.SafetyOrange);
@@ -87,6 +98,7 @@ public sealed class CableLift : Component, IWorkMeasure
             _hang.Enabled = false;
             Cable = new CablePendulum(_tip.Position, CraneModel.CableLength);
             Cable.Position = _hang.Transform.Position;
+            Look();
         }
         if (job is not { Current: true }) return;
         Slew();
@@ -94,7 +106,7 @@ public sealed class CableLift : Component, IWorkMeasure
         Cable.Winch(lever, Time.DeltaTime);
         float touched = Cable.Step(_tip.Position, Carrying ? HookToLoad : HookFloor, Time.DeltaTime);
         if (Carrying) Carry(touched);
-        else if (Cable.Position.Y <= _crate!.Position.Y + HookToLoad + 0.15f && Flat(Cable.Position - (_crate.Position)).Length() <= Capture)
+        else if (Cable.Position.Y <= _crate!.Position.Y + HookToLoad + 0.1f && Flat(Cable.Position - _crate.Position).Length() <= Capture)
         {
             // The hook takes the crate where it stands: that is no landing.
             Carrying = true;
@@ -106,6 +118,7 @@ public sealed class CableLift : Component, IWorkMeasure
 
     public override void OnLateUpdate()
     {
+        if (!SetUp && job is { Current: true }) HintLine.instance?.Ask(StopLine);
         if (!SetUp || _hang == null || _tip == null) return;
         if (_damagedFor > 0) HintLine.instance?.Ask(DamagedLine);
         if (job is not { Current: true })
@@ -151,6 +164,17 @@ public sealed class CableLift : Component, IWorkMeasure
         _hook.matirialcollected = false;
         if (crane!.GetComponent<Rigidbody>() is { } body) body.Constraints = _constraints;
         if (CraneController.instance is { } c) c.left = c.right = c.up = c.down = false;
+        if (_view != null) _view.Enabled = false;
+    }
+
+    /// <summary>The operator's view, as the crane panel's: behind and above the crane, holding the turntable, the crate, the square and the arc between.</summary>
+    private void Look()
+    {
+        if (_view == null || CraneController.instance?.MainBody is not { } body) return;
+        var (position, focus) = CraneView.Frame(body.Position, Cable.Position, _crate!.Position, Ground(drop), crane!.Transform.Forward, _view.FieldOfView);
+        _view.Transform.Position = position;
+        _view.Transform.LookAt(focus);
+        _view.Enabled = true;
     }
 
     /// <summary>The player's slewing and luffing on the crane's keys and the right stick (a bot holds the same flags itself).</summary>
@@ -162,9 +186,13 @@ public sealed class CableLift : Component, IWorkMeasure
         (c.left, c.right, c.up, c.down) = (x < -0.5f, x > 0.5f, y < -0.5f, y > 0.5f);
     }
 
-    private bool AtStop() =>
-        Vector2.Distance(Flat(crane!.Transform.Position), stop) <= StopReach
-        && MathF.Abs(crane.GetComponent<VehicleController>()?.Speed ?? 0) < StopSpeed;
+    /// <summary>The crane stands in its bay, slowly enough to set up.</summary>
+    private bool AtStop()
+    {
+        var off = Flat(crane!.Transform.Position) - stop;
+        return MathF.Abs(off.X) <= BaySize.X / 2 && MathF.Abs(off.Y) <= BaySize.Y / 2
+            && MathF.Abs(crane.GetComponent<VehicleController>()?.Speed ?? 0) < StopSpeed;
+    }
 
     private static Vector2 Flat(Vector3 v) => new(v.X, v.Z);
     private static Vector3 Ground(Vector2 at) => new(at.X, 0, at.Y);

@@ -32,7 +32,7 @@ public class WarmFrameTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
-    /// <summary>The heaviest construction and parking levels, the Builder layouts with the crane and the water tanker, two earthworks levels, and the Free Drive yard.</summary>
+    /// <summary>The heaviest construction and parking levels, the Builder layouts with the crane and the water tanker, two earthworks levels, two hand-worked levels, and the Free Drive yard.</summary>
     public static TheoryData<string, GameMode, int> Levels() => new()
     {
         { GameScenes.ConstructionTasks, GameMode.ConstructionTasks, 6 },
@@ -42,6 +42,8 @@ public class WarmFrameTests
         { GameScenes.Builder, GameMode.Builder, 6 },  // truck crane, two loads
         { GameScenes.Builder, GameMode.Builder, 10 }, // earthworks: digging into a dumper, tipping
         { GameScenes.Builder, GameMode.Builder, 12 }, // earthworks: loading from a heap, tipping, grading
+        { GameScenes.Builder, GameMode.Builder, 16 }, // by hand: a crate lifted on the swinging cable
+        { GameScenes.Builder, GameMode.Builder, 19 }, // by hand: rolling until firm, an aimed spray, a steered line
         { GameScenes.Free, GameMode.Free, 0 },        // every machine, crane and tanker included
     };
 

@@ -38,16 +38,16 @@ public static class HandWorkLayouts
         new BuilderLayout(
             Title: "Builder 17: Crate on the Cable",
             Mission: "Drive the crane to its stop, lift the crate onto the square without a knock, then roll the stretch.",
-            Road: [new RoadPiece(0, -14, 0, 140, RoadWidth)],
+            Road: [new RoadPiece(0, -14, 0, 200, RoadWidth)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Crane, Start: new(0, 0), StartYaw: 0, Route: [Point(0, 14)], PlaneSize: default,
-                    Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(-9f, 26.5f), new(-4.75f, 31.8f)])),
+                    Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(-3.25f, 32.5f), new(3.25f, 32.5f)])),
                 new BuilderJob(MachineKind.Roller, Start: new(5, 50), StartYaw: 0,
-                    Route: [Point(4, 66), Work(3, 82)], PlaneSize: RollerStretch, Bay: new(-5, 50)),
+                    Route: [Point(4, 66), Point(-3, 86), Point(3, 106), Point(-3, 126), Point(3, 146), Work(-3, 164)], PlaneSize: RollerStretch, Bay: new(-5, 50)),
             },
-            ParkingRight: new(4.5f, 108), ParkingLeft: new(-4.5f, 108), ParkingYaw: 0,
-            Obstacles: [Cone(9, 20), Cone(9, 30), Cone(-9, 58)]),
+            ParkingRight: new(4.5f, 184), ParkingLeft: new(-4.5f, 184), ParkingYaw: 0,
+            Obstacles: [Cone(9, 20), Cone(9, 30), Cone(-9, 58), Cone(9, 96), Cone(-9, 116)]),
 
         new BuilderLayout(
             Title: "Builder 18: Dust and Lines",
@@ -70,7 +70,7 @@ public static class HandWorkLayouts
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Crane, Start: new(0, 0), StartYaw: 0, Route: [Point(0, 14)], PlaneSize: default,
-                    Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(-4.75f, 31.8f), new(-9f, 26.5f)])),
+                    Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(3.25f, 32.5f), new(-3.25f, 32.5f)])),
                 new BuilderJob(MachineKind.Bulldozer, Start: new(-5, 42), StartYaw: 0, Route: [], PlaneSize: default, Bay: new(5, 42),
                     Earth: new EarthJob(EarthKind.Grade, Centre: new(0, 62), Size: new(4, 4), Level: 0)),
             },
