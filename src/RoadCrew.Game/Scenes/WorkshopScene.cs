@@ -38,6 +38,8 @@ public static class WorkshopScene
         camera.Transform.Rotation = MathUtil.FromEuler(new Vector3(90, 0, 0));
 
         var ui = LevelHud.Canvas().Transform;
+        // The editor's palette and lists fill the reference height: a larger interface size cannot grow them.
+        ui.GameObject.GetComponent<Canvas>()!.MinimumSize = null;
         var host = new GameObject("Workshop");
         var editor = host.AddComponent<WorkshopEditor>();
         var levels = host.AddComponent<MyLevels>();
@@ -115,7 +117,7 @@ public static class WorkshopScene
         editor.ProofBar.FillAmount = 0;
 
         // The cross the keyboard lays pieces at.
-        MenuWidgets.Plain(t, "Cross", "+", 34, MenuWidgets.Accent, MenuWidgets.Centre, new(40, 40), Vector2.Zero);
+        MenuWidgets.Plain(t, "Cross", "+", 34, MenuWidgets.Accent, MenuWidgets.Centre, new(40, 40), Vector2.Zero).RaycastTarget = false;
         screen.SetActive(false);
     }
 

@@ -73,6 +73,14 @@ public sealed class WorkshopEditor : Component
         if (ToolText != null) ToolText.Content = LevelTexts.Format("Click the ground to lay a {0}", DraftCheck.Name(new DraftPiece(tool, default)));
     }
 
+    /// <summary>No piece to lay and none picked: a click picks again.</summary>
+    public void ClearTool()
+    {
+        _tool = null;
+        Select(-1);
+        if (ToolText != null) ToolText.Content = LevelTexts.Format("Pick a piece, then click the ground");
+    }
+
     public void Undo() => Edit(d => d.Undo());
 
     public void Redo() => Edit(d => d.Redo());
@@ -185,6 +193,9 @@ public sealed class WorkshopEditor : Component
         if (input.PointerPressed && Engine.Current.Ui.HitTest(GameObject.Scene!, input.PointerPosition, out _) == null)
         {
             int hit = _draft!.PieceAt(at);
+            // With a piece to lay, a click on a road or a bay lays it there (targets stand on roads); on
+            // anything else, or with no piece chosen, it picks what is under it.
+            if (hit >= 0 && _tool != null && _draft.Pieces[hit].Kind is PieceKind.Road or PieceKind.Bay or PieceKind.ReverseBay) hit = -1;
             if (hit >= 0)
             {
                 Select(hit);
@@ -213,7 +224,7 @@ public sealed class WorkshopEditor : Component
         if (Input.GetKeyDown(Key.F)) Stretch(-1, shift);
         if (Input.GetKeyDown(Key.Tab) && _draft!.Pieces.Count > 0) Select((_selected + 1) % _draft.Pieces.Count);
         if (Input.GetKeyDown(Key.Space) && _tool is { } tool) Edit(d => Select(d.Place(NewPiece(tool, Snap(_centre)))));
-        if (Input.GetKeyDown(Key.Escape)) Select(-1);
+        if (Input.GetKeyDown(Key.Escape)) ClearTool();
         // W, A, S and D move the view; the arrows move the piece picked, half a metre a press (with none
         // picked they move the focus over the buttons).
         _centre += Step(Key.A, Key.D, Key.W, Key.S) * _height / 10;

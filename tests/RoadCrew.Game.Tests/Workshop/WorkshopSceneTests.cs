@@ -62,6 +62,36 @@ public class WorkshopSceneTests
         }
     }
 
+    [Fact]
+    public void AJobLaidOnARoadIsLaidThereAndAClickWithNoPiecePicksWhatIsUnderIt()
+    {
+        var engine = GameApp.CreateEngine(new MemoryPreferenceStore());
+        try
+        {
+            engine.LoadSceneNow(GameScenes.Workshop);
+            engine.Frame(1 / 60f);
+            var editor = engine.ActiveScene!.FindComponent<WorkshopEditor>()!;
+            engine.ActiveScene.FindComponent<MyLevels>()!.NewConstruction();
+            // Ahead of the start, which a click on it would pick instead.
+            var middle = new Vector2(640, 200);
+            editor.Choose(PieceKind.Road);
+            Click(engine, middle);
+            editor.Choose(PieceKind.WorkPlane);
+            Click(engine, middle);
+            Assert.Equal([PieceKind.Start, PieceKind.Road, PieceKind.WorkPlane], editor.Draft!.Pieces.Select(p => p.Kind));
+
+            editor.ClearTool();
+            Click(engine, middle);
+            Assert.True(editor.HasPick);
+            Assert.Equal(3, editor.Draft.Pieces.Count);
+        }
+        finally
+        {
+            engine.Dispose();
+            WorkshopSession.Close();
+        }
+    }
+
     private static void Click(Engine engine, Vector2 at)
     {
         engine.Input.SetPointer(at, true);
