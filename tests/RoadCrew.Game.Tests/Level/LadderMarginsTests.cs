@@ -6,6 +6,7 @@ using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Game.Tests.Replays;
+using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
 using Xunit.Abstractions;
 
@@ -32,10 +33,11 @@ public class LadderMarginsTests(ITestOutputHelper output)
     public void TheBotFinishesEveryLevelOfEveryLadderWithAQuarterToThreeFifthsOfTheClockLeft()
     {
         var margins = new List<Margin>();
+        // Parking and Construction Tasks come out of the same proof as a player's own level in the workshop.
         for (int level = 0; level < ParkingLevels.All.Count; level++)
-            margins.Add(Play("Parking", GameMode.Parking, level, ParkingLevels.All[level].Name));
+            margins.Add(Proved("Parking", GameMode.Parking, level, ParkingLevels.All[level].Name));
         for (int level = 0; level < ConstructionLevels.All.Count; level++)
-            margins.Add(Play("Construction Tasks", GameMode.ConstructionTasks, level, ConstructionLevels.All[level].Title));
+            margins.Add(Proved("Construction Tasks", GameMode.ConstructionTasks, level, ConstructionLevels.All[level].Title));
         for (int level = 0; level <= StringKeys.loopmax; level++)
             margins.Add(Play("Builder", GameMode.Builder, level, BuilderLayouts.TitleOf(level)));
         margins.Add(Play("Free Drive", GameMode.Free, 0, FreeDriveYard.Layout.Title));
@@ -45,6 +47,12 @@ public class LadderMarginsTests(ITestOutputHelper output)
         if (Environment.GetEnvironmentVariable("RC_LEVELS_TABLE") is { Length: > 0 } path) WriteInto(path, table);
         Assert.Empty(margins.Where(m => !m.Finished).Select(m => $"{m.Ladder} {m.Level}"));
         Assert.Empty(margins.Where(m => !m.InBand).Select(m => $"{m.Ladder} {m.Level}: {m.Left:P0} left"));
+    }
+
+    private static Margin Proved(string ladder, GameMode mode, int level, string name)
+    {
+        var proof = LevelProof.ProveBuiltIn(mode, level);
+        return new Margin(ladder, level, name, Timer.ShortLimits[level], proof.BotSeconds, proof.Finished);
     }
 
     private static Margin Play(string ladder, GameMode mode, int level, string name)
