@@ -24,12 +24,19 @@ public static class LevelHud
     public static readonly Color Neutral = new(72, 84, 98);
     public static readonly Color Video = new(124, 77, 220);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    /// <summary>Room kept round a panel's card when a larger interface size grows the canvas.</summary>
+    public static readonly Vector2 RoomMargin = new(60, 80);
 
-    /// <summary>The level's interface root, named "Canvas".</summary>
+    /// <summary>
+    /// The level's interface root, named "Canvas". Its readouts sit at the edges, so a larger interface size
+    /// may grow it until the reference is a larger size's share of the window; a panel over it needs its own room.
+    /// </summary>
     public static GameObject Canvas(int sortOrder = 0)
     {
         var root = new GameObject("Canvas");
-        root.AddComponent<Canvas>().SortOrder = sortOrder;
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.MinimumSize = canvas.ReferenceSize / Settings.InterfaceSizes.Scale(Settings.InterfaceSize.Larger);
         return root;
     }
 
@@ -317,6 +324,7 @@ public static class LevelHud
         card.Outline = 3;
         SlideIn(card.GameObject, from, delay);
         dim.GameObject.AddComponent<ModalPanel>();
+        dim.GameObject.AddComponent<ScreenRoom>().Size = size + RoomMargin;
         return (dim.GameObject, card.Transform);
     }
 

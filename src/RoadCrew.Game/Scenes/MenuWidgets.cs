@@ -122,6 +122,7 @@ internal static class MenuWidgets
         var card = Box(dim.Transform, "Card", Centre, size, Vector2.Zero, Card, 26);
         card.Outline = 2;
         LevelHud.SlideIn(card.GameObject, SlideType.FromBottom, 0f);
+        dim.GameObject.AddComponent<ScreenRoom>().Size = size + LevelHud.RoomMargin;
         Box(card.Transform, "Stripe", Top, new Vector2(size.X, 10), Vector2.Zero, Accent, 4);
         LevelHud.Gradient(Label(card.Transform, "Title", titleKey, 36, Accent, Top, new Vector2(size.X - 40, 60), new Vector2(0, -24)), Accent);
         return (dim.GameObject, card.Transform);

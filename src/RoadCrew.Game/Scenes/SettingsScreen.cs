@@ -45,6 +45,7 @@ internal static class SettingsScreen
     private static readonly string[] Headers = { "settings.picture", "settings.soundwindow", "settings.controls" };
     private static readonly Widget Reset = new("ResetControls", "settings.reset", Bottom, new(260, 60), new(-150, 24), Neutral, 22);
     private static readonly Widget Close = new("Close", "common.close", Bottom, new(260, 60), new(150, 24), Accent, 24);
+    private static readonly Widget Access = new("Access", "settings.access", Bottom, new(260, 60), new(-450, 24), Neutral, 22);
 
     /// <summary>The screen as a hidden dialog over <paramref name="parent"/>; closing hides it.</summary>
     public static GameObject Build(Transform parent)
@@ -56,8 +57,10 @@ internal static class SettingsScreen
         foreach (var row in Rows) Place(card, row, settings);
         Bindings(card, settings);
         settings.statusText = Plain(card, "Status", "", 20, new Color(255, 200, 120), Bottom, new Vector2(1100, 30), new Vector2(0, 90));
-        Buttons(card, new[] { Reset, Close }, new Dictionary<string, Action>
+        var access = AccessScreen.Build(parent, panel);
+        Buttons(card, new[] { Access, Reset, Close }, new Dictionary<string, Action>
         {
+            ["Access"] = () => { panel.SetActive(false); access.SetActive(true); },
             ["ResetControls"] = settings.ResetControls,
             ["Close"] = () => panel.SetActive(false),
         });

@@ -43,6 +43,14 @@ public sealed class GameSettings
     public bool Fullscreen;
     public bool VSync = true;
     public bool AntiAliasing = true;
+    /// <summary>How large the texts and the interface are drawn.</summary>
+    public InterfaceSize InterfaceSize = InterfaceSize.Normal;
+    /// <summary>A level pauses, and every sound quietens, while the window is in the background.</summary>
+    public bool PauseInBackground = true;
+    /// <summary>A level writes its meaningful sounds (a hold completed, a load lifted or damaged, time low, the finish) on a caption line.</summary>
+    public bool Captions;
+    /// <summary>A tap on a held control (a pedal, a crane button, their keys) holds it until the next tap.</summary>
+    public bool HoldToToggle;
 
     /// <summary>The settings as stored, every key read back.</summary>
     public static GameSettings Load()
@@ -65,6 +73,10 @@ public sealed class GameSettings
         s.Fullscreen = Toggle(Progress.Fullscreen, s.Fullscreen);
         s.VSync = Toggle(Progress.VSync, s.VSync);
         if (Prefs.HasKey(Progress.Msaa)) s.AntiAliasing = Prefs.GetInt(Progress.Msaa) > 0;
+        s.InterfaceSize = (InterfaceSize)Math.Clamp(Prefs.GetInt(Progress.InterfaceSize, (int)s.InterfaceSize), 0, (int)InterfaceSize.Larger);
+        s.PauseInBackground = Toggle(Progress.PauseInBackground, s.PauseInBackground);
+        s.Captions = Toggle(Progress.Captions, s.Captions);
+        s.HoldToToggle = Toggle(Progress.HoldToToggle, s.HoldToToggle);
         return s;
     }
 
@@ -87,6 +99,10 @@ public sealed class GameSettings
         SetToggle(Progress.Fullscreen, Fullscreen);
         SetToggle(Progress.VSync, VSync);
         Prefs.SetInt(Progress.Msaa, AntiAliasing ? MsaaSamples : 0);
+        Prefs.SetInt(Progress.InterfaceSize, (int)InterfaceSize);
+        SetToggle(Progress.PauseInBackground, PauseInBackground);
+        SetToggle(Progress.Captions, Captions);
+        SetToggle(Progress.HoldToToggle, HoldToToggle);
     }
 
     /// <summary>Hand the picture effects and the player's volume levels to the engine (each scene does, as it starts).</summary>
@@ -95,6 +111,7 @@ public sealed class GameSettings
         engine.Quality.Bloom = Bloom;
         engine.Quality.ColorGrading = ColorGrading;
         engine.Quality.Shadows = Shadows;
+        engine.Quality.InterfaceScale = InterfaceSize.Scale();
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;

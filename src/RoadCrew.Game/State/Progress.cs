@@ -71,6 +71,10 @@ public static class Progress
     public const string Msaa = "Msaa";
     /// <summary>Sun shadows from the shadow map (on), or soft blob shadows only (off): a toggle.</summary>
     public const string Shadows = "Shadows";
+    /// <summary>The text and interface size: 0 small, 1 normal, 2 large, 3 larger.</summary>
+    public const string InterfaceSize = "InterfaceSize";
+    /// <summary>Toggles: the game pauses and quietens when its window loses focus; a level captions its meaningful sounds; a held control latches.</summary>
+    public const string PauseInBackground = "PauseInBackground", Captions = "Captions", HoldToToggle = "HoldToToggle";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;

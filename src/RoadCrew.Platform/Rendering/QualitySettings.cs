@@ -29,4 +29,6 @@ public sealed class QualitySettings
     /// <summary>Window size in pixels when not full screen.</summary>
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
+    /// <summary>The player's text and interface size, a factor on every canvas's scale (1 as designed).</summary>
+    public float InterfaceScale { get; set; } = 1f;
 }

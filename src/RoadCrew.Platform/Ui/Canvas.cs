@@ -10,21 +10,48 @@ public sealed class Canvas : Component
 {
     public Vector2 ReferenceSize { get; set; } = new(1280, 720);
     public int SortOrder { get; set; }
+    /// <summary>
+    /// The layout units this canvas's screens need on screen (null: the reference size). A larger interface
+    /// size grows the canvas only as far as this still fits the window, so nothing is pushed off screen.
+    /// </summary>
+    public Vector2? MinimumSize { get; set; }
+
+    /// <summary>A canvas drawn over another's widgets (a focus frame) takes that canvas's scale.</summary>
+    public Canvas? ScaleOf { get; set; }
+
+    private readonly List<ScreenRoom> _shown = new();
 
     /// <summary>
     /// Pixels per layout unit for the current screen: the smaller of the width and height ratios, so the
     /// reference rectangle always fits whole and a wider or taller window only adds room at the edges,
-    /// where the anchors place what belongs there.
+    /// where the anchors place what belongs there; then times the player's interface size, a larger one
+    /// no further than <see cref="MinimumSize"/> still fits.
     /// </summary>
     public float ScaleFactor
     {
         get
         {
+            if (ScaleOf != null) return ScaleOf.ScaleFactor;
             var e = Engine.Current;
-            float w = e.ScreenWidth / ReferenceSize.X, h = e.ScreenHeight / ReferenceSize.Y;
-            return MathF.Max(MathF.Min(w, h), 1e-4f);
+            float fit = Fit(e, ReferenceSize);
+            float wanted = fit * e.Quality.InterfaceScale;
+            if (wanted > fit) wanted = MathF.Min(wanted, MathF.Max(fit, Fit(e, Needed())));
+            return MathF.Max(wanted, 1e-4f);
         }
     }
+
+    /// <summary>The minimum size, or more while a larger screen shows.</summary>
+    private Vector2 Needed()
+    {
+        var needed = MinimumSize ?? ReferenceSize;
+        foreach (var room in _shown) needed = Vector2.Max(needed, room.Size);
+        return needed;
+    }
+
+    internal void Shown(ScreenRoom room) { if (!_shown.Contains(room)) _shown.Add(room); }
+    internal void Hidden(ScreenRoom room) => _shown.Remove(room);
+
+    private static float Fit(Engine e, Vector2 size) => MathF.Min(e.ScreenWidth / size.X, e.ScreenHeight / size.Y);
 
     /// <summary>The whole screen in layout units.</summary>
     public Rect LayoutRect

@@ -1,6 +1,7 @@
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -11,12 +12,24 @@ public class ScreenLayoutTests
 {
     public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
 
+    /// <summary>Each window at the designed interface size and at the largest.</summary>
+    public static TheoryData<int, int, InterfaceSize> Sizes
+    {
+        get
+        {
+            var data = new TheoryData<int, int, InterfaceSize>();
+            foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080) })
+                foreach (var size in new[] { InterfaceSize.Normal, InterfaceSize.Larger }) data.Add(w, h, size);
+            return data;
+        }
+    }
+
     /// <summary>Level numbers each level scene is built with, so every level's texts are laid out.</summary>
     private const int Levels = 10;
 
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void EveryScreenFitsTheWindowAndNoButtonsOverlap(int width, int height)
+    [MemberData(nameof(Sizes))]
+    public void EveryScreenFitsTheWindowAndNoButtonsOverlap(int width, int height, InterfaceSize size)
     {
         var problems = new List<string>();
         foreach (var entry in GameScenes.Create().Entries)
@@ -24,14 +37,14 @@ public class ScreenLayoutTests
             if (entry.Build == null) continue;
             for (int level = 0; level < Levels; level++)
             {
-                var engine = Open(entry.Name, level, width, height, "en");
-                problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} \"{entry.Name}\" level {level}:"));
+                var engine = Open(entry.Name, level, width, height, "en", size);
+                problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} {size} \"{entry.Name}\" level {level}:"));
                 if (entry.Name != GameScenes.Garage || level > 0) continue;
                 // What the garage shows only when asked: the paint cards, and a locked machine's badge and unlock button.
                 var menu = MainMenuController.instance!;
                 menu.EnableVehicle(0);
                 menu.NextClick();
-                problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} \"{entry.Name}\" paints and a locked machine:"));
+                problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} {size} \"{entry.Name}\" paints and a locked machine:"));
             }
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems.Distinct()));
@@ -63,10 +76,11 @@ public class ScreenLayoutTests
         return o;
     }
 
-    internal static Engine Open(string scene, int level, int width, int height, string language)
+    internal static Engine Open(string scene, int level, int width, int height, string language, InterfaceSize size = InterfaceSize.Normal)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetString("Language", language);
+        prefs.SetInt(Progress.InterfaceSize, (int)size);
         foreach (var key in new[] { Progress.LevelCT, Progress.LevelP, StringKeys.Key_Loop }) prefs.SetInt(key, level);
         var engine = GameApp.CreateEngine(prefs);
         engine.ScreenWidth = width;

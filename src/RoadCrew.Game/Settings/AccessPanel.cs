@@ -1,0 +1,55 @@
+using RoadCrew.Game.Menu;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Settings;
+
+/// <summary>
+/// The accessibility settings, a dialog of the settings screen: the text and interface size, and pausing in
+/// the background. Like the settings screen it reads the store as it opens, applies a change at once and
+/// stores it straight away; closing it shows the settings screen again, which then reads the change back.
+/// </summary>
+public sealed class AccessPanel : Component
+{
+    public Toggle? pauseInBackground;
+    public Text? sizeText;
+    /// <summary>The settings screen this dialog was opened from.</summary>
+    public GameObject? settingsScreen;
+
+    private GameSettings _settings = new();
+    private bool _showing;
+
+    public override void OnEnable()
+    {
+        _settings = GameSettings.Load();
+        Show();
+    }
+
+    /// <summary>The next (+1) or previous (−1) interface size, kept within small and larger.</summary>
+    public void StepSize(int step) => Change(s =>
+        s.InterfaceSize = (InterfaceSize)Math.Clamp((int)s.InterfaceSize + step, 0, (int)InterfaceSize.Larger));
+
+    public void SetPauseInBackground(bool on) => Change(s => s.PauseInBackground = on);
+
+    public void Close()
+    {
+        GameObject.SetActive(false);
+        settingsScreen?.SetActive(true);
+    }
+
+    private void Change(Action<GameSettings> change)
+    {
+        if (_showing) return;
+        change(_settings);
+        _settings.Save();
+        SceneSettings.Apply(_settings);
+        Show();
+    }
+
+    private void Show()
+    {
+        _showing = true;
+        if (pauseInBackground != null) pauseInBackground.IsOn = _settings.PauseInBackground;
+        if (sizeText != null) sizeText.Content = MenuTexts.Get("access.size." + _settings.InterfaceSize.ToString().ToLowerInvariant());
+        _showing = false;
+    }
+}
