@@ -291,6 +291,7 @@ public sealed class GameWindow : IFrameHost, IDisposable
     {
         _engine.ScreenWidth = Math.Max(1, GetScreenWidth());
         _engine.ScreenHeight = Math.Max(1, GetScreenHeight());
+        _engine.WindowFocused = IsWindowFocused();
     }
 
     public void Dispose()

@@ -12,14 +12,18 @@ public sealed class AudioSystem
     public float MusicLevel { get; set; } = 1f;
     public float EffectsLevel { get; set; } = 1f;
     public float AmbienceLevel { get; set; } = 1f;
+    /// <summary>A factor on every sound, lowered while the game's window is in the background.</summary>
+    public float BackgroundLevel { get; set; } = 1f;
+    /// <summary>A factor on the looping sounds that are not music (a machine's engine, the site ambience), lowered while a level is paused.</summary>
+    public float LoopsLevel { get; set; } = 1f;
 
-    /// <summary>How loud a source is heard: its own volume, the sound switch, the player's master and group levels.</summary>
+    /// <summary>How loud a source is heard: its own volume, the sound switch, the player's master and group levels, the background and pause levels.</summary>
     public float VolumeOf(AudioSource source) =>
-        Math.Clamp(source.Volume * MasterVolume * MasterLevel * source.Group switch
+        Math.Clamp(source.Volume * MasterVolume * MasterLevel * BackgroundLevel * source.Group switch
         {
             AudioGroup.Music => MusicLevel,
-            AudioGroup.Ambience => AmbienceLevel,
-            _ => EffectsLevel,
+            AudioGroup.Ambience => AmbienceLevel * (source.Loop ? LoopsLevel : 1f),
+            _ => EffectsLevel * (source.Loop ? LoopsLevel : 1f),
         }, 0f, 1f);
     public bool Paused { get; set; }
     /// <summary>False when the backend found no sound device: the game keeps its audio state but nothing is heard.</summary>

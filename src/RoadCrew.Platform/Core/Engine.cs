@@ -62,6 +62,9 @@ public sealed class Engine : IDisposable
     public int ScreenWidth { get; set; } = 1280;
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Whether the game's window has the keyboard; the backend keeps it current (headless: always).</summary>
+    public bool WindowFocused { get; set; } = true;
+
     /// <summary>Set when the game asked to quit.</summary>
     public bool QuitRequested { get; set; }
 
