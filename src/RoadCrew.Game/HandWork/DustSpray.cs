@@ -75,7 +75,8 @@ public sealed class DustSpray : Component, IWorkMeasure
         if (working)
         {
             var (turn, reach) = BotLevers ?? (ToolInput.Worked(tanker!)
-                ? (ToolInput.Lever(InputAction.CraneLeft, InputAction.CraneRight, GamepadAxis.RightX),
+                // The bar points back: the player's right is its left.
+                ? (ToolInput.Lever(InputAction.CraneRight, InputAction.CraneLeft, GamepadAxis.RightX, invertStick: true),
                    ToolInput.Lever(InputAction.CraneDown, InputAction.CraneUp, GamepadAxis.RightY, invertStick: true))
                 : (0f, 0f));
             Aim.Move(turn, reach, Time.DeltaTime);
