@@ -26,17 +26,22 @@ public static class LevelHud
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     /// <summary>Room kept round a panel's card when a larger interface size grows the canvas.</summary>
     public static readonly Vector2 RoomMargin = new(60, 80);
+    /// <summary>
+    /// The least room the level's readouts need: the mission line and the clock share the top edge, so the width
+    /// stays near the reference, while the height may shrink to the largest interface size's share of it.
+    /// </summary>
+    public static readonly Vector2 ReadoutRoom = new(1160, 554);
 
     /// <summary>
     /// The level's interface root, named "Canvas". Its readouts sit at the edges, so a larger interface size
-    /// may grow it until the reference is a larger size's share of the window; a panel over it needs its own room.
+    /// may grow it while <see cref="ReadoutRoom"/> is left; a panel over it needs its own room.
     /// </summary>
     public static GameObject Canvas(int sortOrder = 0)
     {
         var root = new GameObject("Canvas");
         var canvas = root.AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
-        canvas.MinimumSize = canvas.ReferenceSize / Settings.InterfaceSizes.Scale(Settings.InterfaceSize.Larger);
+        canvas.MinimumSize = ReadoutRoom;
         return root;
     }
 
