@@ -23,6 +23,12 @@ public sealed class GroundPatches : IDisposable
         public bool Seen;
     }
 
+    /// <summary>
+    /// Metres of ground one copy of the texture covers. Laid every 2 m, a software GL spent a third of the frame
+    /// sampling it far from the camera; every 8 m costs little more than no texture.
+    /// </summary>
+    private const float TextureMetres = 8f;
+
     private readonly List<Patch> _patches = new();
 
     /// <summary>Chunks rebuilt and uploaded in the last frame.</summary>
@@ -165,7 +171,7 @@ public sealed class GroundPatches : IDisposable
                 float left = heights[nz * s.Columns + Math.Max(nx - 1, 0)], right = heights[nz * s.Columns + Math.Min(nx + 1, s.Columns - 1)];
                 float back = heights[Math.Max(nz - 1, 0) * s.Columns + nx], ahead = heights[Math.Min(nz + 1, s.Rows - 1) * s.Columns + nx];
                 normals[v] = Vector3.Normalize(new Vector3(left - right, 2 * cell, back - ahead));
-                uvs[v] = at / 2f;
+                uvs[v] = at / TextureMetres;
                 var c = s.Colors[node];
                 colors[v] = new Rl.Color(c.R, c.G, c.B, c.A);
             }

@@ -23,7 +23,7 @@ public sealed class GroundSurface : Component
     /// <summary>Node heights, metres, row by row along x.</summary>
     public float[] Heights { get; private set; } = Array.Empty<float>();
     public Color[] Colors { get; private set; } = Array.Empty<Color>();
-    /// <summary>The texture laid over the colours (tiled every 2 m), or none.</summary>
+    /// <summary>The texture laid over the colours (the renderer tiles it over the ground), or none.</summary>
     public Material? Material { get; set; }
     private int[] _versions = Array.Empty<int>();
 
