@@ -6,7 +6,9 @@ namespace RoadCrew.Platform;
 /// The static fields of component classes that point into a scene: the shared <c>instance</c> of a manager
 /// and the like. The engine keeps them honest in one place: a field is cleared when the component it holds
 /// is destroyed, and every such field is cleared when a scene closes, so a later scene never reaches a dead
-/// component. Flags and other plain values survive a scene change untouched.
+/// component. Flags and other plain values survive a scene change untouched. The game's fields are per thread
+/// ([ThreadStatic]), and reading or clearing one by reflection touches the calling thread's value: the thread
+/// that drives the engine whose scene is closing.
 /// </summary>
 internal static class SharedInstances
 {
