@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;
 
@@ -13,8 +14,8 @@ public sealed class CablePendulum
     public const float Gravity = 9.81f;
     /// <summary>The winch's limits, metres of cable below the tip.</summary>
     public const float MinLength = 1.5f, MaxLength = 12f;
-    /// <summary>How fast the winch pays out or hauls in, metres a second.</summary>
-    public const float WinchSpeed = 1.2f;
+    /// <summary>How fast the winch pays out or hauls in at most, metres a second, and how quickly it gets there (m/s²).</summary>
+    public const float WinchSpeed = 1.2f, WinchAcceleration = 1f;
     /// <summary>The share of its speed the load loses to the air each second.</summary>
     public const float AirDamping = 0.08f;
     /// <summary>The share of its sideways speed a resting load keeps each step: it drags on the ground.</summary>
@@ -23,6 +24,8 @@ public sealed class CablePendulum
     public Vector3 Position;
     public Vector3 Velocity;
     public float Length;
+    /// <summary>The winch's speed now, metres a second (positive paying out).</summary>
+    public float WinchRate;
 
     /// <summary>Whether the load rests on the ground.</summary>
     public bool Grounded { get; private set; }
@@ -34,8 +37,17 @@ public sealed class CablePendulum
         Position = tip - new Vector3(0, Length, 0);
     }
 
-    /// <summary>Pays the cable out (positive <paramref name="lever"/>) or hauls it in, at the winch's speed.</summary>
-    public void Winch(float lever, float dt) => Length = Math.Clamp(Length + lever * WinchSpeed * dt, MinLength, MaxLength);
+    /// <summary>
+    /// Pays the cable out (positive <paramref name="lever"/>) or hauls it in: the winch gathers speed towards the
+    /// lever's share of <see cref="WinchSpeed"/> at <see cref="WinchAcceleration"/>, so a short press on a key lowers
+    /// slowly enough to set a load down gently.
+    /// </summary>
+    public void Winch(float lever, float dt)
+    {
+        WinchRate = MathUtil.MoveTowards(WinchRate, lever * WinchSpeed, WinchAcceleration * dt);
+        Length = Math.Clamp(Length + WinchRate * dt, MinLength, MaxLength);
+        if (Length is MinLength or MaxLength) WinchRate = 0;
+    }
 
     /// <summary>
     /// One physics step with the tip at <paramref name="tip"/> and the ground at <paramref name="floor"/> (the

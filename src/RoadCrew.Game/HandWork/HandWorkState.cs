@@ -27,6 +27,7 @@ public static class HandWorkState
                 hash.Add(lift.Cable.Position);
                 hash.Add(lift.Cable.Velocity);
                 hash.Add(lift.Cable.Length);
+                hash.Add(lift.Cable.WinchRate);
                 hash.Add(lift.Placed);
                 break;
         }

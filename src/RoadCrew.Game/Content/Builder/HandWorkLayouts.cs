@@ -38,15 +38,15 @@ public static class HandWorkLayouts
         new BuilderLayout(
             Title: "Builder 17: Crate on the Cable",
             Mission: "Drive the crane to its stop, lift the crate onto the square without a knock, then roll the stretch.",
-            Road: [new RoadPiece(0, -14, 0, 200, RoadWidth)],
+            Road: [new RoadPiece(0, -14, 0, 204, RoadWidth)],
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Crane, Start: new(0, 0), StartYaw: 0, Route: [Point(0, 14)], PlaneSize: default,
                     Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(-3.25f, 32.5f), new(3.25f, 32.5f)])),
                 new BuilderJob(MachineKind.Roller, Start: new(5, 50), StartYaw: 0,
-                    Route: [Point(4, 66), Point(-3, 86), Point(3, 106), Point(-3, 126), Point(3, 146), Work(-3, 164)], PlaneSize: RollerStretch, Bay: new(-5, 50)),
+                    Route: [Point(4, 66), Point(-3, 86), Point(3, 106), Point(-3, 126), Point(3, 148), Work(-3, 170)], PlaneSize: RollerStretch, Bay: new(-5, 50)),
             },
-            ParkingRight: new(4.5f, 184), ParkingLeft: new(-4.5f, 184), ParkingYaw: 0,
+            ParkingRight: new(4.5f, 188), ParkingLeft: new(-4.5f, 188), ParkingYaw: 0,
             Obstacles: [Cone(9, 20), Cone(9, 30), Cone(-9, 58), Cone(9, 96), Cone(-9, 116)]),
 
         new BuilderLayout(
