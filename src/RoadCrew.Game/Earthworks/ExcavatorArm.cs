@@ -10,6 +10,7 @@ namespace RoadCrew.Game.Earthworks;
 /// curls and opens (their own keys; the left stick along works the stick). Where the bucket's teeth are below
 /// the ground they cut it down to their height, the deeper the more, into the bucket until it is full; opened
 /// past <see cref="PourAngle"/> the bucket pours out, into a dumper's bed beneath it or onto the ground.
+/// The hydraulic rams stretch between the points they push, as the joints move.
 /// </summary>
 public sealed class ExcavatorArm : Component
 {
@@ -30,6 +31,11 @@ public sealed class ExcavatorArm : Component
     public Transform? turntable, boom, stick, bucket;
     /// <summary>The soil shown in the bucket, scaled with the load.</summary>
     public Transform? soil;
+    /// <summary>A ram: its part (a cylinder along its own y) and the two points it joins, each in the space of a joint.</summary>
+    public readonly record struct Ram(Transform Part, Transform From, Vector3 FromPoint, Transform To, Vector3 ToPoint);
+
+    /// <summary>The rams, set each step to span their points.</summary>
+    public List<Ram> rams = new();
     /// <summary>The beds the bucket can pour into.</summary>
     public List<DumperBed> beds = new();
 
@@ -91,6 +97,20 @@ public sealed class ExcavatorArm : Component
         if (boom != null) boom.LocalRotation = MathUtil.FromEuler(new Vector3(Boom, 0, 0));
         if (stick != null) stick.LocalRotation = MathUtil.FromEuler(new Vector3(Stick, 0, 0));
         if (bucket != null) bucket.LocalRotation = MathUtil.FromEuler(new Vector3(Bucket, 0, 0));
+        foreach (var ram in rams) Stretch(ram);
+    }
+
+    /// <summary>The ram's cylinder from one point to the other, in the plane the joints turn in (its parent's y and z).</summary>
+    private static void Stretch(in Ram ram)
+    {
+        var parent = ram.Part.Parent!;
+        var a = parent.InverseTransformPoint(ram.From.TransformPoint(ram.FromPoint));
+        var b = parent.InverseTransformPoint(ram.To.TransformPoint(ram.ToPoint));
+        var d = b - a;
+        var part = ram.Part;
+        part.LocalPosition = new Vector3(part.LocalPosition.X, (a.Y + b.Y) / 2, (a.Z + b.Z) / 2);
+        part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan2(d.Z, d.Y));
+        part.LocalScale = part.LocalScale with { Y = new Vector2(d.Y, d.Z).Length() };
     }
 
     /// <summary>Each tooth below the ground cuts the nodes round it down to its own height.</summary>

@@ -32,6 +32,13 @@ public static class HandTools
                 arm.boom = t.Find(MachineModels.Arm + "/Boom");
                 arm.stick = t.Find(MachineModels.Arm + "/Boom/Stick");
                 arm.bucket = t.Find(MachineModels.Arm + "/Boom/Stick/Bucket");
+                if (arm.boom?.Parent is { } foot && arm.stick != null && arm.bucket != null)
+                {
+                    // Where each ram pushes: under the boom from its foot, over the boom to the stick's heel, along the stick to the bucket.
+                    AddRam(arm, arm.boom.Find("LiftRam"), foot, new Vector3(0, -0.55f, 0.35f), arm.boom, new Vector3(0, -0.3f, 1.5f));
+                    AddRam(arm, arm.boom.Find("StickRam"), arm.boom, new Vector3(0, 0.4f, 0.9f), arm.stick, new Vector3(0, 0.35f, -0.35f));
+                    AddRam(arm, arm.stick.Find("BucketRam"), arm.stick, new Vector3(0, 0.3f, 0.5f), arm.bucket, new Vector3(0, 0.3f, -0.05f));
+                }
                 if (arm.bucket != null)
                 {
                     arm.soil = Group(arm.bucket, "SoilLoad", new Vector3(0, 0.12f, 0.32f));
@@ -61,5 +68,10 @@ public static class HandTools
                 }
                 break;
         }
+    }
+
+    private static void AddRam(ExcavatorArm arm, Transform? part, Transform from, Vector3 fromPoint, Transform to, Vector3 toPoint)
+    {
+        if (part != null) arm.rams.Add(new ExcavatorArm.Ram(part, from, fromPoint, to, toPoint));
     }
 }
