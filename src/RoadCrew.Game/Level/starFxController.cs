@@ -25,11 +25,6 @@ public sealed class starFxController : Component
         foreach (var star in starFX) star.SetActive(false);
     }
 
-    public override void OnDestroy()
-    {
-        if (myStarFxController == this) myStarFxController = null;
-    }
-
     public override void OnUpdate()
     {
         if (!isEnd)

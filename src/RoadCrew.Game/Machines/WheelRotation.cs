@@ -11,6 +11,7 @@ namespace RoadCrew.Game.Machines;
 public sealed class WheelRotation : Component
 {
     public float rotspeed = 100f;
+    /// <summary>Kept as the machines' shared engine figure; no behaviour reads or sets it.</summary>
     [ThreadStatic] public static float enginepower;
     [ThreadStatic] public static WheelRotation? instance;
     [ThreadStatic] public static bool isforward;

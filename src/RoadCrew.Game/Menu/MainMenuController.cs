@@ -63,6 +63,7 @@ public sealed class MainMenuController : Component
     public int VehicleNo;
     public int TextureNo;
 
+    /// <summary>Read by the menu canvas switch (<see cref="DisableMainUiCanvas"/>) and set by nothing in the game: it stays false.</summary>
     [ThreadStatic] public static bool IsOpenGarage;
     [ThreadStatic] public static bool IsOpenMood;
     [ThreadStatic] public static MainMenuController? instance;

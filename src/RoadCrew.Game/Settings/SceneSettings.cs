@@ -54,11 +54,6 @@ public sealed class SceneSettings : Component
     public override void OnUpdate() =>
         Engine.Current.Audio.BackgroundLevel = InBackground ? BackgroundLevel : 1f;
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     /// <summary>Settings changed on the settings screen take effect at once.</summary>
     public static void Apply(GameSettings settings)
     {

@@ -48,11 +48,6 @@ public sealed class CranCollision : Component
         player = GameObject.GetComponentInParent<VehicleController>() ?? GameObject.FindObjectOfType<VehicleController>();
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void parkedtoTrue(bool val) => isparked = val;
 
     public void Commoncols(Collider? collider)

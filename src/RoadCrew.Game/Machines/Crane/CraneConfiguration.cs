@@ -17,9 +17,4 @@ public sealed class CraneConfiguration : Component
         controller.MainBody = MainBody?.Transform;
         controller.arm = Arm?.Transform;
     }
-
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
 }

@@ -39,11 +39,6 @@ public sealed class CraneController : Component
         ArmPos = arm;
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public override void OnUpdate()
     {
         if (left) LeftfunctionMainBody(-MainBodyRot);

@@ -36,11 +36,6 @@ public sealed class WaterHindrand : Component
         instance = this;
     }
 
-    public override void OnDestroy()
-    {
-        if (instance == this) instance = null;
-    }
-
     public void TriggerOn()
     {
         CamDrive?.SetActive(false);
