@@ -31,8 +31,6 @@ public sealed class GroundPatches : IDisposable
 
     private readonly List<Patch> _patches = new();
 
-    /// <summary>Chunks rebuilt and uploaded in the last frame.</summary>
-    public int Rebuilt { get; private set; }
     public int Count => _patches.Count;
 
     /// <summary>The world (x, z) rectangle of the first surface, which the site's flat ground leaves open.</summary>
@@ -40,7 +38,6 @@ public sealed class GroundPatches : IDisposable
 
     public void BeginFrame()
     {
-        Rebuilt = 0;
         foreach (var p in _patches) p.Seen = false;
     }
 
@@ -144,7 +141,6 @@ public sealed class GroundPatches : IDisposable
             UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
             UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * sizeof(Vector3), 0);
             UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * sizeof(Rl.Color), 0);
-            Rebuilt++;
         }
     }
 

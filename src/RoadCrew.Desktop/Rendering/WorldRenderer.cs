@@ -83,8 +83,6 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
-    /// <summary>Chunks of diggable ground rebuilt and uploaded in the last frame.</summary>
-    public int GroundChunksRebuilt => _grounds.Rebuilt;
 
     /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen (a frame with no world).</summary>
     public static void DrawSky(SceneEnvironment env, int width, int height)
