@@ -111,6 +111,7 @@ public sealed class CableLift : Component, IWorkMeasure
             // The hook takes the crate where it stands: that is no landing.
             Carrying = true;
             _hook.matirialcollected = true;
+            CaptionLine.Say(CaptionLine.LoadLifted);
             Cable.Rest(_crate.Position.Y + HookToLoad);
         }
         if (_damagedFor > 0) _damagedFor -= Time.DeltaTime;
@@ -149,6 +150,7 @@ public sealed class CableLift : Component, IWorkMeasure
         {
             Damaged++;
             _damagedFor = DamagedSeconds;
+            CaptionLine.Say(CaptionLine.LoadDamaged);
             _crate.Position = Ground(pick);
             return;
         }

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Level;
@@ -67,6 +68,7 @@ public sealed class HoldClock
         var onEnd = _onEnd;
         Stop();
         Ended = true;
+        CaptionLine.Say(CaptionLine.HoldComplete);
         onEnd?.Invoke();
     }
 }

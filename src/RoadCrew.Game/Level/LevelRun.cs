@@ -119,6 +119,7 @@ public sealed class LevelRun : Component
         bool scoreLines = ladder != GameMode.Free;
         if (scoreLines) PayScore(1);
         Timer.Freeze();
+        CaptionLine.Say(CaptionLine.Finished);
         Completed.Panel?.SetActive(true);
         ShowPaid(scoreLines);
     }
@@ -136,6 +137,7 @@ public sealed class LevelRun : Component
     public void Fail()
     {
         LevelRuns.Fail();
+        CaptionLine.Say(CaptionLine.TimeUp);
         Failed.Skip?.SetActive(Played == null);
         Failed.Panel?.SetActive(true);
     }

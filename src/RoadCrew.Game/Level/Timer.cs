@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -21,6 +22,8 @@ public sealed class Timer : Component
     /// takes the bot about half of it, so a player drives it at their own pace.
     /// </summary>
     public const int FreeDriveLimit = 180;
+    /// <summary>Time left from which the clock shows red and the time-low caption comes.</summary>
+    public const float LowSeconds = 10;
 
     private const string Prefix = "Time:";
     // Made up front: a cache filled as the clock runs would allocate a string in the first frame of each second.
@@ -66,11 +69,12 @@ public sealed class Timer : Component
     public override void OnUpdate()
     {
         if (isover) return;
+        if (timer >= LowSeconds && timer - Time.DeltaTime < LowSeconds) CaptionLine.Say(CaptionLine.TimeLow);
         timer -= Time.DeltaTime;
         if (timertext != null)
         {
             timertext.Content = TimeText((int)timer);
-            if (timer < 10) timertext.Color = Color.Red;
+            if (timer < LowSeconds) timertext.Color = Color.Red;
         }
         if (timer <= 0)
         {

@@ -83,6 +83,7 @@ public static class LevelScene
     {
         var timer = host.AddComponent<Timer>();
         timer.timertext = LevelHud.TimeText(ui, Timer.TimeText(limitSeconds));
+        CaptionLine.Build(ui);
         return timer;
     }
 

@@ -4,13 +4,13 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Settings;
 
 /// <summary>
-/// The accessibility settings, a dialog of the settings screen: the text and interface size, and pausing in
-/// the background. Like the settings screen it reads the store as it opens, applies a change at once and
+/// The accessibility settings, a dialog of the settings screen: the text and interface size, pausing in the
+/// background, and captions. Like the settings screen it reads the store as it opens, applies a change at once and
 /// stores it straight away; closing it shows the settings screen again, which then reads the change back.
 /// </summary>
 public sealed class AccessPanel : Component
 {
-    public Toggle? pauseInBackground;
+    public Toggle? pauseInBackground, captions;
     public Text? sizeText;
     /// <summary>The settings screen this dialog was opened from.</summary>
     public GameObject? settingsScreen;
@@ -29,6 +29,12 @@ public sealed class AccessPanel : Component
         s.InterfaceSize = (InterfaceSize)Math.Clamp((int)s.InterfaceSize + step, 0, (int)InterfaceSize.Larger));
 
     public void SetPauseInBackground(bool on) => Change(s => s.PauseInBackground = on);
+
+    public void SetCaptions(bool on) => Change(s =>
+    {
+        s.Captions = on;
+        if (Hud.CaptionLine.instance != null) Hud.CaptionLine.instance.on = on;
+    });
 
     public void Close()
     {
@@ -49,6 +55,7 @@ public sealed class AccessPanel : Component
     {
         _showing = true;
         if (pauseInBackground != null) pauseInBackground.IsOn = _settings.PauseInBackground;
+        if (captions != null) captions.IsOn = _settings.Captions;
         if (sizeText != null) sizeText.Content = MenuTexts.Get("access.size." + _settings.InterfaceSize.ToString().ToLowerInvariant());
         _showing = false;
     }

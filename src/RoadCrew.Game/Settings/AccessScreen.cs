@@ -18,6 +18,7 @@ internal static class AccessScreen
         access.settingsScreen = settingsScreen;
         SizeRow(Row(card, "InterfaceSize", 0), access);
         access.pauseInBackground = ToggleRow(Row(card, "PauseInBackground", 1), "access.background", access.SetPauseInBackground);
+        access.captions = ToggleRow(Row(card, "Captions", 2), "access.captions", access.SetCaptions);
         Button(card, "Close", "common.close", Bottom, new Vector2(260, 60), new Vector2(0, 24), Accent, access.Close, 24);
         panel.SetActive(false);
         return panel;

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Crane;
@@ -54,6 +55,7 @@ public sealed class CranCollision : Component
     {
         SpawnAt(dust, Transform.Position);
         matirialcollected = true;
+        CaptionLine.Say(CaptionLine.LoadLifted);
     }
 
     public override void OnTriggerEnter(Collider other)
