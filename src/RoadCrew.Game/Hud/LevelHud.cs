@@ -131,8 +131,8 @@ public static class LevelHud
     public static GameObject DrivingControls(Transform canvas, Func<VehicleController?> vehicle)
     {
         var controls = Layer(canvas, "CarControls");
-        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; });
-        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; });
+        HoldButton(controls.Transform, "Left", "<", new Vector2(0, 0), new Vector2(130, 130), new Vector2(30, 30), Neutral, held => { if (vehicle() is { } v) v.LeftHeld = held; }, latches: false);
+        HoldButton(controls.Transform, "Right", ">", new Vector2(0, 0), new Vector2(130, 130), new Vector2(180, 30), Neutral, held => { if (vehicle() is { } v) v.RightHeld = held; }, latches: false);
         HoldButton(controls.Transform, "Brake", "BRAKE", new Vector2(1, 0), new Vector2(130, 110), new Vector2(-190, 30), Stop, held => { if (vehicle() is { } v) v.BrakeHeld = held; });
         HoldButton(controls.Transform, "Gas", "GAS", new Vector2(1, 0), new Vector2(140, 180), new Vector2(-30, 30), Go, held => { if (vehicle() is { } v) v.GasHeld = held; });
         return controls;
@@ -464,13 +464,16 @@ public static class LevelHud
         }
     }
 
-    /// <summary>A button held down to act (pedals, steering, crane): <paramref name="onHold"/> gets true on press, false on release.</summary>
-    public static Button HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold)
+    /// <summary>
+    /// A button held down to act (pedals, steering, crane): <paramref name="onHold"/> gets true on press, false on
+    /// release; with the hold-to-toggle setting a tap holds it, unless it steers (<paramref name="latches"/> false).
+    /// </summary>
+    public static Button HoldButton(Transform parent, string name, string caption, Vector2 anchor, Vector2 size, Vector2 offset, Color color, Action<bool> onHold, bool latches = true)
     {
         var button = Ui.Button(parent, name, caption, anchor, size, offset, color.WithAlpha(215));
         button.GetComponent<Image>()!.CornerRadius = 26;
         button.GetComponent<Image>()!.Outline = 3;
-        button.OnHold.AddListener(onHold);
+        button.OnHold.AddListener(latches ? HoldToggle.Wrap(onHold) : onHold);
         return button;
     }
 

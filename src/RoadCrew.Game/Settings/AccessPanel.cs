@@ -5,12 +5,12 @@ namespace RoadCrew.Game.Settings;
 
 /// <summary>
 /// The accessibility settings, a dialog of the settings screen: the text and interface size, pausing in the
-/// background, and captions. Like the settings screen it reads the store as it opens, applies a change at once and
+/// background, captions, and hold-to-toggle. Like the settings screen it reads the store as it opens, applies a change at once and
 /// stores it straight away; closing it shows the settings screen again, which then reads the change back.
 /// </summary>
 public sealed class AccessPanel : Component
 {
-    public Toggle? pauseInBackground, captions;
+    public Toggle? pauseInBackground, captions, holdToToggle;
     public Text? sizeText;
     /// <summary>The settings screen this dialog was opened from.</summary>
     public GameObject? settingsScreen;
@@ -29,6 +29,9 @@ public sealed class AccessPanel : Component
         s.InterfaceSize = (InterfaceSize)Math.Clamp((int)s.InterfaceSize + step, 0, (int)InterfaceSize.Larger));
 
     public void SetPauseInBackground(bool on) => Change(s => s.PauseInBackground = on);
+
+    /// <summary>Pedals, brake, crane and tool controls latch on a tap, on screen and on the keys and pad; steering stays held.</summary>
+    public void SetHoldToToggle(bool on) => Change(s => s.HoldToToggle = on);
 
     public void SetCaptions(bool on) => Change(s =>
     {
@@ -56,6 +59,7 @@ public sealed class AccessPanel : Component
         _showing = true;
         if (pauseInBackground != null) pauseInBackground.IsOn = _settings.PauseInBackground;
         if (captions != null) captions.IsOn = _settings.Captions;
+        if (holdToToggle != null) holdToToggle.IsOn = _settings.HoldToToggle;
         if (sizeText != null) sizeText.Content = MenuTexts.Get("access.size." + _settings.InterfaceSize.ToString().ToLowerInvariant());
         _showing = false;
     }

@@ -19,6 +19,7 @@ internal static class AccessScreen
         SizeRow(Row(card, "InterfaceSize", 0), access);
         access.pauseInBackground = ToggleRow(Row(card, "PauseInBackground", 1), "access.background", access.SetPauseInBackground);
         access.captions = ToggleRow(Row(card, "Captions", 2), "access.captions", access.SetCaptions);
+        access.holdToToggle = ToggleRow(Row(card, "HoldToToggle", 3), "access.toggle", access.SetHoldToToggle);
         Button(card, "Close", "common.close", Bottom, new Vector2(260, 60), new Vector2(0, 24), Accent, access.Close, 24);
         panel.SetActive(false);
         return panel;

@@ -112,6 +112,7 @@ public sealed class GameSettings
         engine.Quality.ColorGrading = ColorGrading;
         engine.Quality.Shadows = Shadows;
         engine.Quality.InterfaceScale = InterfaceSize.Scale();
+        engine.Input.HoldToToggle = HoldToToggle;
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;

@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly bool[] _padHeld = new bool[ButtonCount];
     private readonly bool[] _padPressed = new bool[ButtonCount];
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private readonly bool[] _latched = new bool[Enum.GetValues<InputAction>().Length];
+    private readonly bool[] _physical = new bool[KeyCount], _padPhysical = new bool[ButtonCount];
     private bool _pointerRaw, _pointerWasDown;
     private Vector2 _pointerRawPos, _lastPointerPos;
 
@@ -31,9 +33,21 @@ public sealed class InputState
     /// <summary>Wheel steps this frame (positive away from the player).</summary>
     public float ScrollDelta { get; set; }
 
+    /// <summary>
+    /// A tap on the key or button of an action other than steering holds the action on, and the next tap lets
+    /// it go, for a player who cannot keep a key down. Off, every latch lets go.
+    /// </summary>
+    public bool HoldToToggle
+    {
+        get => _holdToToggle;
+        set { _holdToToggle = value; if (!value) Array.Clear(_latched); }
+    }
+    private bool _holdToToggle;
+
     /// <summary>Release every key and the pointer (focus lost, scenario step ended).</summary>
     public void ReleaseAll()
     {
+        Array.Clear(_latched);
         Array.Clear(_raw);
         Array.Clear(_padRaw);
         Array.Clear(_axes);
@@ -105,6 +119,46 @@ public sealed class InputState
             : PointerReleased ? TouchPhase.Ended
             : PointerDelta.LengthSquared() > 0 ? TouchPhase.Moved : TouchPhase.Stationary;
         return new Touch(PointerPosition, PointerDelta, phase);
+    }
+
+    /// <summary>
+    /// Before a frame's raw state is recorded or played: with <see cref="HoldToToggle"/>, a press of a latching
+    /// action's key or button flips its latch, and the raw state holds the latched ones down, so a recorded run
+    /// replays the same whatever the setting when it is watched. <see cref="Unlatch"/> puts the keys as pressed back.
+    /// </summary>
+    internal void Latch()
+    {
+        if (!_holdToToggle) return;
+        var actions = InputBindings.Actions;
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var (key, button) = Latching(actions[i]);
+            // A press since the last frame, as the player's fingers go (the raw state was latched then).
+            if (key >= 0 && ((_raw[key] && !_physical[key]) || (_padRaw[button] && !_padPhysical[button]))) _latched[i] = !_latched[i];
+        }
+        Array.Copy(_raw, _physical, KeyCount);
+        Array.Copy(_padRaw, _padPhysical, ButtonCount);
+        for (int i = 0; i < actions.Count; i++)
+        {
+            var (key, button) = Latching(actions[i]);
+            if (key >= 0) _raw[key] = _padRaw[button] = _latched[i];
+        }
+    }
+
+    /// <summary>The raw indices of an action that latches, or −1 for steering (steered by feel) and an action without a key.</summary>
+    private (int Key, int Button) Latching(InputAction action)
+    {
+        var key = Bindings.KeyOf(action);
+        if (action is InputAction.SteerLeft or InputAction.SteerRight || key == Key.None) return (-1, -1);
+        return ((int)key, (int)Bindings.ButtonOf(action));
+    }
+
+    /// <summary>After the frame took its input: the keys and buttons as the player holds them again.</summary>
+    internal void Unlatch()
+    {
+        if (!_holdToToggle) return;
+        Array.Copy(_physical, _raw, KeyCount);
+        Array.Copy(_padPhysical, _padRaw, ButtonCount);
     }
 
     /// <summary>Frame step 3: take this frame's input from the raw state.</summary>
