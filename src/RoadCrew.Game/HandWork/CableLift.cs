@@ -28,6 +28,8 @@ public sealed class CableLift : Component, IWorkMeasure
     /// <summary>The crane sets up in its bay at the stop, going slower than this.</summary>
     private const float StopSpeed = 0.4f;
     private static readonly Vector2 BaySize = new(4.6f, 9f);
+    /// <summary>How far before or past its stop the crane may stand to set up: the crate and the square are within the boom's reach from there.</summary>
+    private const float SetUpReach = 1.5f;
     private const float HookFloor = 0.3f;
     private const float DamagedSeconds = 3f;
     public const string DamagedLine = "Set down too hard: the load is damaged. Take the next one";
@@ -44,6 +46,9 @@ public sealed class CableLift : Component, IWorkMeasure
     private CranCollision? _hook;
     private float _damagedFor;
     private RigidbodyConstraints _constraints;
+    /// <summary>Degrees a frame the crane slews and luffs while it lifts by hand: gently, so the load is not flung about.</summary>
+    private const float HandTurnRate = 0.2f;
+    private float _turnRate;
     /// <summary>The operator's view while the crane is set up, placed once to hold the crane, the crate and the square.</summary>
     private Camera? _view;
 
@@ -55,6 +60,8 @@ public sealed class CableLift : Component, IWorkMeasure
     public float Share => Placed;
     /// <summary>Where the crate is.</summary>
     public Vector3 CrateAt => _crate!.Position;
+    /// <summary>Where the hook is.</summary>
+    public Vector3 HookAt => Cable.Position;
     /// <summary>The boom tip the cable hangs from.</summary>
     public Vector3 Tip => _tip!.Position;
 
@@ -96,6 +103,11 @@ public sealed class CableLift : Component, IWorkMeasure
             }
             _hook.isparked = true;
             _hang.Enabled = false;
+            if (CraneController.instance is { } controller)
+            {
+                _turnRate = controller.MainBodyRot;
+                controller.MainBodyRot = HandTurnRate;
+            }
             Cable = new CablePendulum(_tip.Position, CraneModel.CableLength);
             Cable.Position = _hang.Transform.Position;
             Look();
@@ -165,7 +177,11 @@ public sealed class CableLift : Component, IWorkMeasure
         _hook!.isparked = false;
         _hook.matirialcollected = false;
         if (crane!.GetComponent<Rigidbody>() is { } body) body.Constraints = _constraints;
-        if (CraneController.instance is { } c) c.left = c.right = c.up = c.down = false;
+        if (CraneController.instance is { } c)
+        {
+            c.left = c.right = c.up = c.down = false;
+            c.MainBodyRot = _turnRate;
+        }
         if (_view != null) _view.Enabled = false;
     }
 
@@ -188,11 +204,11 @@ public sealed class CableLift : Component, IWorkMeasure
         (c.left, c.right, c.up, c.down) = (x < -0.5f, x > 0.5f, y < -0.5f, y > 0.5f);
     }
 
-    /// <summary>The crane stands in its bay, slowly enough to set up.</summary>
+    /// <summary>The crane stands in its bay near the stop, slowly enough to set up.</summary>
     private bool AtStop()
     {
         var off = Flat(crane!.Transform.Position) - stop;
-        return MathF.Abs(off.X) <= BaySize.X / 2 && MathF.Abs(off.Y) <= BaySize.Y / 2
+        return MathF.Abs(off.X) <= BaySize.X / 2 && MathF.Abs(off.Y) <= SetUpReach
             && MathF.Abs(crane.GetComponent<VehicleController>()?.Speed ?? 0) < StopSpeed;
     }
 

@@ -16,10 +16,12 @@ public sealed class CablePendulum
     public const float MinLength = 1.5f, MaxLength = 12f;
     /// <summary>How fast the winch pays out or hauls in at most, metres a second, and how quickly it gets there (m/s²).</summary>
     public const float WinchSpeed = 1.2f, WinchAcceleration = 1f;
-    /// <summary>The share of its speed the load loses to the air each second.</summary>
-    public const float AirDamping = 0.08f;
+    /// <summary>The share of its speed the load loses to the air each second (a swing halves in about five seconds).</summary>
+    public const float AirDamping = 0.3f;
     /// <summary>The share of its sideways speed a resting load keeps each step: it drags on the ground.</summary>
     private const float GroundDrag = 0.5f;
+    /// <summary>The most cable the winch pays out beyond a resting load, metres.</summary>
+    private const float MaxSlack = 0.1f;
 
     public Vector3 Position;
     public Vector3 Velocity;
@@ -73,7 +75,12 @@ public sealed class CablePendulum
         }
         else Grounded = false;
         Velocity = (next - Position) / dt;
-        if (Grounded) Velocity = new Vector3(Velocity.X * GroundDrag, 0, Velocity.Z * GroundDrag);
+        if (Grounded)
+        {
+            Velocity = new Vector3(Velocity.X * GroundDrag, 0, Velocity.Z * GroundDrag);
+            // The winch stops paying out once the load rests and the cable goes slack.
+            Length = Math.Clamp(MathF.Min(Length, Vector3.Distance(next, tip) + MaxSlack), MinLength, MaxLength);
+        }
         Position = next;
         return touched;
     }

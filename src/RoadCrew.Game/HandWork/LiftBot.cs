@@ -13,15 +13,15 @@ namespace RoadCrew.Game.HandWork;
 /// </summary>
 public sealed class LiftBot : IGroundBot
 {
-    /// <summary>How far one frame of luffing moves the tip out or in, metres (about: the arm tilts by a fixed step a frame).</summary>
-    private const float LuffStep = 0.06f;
+    /// <summary>How far the tip moves out or in for each degree the arm tilts, metres (about: it tilts by a fixed step a frame).</summary>
+    private const float LuffPerDegree = 0.12f;
     /// <summary>Gains of the tip's speed on the load's distance to the target and on its swing, per second, and its top speed.</summary>
     private const float Approach = 0.7f, Steadying = 2.5f, MaxTipSpeed = 2.5f;
     private const float Steady = 0.25f, CarryHeight = 2f, Near = 0.35f;
 
     private readonly CableLift _lift;
     private readonly RouteFollower _follower = new() { ForwardCruise = 4f, EndSpeed = 0.3f };
-    private bool _driving;
+    private bool _driving, _clear;
     private float _slewBeat, _luffBeat;
 
     public LiftBot(CableLift lift) => _lift = lift;
@@ -40,6 +40,15 @@ public sealed class LiftBot : IGroundBot
         }
         if (CraneController.instance is not { } crane || crane.MainBody == null) return (0, 0, true);
         var cable = _lift.Cable;
+        // A crate just taken goes straight up clear of the ground before the boom moves, so it cannot land again swinging.
+        if (!_lift.Carrying) _clear = false;
+        else if (!_clear)
+        {
+            _clear = cable.Position.Y - CableLift.HookToLoad >= CarryHeight - 0.2f;
+            crane.left = crane.right = crane.up = crane.down = false;
+            _lift.BotWinch = -1f;
+            return (0, 0, true);
+        }
         var target = _lift.Carrying ? _lift.drop : new Vector2(_lift.CrateAt.X, _lift.CrateAt.Z);
         var tip = Flat(_lift.Tip);
         var pivot = Flat(crane.MainBody.Position);
@@ -53,14 +62,14 @@ public sealed class LiftBot : IGroundBot
         // Slewing right turns the body clockwise seen from above, moving the tip along the tangent; luffing down reaches farther.
         Pulse(Vector2.Dot(wanted, tangent) * dt / slewStep, ref _slewBeat, out bool right, out bool left);
         (crane.right, crane.left) = (right, left);
-        Pulse(Vector2.Dot(wanted, radial) * dt / LuffStep, ref _luffBeat, out bool outward, out bool inward);
+        Pulse(Vector2.Dot(wanted, radial) * dt / (LuffPerDegree * crane.MainBodyRot), ref _luffBeat, out bool outward, out bool inward);
         (crane.down, crane.up) = (outward, inward);
 
         float over = Vector2.Distance(target, load), swing = cable.Swing(_lift.Tip), speed = Flat(cable.Velocity).Length();
         bool steady = over < Near && swing < Steady && speed < 0.3f;
         float height = cable.Position.Y - (_lift.Carrying ? CableLift.HookToLoad : _lift.CrateAt.Y + CableLift.HookToLoad);
         if (!_lift.Carrying && steady) _lift.BotWinch = 1f;
-        else if (_lift.Carrying && steady) _lift.BotWinch = height > 0.8f ? 1f : 0.3f;
+        else if (_lift.Carrying && steady) _lift.BotWinch = height > 1.6f ? 1f : 0.25f;
         else _lift.BotWinch = cable.Position.Y < CarryHeight + CableLift.HookToLoad ? -1f : 0f;
         return (0, 0, true);
     }
