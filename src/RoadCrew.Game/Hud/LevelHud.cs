@@ -19,8 +19,8 @@ public static class LevelHud
     public static readonly Color Ink = new(24, 28, 34);
     public static readonly Color Card = new(32, 38, 46);
     public static readonly Color Dim = new(8, 10, 14, 150);
-    public static readonly Color Go = new(52, 168, 83);
-    public static readonly Color Stop = new(214, 58, 48);
+    public static Color Go => Settings.ColourPalette.Go;
+    public static Color Stop => Settings.ColourPalette.Stop;
     public static readonly Color Neutral = new(72, 84, 98);
     public static readonly Color Video = new(124, 77, 220);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);

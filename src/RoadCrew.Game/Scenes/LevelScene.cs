@@ -64,9 +64,9 @@ public static class LevelScene
         var marks = obj.AddComponent<BayMarks>();
         marks.size = size;
         marks.machine = machine;
-        // Amber while the machine's corner is out, bright green once it is in.
-        marks.dark = new Material("BayMarkOut", new Color(235, 140, 30)) { Unlit = true };
-        marks.lit = new Material("BayMarkIn", new Color(110, 255, 130)) { Unlit = true };
+        // Amber while the machine's corner is out, bright green (sky blue in the colour-blind palette) once it is in.
+        marks.dark = new Material("BayMarkOut", ColourPalette.BayOut) { Unlit = true };
+        marks.lit = new Material("BayMarkIn", ColourPalette.BayIn) { Unlit = true };
         for (int q = 0; q < 4; q++)
         {
             // An L round the bay's corner, its arms along the bay's two sides.

@@ -27,8 +27,8 @@ internal static class MenuWidgets
     public static readonly Color Ink = LevelHud.Ink;
     public static readonly Color Card = LevelHud.Card;
     public static readonly Color Dim = LevelHud.Dim;
-    public static readonly Color Go = LevelHud.Go;
-    public static readonly Color Stop = LevelHud.Stop;
+    public static Color Go => LevelHud.Go;
+    public static Color Stop => LevelHud.Stop;
     public static readonly Color Neutral = LevelHud.Neutral;
     public static readonly Color Video = LevelHud.Video;
     public static readonly Color Muted = new(178, 186, 198);

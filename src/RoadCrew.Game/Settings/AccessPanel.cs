@@ -5,12 +5,12 @@ namespace RoadCrew.Game.Settings;
 
 /// <summary>
 /// The accessibility settings, a dialog of the settings screen: the text and interface size, pausing in the
-/// background, captions, and hold-to-toggle. Like the settings screen it reads the store as it opens, applies a change at once and
+/// background, captions, hold-to-toggle, and the colour-blind-safe palette. Like the settings screen it reads the store as it opens, applies a change at once and
 /// stores it straight away; closing it shows the settings screen again, which then reads the change back.
 /// </summary>
 public sealed class AccessPanel : Component
 {
-    public Toggle? pauseInBackground, captions, holdToToggle;
+    public Toggle? pauseInBackground, captions, holdToToggle, colourBlind;
     public Text? sizeText;
     /// <summary>The settings screen this dialog was opened from.</summary>
     public GameObject? settingsScreen;
@@ -32,6 +32,9 @@ public sealed class AccessPanel : Component
 
     /// <summary>Pedals, brake, crane and tool controls latch on a tap, on screen and on the keys and pad; steering stays held.</summary>
     public void SetHoldToToggle(bool on) => Change(s => s.HoldToToggle = on);
+
+    /// <summary>The colour-blind-safe palette, for the screens built from now on (the next level, the menu when it opens again).</summary>
+    public void SetColourBlindPalette(bool on) => Change(s => s.ColourBlindPalette = on);
 
     public void SetCaptions(bool on) => Change(s =>
     {
@@ -60,6 +63,7 @@ public sealed class AccessPanel : Component
         if (pauseInBackground != null) pauseInBackground.IsOn = _settings.PauseInBackground;
         if (captions != null) captions.IsOn = _settings.Captions;
         if (holdToToggle != null) holdToToggle.IsOn = _settings.HoldToToggle;
+        if (colourBlind != null) colourBlind.IsOn = _settings.ColourBlindPalette;
         if (sizeText != null) sizeText.Content = MenuTexts.Get("access.size." + _settings.InterfaceSize.ToString().ToLowerInvariant());
         _showing = false;
     }

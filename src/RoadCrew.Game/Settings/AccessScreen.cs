@@ -13,13 +13,14 @@ internal static class AccessScreen
     /// <summary>The dialog, hidden, over <paramref name="parent"/>; closing it shows <paramref name="settingsScreen"/> again.</summary>
     public static GameObject Build(Transform parent, GameObject settingsScreen)
     {
-        var (panel, card) = Dialog(parent, "AccessPanel", new Vector2(Width, 460), "access.title");
+        var (panel, card) = Dialog(parent, "AccessPanel", new Vector2(Width, 530), "access.title");
         var access = panel.AddComponent<AccessPanel>();
         access.settingsScreen = settingsScreen;
         SizeRow(Row(card, "InterfaceSize", 0), access);
         access.pauseInBackground = ToggleRow(Row(card, "PauseInBackground", 1), "access.background", access.SetPauseInBackground);
         access.captions = ToggleRow(Row(card, "Captions", 2), "access.captions", access.SetCaptions);
         access.holdToToggle = ToggleRow(Row(card, "HoldToToggle", 3), "access.toggle", access.SetHoldToToggle);
+        access.colourBlind = ToggleRow(Row(card, "ColourBlindPalette", 4), "access.palette", access.SetColourBlindPalette);
         Button(card, "Close", "common.close", Bottom, new Vector2(260, 60), new Vector2(0, 24), Accent, access.Close, 24);
         panel.SetActive(false);
         return panel;

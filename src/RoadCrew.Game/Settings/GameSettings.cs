@@ -51,6 +51,8 @@ public sealed class GameSettings
     public bool Captions;
     /// <summary>A tap on a held control (a pedal, a crane button, their keys) holds it until the next tap.</summary>
     public bool HoldToToggle;
+    /// <summary>The pairs told apart by colour (go and stop, a bay's corners out and in) take colours that read apart with any common colour deficiency.</summary>
+    public bool ColourBlindPalette;
 
     /// <summary>The settings as stored, every key read back.</summary>
     public static GameSettings Load()
@@ -77,6 +79,7 @@ public sealed class GameSettings
         s.PauseInBackground = Toggle(Progress.PauseInBackground, s.PauseInBackground);
         s.Captions = Toggle(Progress.Captions, s.Captions);
         s.HoldToToggle = Toggle(Progress.HoldToToggle, s.HoldToToggle);
+        s.ColourBlindPalette = Toggle(Progress.ColourBlindPalette, s.ColourBlindPalette);
         return s;
     }
 
@@ -103,6 +106,7 @@ public sealed class GameSettings
         SetToggle(Progress.PauseInBackground, PauseInBackground);
         SetToggle(Progress.Captions, Captions);
         SetToggle(Progress.HoldToToggle, HoldToToggle);
+        SetToggle(Progress.ColourBlindPalette, ColourBlindPalette);
     }
 
     /// <summary>Hand the picture effects and the player's volume levels to the engine (each scene does, as it starts).</summary>
@@ -113,6 +117,7 @@ public sealed class GameSettings
         engine.Quality.Shadows = Shadows;
         engine.Quality.InterfaceScale = InterfaceSize.Scale();
         engine.Input.HoldToToggle = HoldToToggle;
+        ColourPalette.Safe = ColourBlindPalette;
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;
         audio.MusicLevel = MusicVolume;

@@ -75,6 +75,8 @@ public static class Progress
     public const string InterfaceSize = "InterfaceSize";
     /// <summary>Toggles: the game pauses and quietens when its window loses focus; a level captions its meaningful sounds; a held control latches.</summary>
     public const string PauseInBackground = "PauseInBackground", Captions = "Captions", HoldToToggle = "HoldToToggle";
+    /// <summary>The colour-blind-safe palette (3 on, 0 off).</summary>
+    public const string ColourBlindPalette = "ColourBlindPalette";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;

@@ -1,0 +1,22 @@
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Settings;
+
+/// <summary>
+/// The colours that tell a pair apart (go and stop, a corner out of its bay and in it), and their swap for
+/// the colour-blind-safe palette: blue against vermilion, orange against sky blue, which read apart with
+/// any of the common colour deficiencies. A screen takes them as it is built.
+/// </summary>
+public static class ColourPalette
+{
+    [ThreadStatic] private static bool _safe;
+
+    /// <summary>The colour-blind-safe palette is in use (the stored setting, applied as each scene starts).</summary>
+    public static bool Safe { get => _safe; set => _safe = value; }
+
+    public static Color Go => _safe ? new Color(0, 114, 178) : new Color(52, 168, 83);
+    public static Color Stop => _safe ? new Color(213, 94, 0) : new Color(214, 58, 48);
+    /// <summary>A bay's corner mark while the machine's corner is out, and once it is in.</summary>
+    public static Color BayOut => _safe ? new Color(230, 159, 0) : new Color(235, 140, 30);
+    public static Color BayIn => _safe ? new Color(86, 180, 233) : new Color(110, 255, 130);
+}

@@ -1,0 +1,33 @@
+using RoadCrew.Game.Level;
+using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Settings;
+using RoadCrew.Game.State;
+using RoadCrew.Platform;
+
+namespace RoadCrew.Game.Tests.Settings;
+
+public class ColourPaletteTests
+{
+    [Theory]
+    [InlineData(false, 52, 214)]
+    [InlineData(true, 0, 213)]
+    public void TheStoredPaletteColoursTheLevelsPedalsAndBayCorners(bool safe, byte gasRed, byte brakeRed)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.ColourBlindPalette, safe ? Progress.Owned : 0);
+        try
+        {
+            using var level = new EngineFixture(GameApp.CreateEngine(store), GameScenes.ConstructionTasks);
+            level.Frames(1);
+            Color Of(string name) => level.Scene.FindAllComponents<Button>().Single(b => b.GameObject.Name == name).GetComponent<Image>()!.Color;
+            Assert.Equal((gasRed, brakeRed), (Of("Gas").R, Of("Brake").R));
+            var bay = level.Scene.FindAllComponents<BayMarks>().First();
+            Assert.Equal(ColourPalette.BayIn, bay.lit!.Color);
+            Assert.NotEqual(ColourPalette.BayIn, ColourPalette.BayOut);
+        }
+        finally
+        {
+            ColourPalette.Safe = false;
+        }
+    }
+}
