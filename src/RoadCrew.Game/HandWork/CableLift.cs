@@ -57,6 +57,8 @@ public sealed class CableLift : Component, IWorkMeasure
     public bool Carrying { get; private set; }
     public int Placed { get; private set; }
     public int Damaged { get; private set; }
+    /// <summary>How fast the last crate came down onto the ground, metres a second.</summary>
+    public float LastTouch { get; private set; }
     public float Share => Placed;
     /// <summary>Where the crate is.</summary>
     public Vector3 CrateAt => _crate!.Position;
@@ -124,7 +126,7 @@ public sealed class CableLift : Component, IWorkMeasure
             Carrying = true;
             _hook.matirialcollected = true;
             CaptionLine.Say(CaptionLine.LoadLifted);
-            Cable.Rest(_crate.Position.Y + HookToLoad);
+            Cable.Rest(_crate.Position.Y + HookToLoad, _tip.Position);
         }
         if (_damagedFor > 0) _damagedFor -= Time.DeltaTime;
     }
@@ -155,6 +157,7 @@ public sealed class CableLift : Component, IWorkMeasure
     private void Carry(float touched)
     {
         if (touched < 0) return;
+        LastTouch = touched;
         _crate!.Position = Cable.Position - new Vector3(0, HookToLoad, 0);
         Carrying = false;
         _hook!.matirialcollected = false;

@@ -85,11 +85,17 @@ public sealed class CablePendulum
         return touched;
     }
 
-    /// <summary>The load rests on the ground at <paramref name="floor"/>, still: what it was doing before is forgotten.</summary>
-    public void Rest(float floor)
+    /// <summary>
+    /// The load rests on the ground at <paramref name="floor"/>, still, below <paramref name="tip"/>: what it was doing
+    /// before is forgotten, the winch stops, and the cable is at least as long as the way up to the tip, so it does not
+    /// snatch the load up.
+    /// </summary>
+    public void Rest(float floor, Vector3 tip)
     {
         Position.Y = floor;
         Velocity = Vector3.Zero;
+        WinchRate = 0;
+        Length = Math.Clamp(MathF.Max(Length, Vector3.Distance(Position, tip)), MinLength, MaxLength);
         Grounded = true;
     }
 
