@@ -28,6 +28,8 @@ public sealed class SceneSettings : Component
     /// <summary>Give the scene its settings (call once its sound is installed).</summary>
     public static SceneSettings Install(bool levelScene)
     {
+        // What the scene's builders read (the colour palette) holds from the start of the build.
+        GameSettings.Load().ApplyTo(Engine.Current);
         var root = new GameObject("Settings");
         var settings = root.AddComponent<SceneSettings>();
         settings.levelScene = levelScene;

@@ -14,10 +14,13 @@ public class ColourPaletteTests
     public void TheStoredPaletteColoursTheLevelsPedalsAndBayCorners(bool safe, byte gasRed, byte brakeRed)
     {
         var store = new MemoryPreferenceStore();
-        store.SetInt(Progress.ColourBlindPalette, safe ? Progress.Owned : 0);
+        store.SetInt(Progress.ColourBlindPalette, safe ? 0 : Progress.Owned);
         try
         {
-            using var level = new EngineFixture(GameApp.CreateEngine(store), GameScenes.ConstructionTasks);
+            // Changed after the game started, as the settings screen does: the next scene is built with it.
+            var engine = GameApp.CreateEngine(store);
+            store.SetInt(Progress.ColourBlindPalette, safe ? Progress.Owned : 0);
+            using var level = new EngineFixture(engine, GameScenes.ConstructionTasks);
             level.Frames(1);
             Color Of(string name) => level.Scene.FindAllComponents<Button>().Single(b => b.GameObject.Name == name).GetComponent<Image>()!.Color;
             Assert.Equal((gasRed, brakeRed), (Of("Gas").R, Of("Brake").R));
