@@ -180,10 +180,13 @@ public static class WorkshopScene
     private static readonly Material Picked = new Material("Picked", new Color(250, 196, 32, 150)) { Unlit = true }.Freeze();
     private static readonly Material Job = new Material("WorkPlane", new Color(255, 140, 30, 170)) { Unlit = true }.Freeze();
     private static readonly Material Bay = new Material("FinalArea", new Color(60, 140, 255, 150)) { Unlit = true }.Freeze();
+    private static readonly Material BotTrack = new Material("BotPath", new Color(245, 245, 245)) { Unlit = true }.Freeze();
 
-    /// <summary>The draft as it will be played, with its route marked and the picked piece lit.</summary>
-    private static void Draw(LevelDraft draft, Transform root, int selected)
+    /// <summary>The draft as it will be played, with its route marked, the picked piece lit and the way the bot drove it.</summary>
+    private static void Draw(LevelDraft draft, Transform root, int selected, IReadOnlyList<Vector2> botPath)
     {
+        foreach (var point in botPath)
+            ModelParts.Part(root, "BotPath", Shape.Cylinder, Ground(point) + new Vector3(0, 0.12f, 0), new(0.5f, 0.05f, 0.5f), BotTrack);
         var level = draft.ToLevel();
         if (level.Parking is { } lot)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
@@ -71,19 +72,27 @@ public static class LevelProof
         // The bot's time is counted in the frames the clock ran, so it is the same to the frame whatever the limit.
         int most = (LevelFormat.MaxTimeLimit + 30) * 60, clockFrames = 0;
         var clock = Timer.instance ?? throw new InvalidOperationException(scene + " has no clock");
+        var path = new List<Vector2>();
         for (int frame = 1; frame <= most; frame++)
         {
             float before = clock.timer;
             engine.Frame(FrameTime);
             if (clock.timer != before) clockFrames++;
+            if (frame % PathStep == 0 && MachinePlace() is { } at) path.Add(new Vector2(at.X, at.Z));
             if (run.Completed.Panel?.ActiveSelf == true)
-                return new LevelProofResult(true, clockFrames * FrameTime, frame, "");
+                return new LevelProofResult(true, clockFrames * FrameTime, frame, "", path);
             if (run.Failed.Panel?.ActiveSelf == true) break;
             if (frame % 600 == 0) progress?.Invoke(frame / (float)most);
         }
         // Said while the scene is still up, so the reason can name where the bot stopped.
-        return LevelProofResult.NotFinished(WhereTheBotStopped(shown, Timer.instance?.limit ?? 0));
+        return LevelProofResult.NotFinished(WhereTheBotStopped(shown, Timer.instance?.limit ?? 0), path);
     }
+
+    /// <summary>Frames between two points of the bot's path: a quarter of a second.</summary>
+    private const int PathStep = 15;
+
+    /// <summary>Where the player's machine stands now, the one the level hands the player to.</summary>
+    private static Vector3? MachinePlace() => ConstructionRun.CurrentMachine()?.Transform.Position ?? GameObject.Find("PlayerMachine")?.Transform.Position;
 
     /// <summary>The time limit that leaves the bot <paramref name="margin"/> of it (from 25 % to 60 %), in whole seconds.</summary>
     public static int LimitFor(float botSeconds, float margin = DefaultMargin)
@@ -95,8 +104,7 @@ public static class LevelProof
 
     private static string WhereTheBotStopped(PlayerLevel? level, float limit)
     {
-        var at = ConstructionRun.CurrentMachine()?.Transform.Position ?? GameObject.Find("PlayerMachine")?.Transform.Position;
-        string place = at is { } p ? LevelTexts.Format(" (it stopped at {0}, {1})", Whole(p.X), Whole(p.Z)) : "";
+        string place = MachinePlace() is { } p ? LevelTexts.Format(" (it stopped at {0}, {1})", Whole(p.X), Whole(p.Z)) : "";
         if (level?.Construction is { } course && DirectToParking.instance is { } route)
         {
             int target = route.current;

@@ -25,8 +25,8 @@ public sealed class WorkshopEditor : Component
     public Transform? Drawing;
     /// <summary>The list of levels, shown again when the editor closes.</summary>
     public MyLevels? Levels;
-    /// <summary>Draws a draft under the drawing root (the site, its pieces, the route) and the selection mark.</summary>
-    public Action<LevelDraft, Transform, int>? Draw;
+    /// <summary>Draws a draft under the drawing root (the site, its pieces, the route), the selection mark and the bot's last path.</summary>
+    public Action<LevelDraft, Transform, int, IReadOnlyList<Vector2>>? Draw;
 
     private LevelDraft? _draft;
     private string? _path;
@@ -39,6 +39,7 @@ public sealed class WorkshopEditor : Component
     private volatile float _proofShare;
     private float _margin = LevelProof.DefaultMargin;
     private int _shownEdits = -1, _edits;
+    private IReadOnlyList<Vector2> _botPath = [];
 
     public LevelDraft? Draft => _draft;
 
@@ -57,6 +58,7 @@ public sealed class WorkshopEditor : Component
         _path = path;
         _selected = -1;
         _tool = null;
+        _botPath = [];
         var bounds = draft.Pieces.Select(p => p.At).DefaultIfEmpty().ToArray();
         _centre = draft.Kind == PlayerLevelKind.Parking ? Vector2.Zero : (bounds.Aggregate(Vector2.Min) + bounds.Aggregate(Vector2.Max)) / 2;
         _height = draft.Kind == PlayerLevelKind.Parking ? 78 : 120;
@@ -256,6 +258,7 @@ public sealed class WorkshopEditor : Component
             return;
         }
         var proof = task.Result;
+        _botPath = proof.Path;
         if (proof.Finished)
         {
             _draft!.Prove(proof.BotSeconds, LevelProof.LimitFor(proof.BotSeconds, _margin));
@@ -308,6 +311,7 @@ public sealed class WorkshopEditor : Component
         bool wasProved = _draft.Proved;
         edit(_draft);
         _draft.Unprove();
+        _botPath = [];
         _edits++;
         if (wasProved) Say(LevelTexts.Format("Not proved yet: press PROVE IT."));
     }
@@ -328,7 +332,7 @@ public sealed class WorkshopEditor : Component
         if (Drawing != null)
         {
             foreach (var child in Drawing.Children.ToArray()) GameObject.Destroy(child.GameObject);
-            Draw?.Invoke(_draft, Drawing, _selected);
+            Draw?.Invoke(_draft, Drawing, _selected, _botPath);
         }
         if (Title != null)
             Title.Content = LevelTexts.Format("{0}  |  {1}", _draft.Name, _draft.Proved ? LevelTexts.Format("time limit {0} s", _draft.TimeLimit) : LevelTexts.Format("not proved"));

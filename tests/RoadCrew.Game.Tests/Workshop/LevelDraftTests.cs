@@ -86,6 +86,9 @@ public class LevelDraftTests
         Assert.True(proof.Finished, proof.Reason);
         int limit = LevelProof.LimitFor(proof.BotSeconds);
         Assert.InRange(proof.BotSeconds / limit, 0.55f, 0.61f);
+        // The way the bot drove, shown in the editor: from the start, round the cones, into the bay.
+        Assert.True(Vector2.Distance(proof.Path[0], new Vector2(0, -20)) < 3, $"first point {proof.Path[0]}");
+        Assert.True(Footprint.Of(draft.Pieces[1], draft).Holds(proof.Path[^1]), $"last point {proof.Path[^1]}");
     }
 
     [Fact]
