@@ -31,6 +31,16 @@ public sealed class LinePainter : Component, IWorkMeasure
     public GuideLine Guide { get; private set; } = null!;
     public float Share => Guide.Accuracy;
 
+    /// <summary>Where the nozzle is on the ground now (x, z).</summary>
+    public Vector2 Nozzle
+    {
+        get
+        {
+            var at = painter!.Transform.TransformPoint(NozzleAt);
+            return new Vector2(at.X, at.Z);
+        }
+    }
+
     /// <summary>The guide through <paramref name="corners"/>, its dashes, and the pool of paint marks.</summary>
     public void Create(Vector2[] corners)
     {
@@ -59,8 +69,7 @@ public sealed class LinePainter : Component, IWorkMeasure
     {
         if (painter == null || !painter.ActiveInHierarchy || job is not { Current: true }) return;
         if ((painter.GetComponent<VehicleController>()?.Speed ?? 0) < 0.2f) return;
-        var at = painter.Transform.TransformPoint(NozzleAt);
-        var nozzle = new Vector2(at.X, at.Z);
+        var nozzle = Nozzle;
         Guide.Paint(nozzle);
         if (!float.IsNaN(_last.X) && Vector2.Distance(nozzle, _last) < MarkStep) return;
         if (!float.IsNaN(_last.X) && _laid < _marks.Length)
