@@ -13,14 +13,16 @@ internal static class AccessScreen
     /// <summary>The dialog, hidden, over <paramref name="parent"/>; closing it shows <paramref name="settingsScreen"/> again.</summary>
     public static GameObject Build(Transform parent, GameObject settingsScreen)
     {
-        var (panel, card) = Dialog(parent, "AccessPanel", new Vector2(Width, 530), "access.title");
+        var (panel, card) = Dialog(parent, "AccessPanel", new Vector2(Width, 650), "access.title");
         var access = panel.AddComponent<AccessPanel>();
         access.settingsScreen = settingsScreen;
-        SizeRow(Row(card, "InterfaceSize", 0), access);
+        access.sizeText = StepperRow(Row(card, "InterfaceSize", 0), "access.size", access.StepSize);
         access.pauseInBackground = ToggleRow(Row(card, "PauseInBackground", 1), "access.background", access.SetPauseInBackground);
         access.captions = ToggleRow(Row(card, "Captions", 2), "access.captions", access.SetCaptions);
         access.holdToToggle = ToggleRow(Row(card, "HoldToToggle", 3), "access.toggle", access.SetHoldToToggle);
         access.colourBlind = ToggleRow(Row(card, "ColourBlindPalette", 4), "access.palette", access.SetColourBlindPalette);
+        access.deadZoneText = StepperRow(Row(card, "StickDeadZone", 5), "access.deadzone", access.StepDeadZone);
+        access.invertStick = ToggleRow(Row(card, "InvertStick", 6), "access.invert", access.SetInvertStick);
         Button(card, "Close", "common.close", Bottom, new Vector2(260, 60), new Vector2(0, 24), Accent, access.Close, 24);
         panel.SetActive(false);
         return panel;
@@ -33,15 +35,17 @@ internal static class AccessScreen
         return back.Transform;
     }
 
-    private static void SizeRow(Transform row, AccessPanel access)
+    /// <summary>A label, and a value between a step down and a step up; the value's text is returned.</summary>
+    private static Text StepperRow(Transform row, string key, Action<int> step)
     {
         var left = new Vector2(0f, 0.5f);
-        Label(row, "Label", "access.size", 20, Color.White, left, new Vector2(250, 40), new Vector2(10, 0), TextAnchor.MiddleLeft);
-        Button(row, "Smaller", "", left, new Vector2(44, 38), new Vector2(300, 0), Neutral, () => access.StepSize(-1))
+        Label(row, "Label", key, 20, Color.White, left, new Vector2(280, 40), new Vector2(10, 0), TextAnchor.MiddleLeft);
+        Button(row, "Smaller", "", left, new Vector2(44, 38), new Vector2(300, 0), Neutral, () => step(-1))
             .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = "<";
-        access.sizeText = Plain(row, "Size", "", 20, Color.White, left, new Vector2(150, 40), new Vector2(352, 0));
-        Button(row, "Larger", "", left, new Vector2(44, 38), new Vector2(510, 0), Neutral, () => access.StepSize(1))
+        var value = Plain(row, "Value", "", 20, Color.White, left, new Vector2(150, 40), new Vector2(352, 0));
+        Button(row, "Larger", "", left, new Vector2(44, 38), new Vector2(510, 0), Neutral, () => step(1))
             .Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content = ">";
+        return value;
     }
 
     private static Toggle ToggleRow(Transform row, string key, Action<bool> set)

@@ -53,6 +53,9 @@ public sealed class GameSettings
     public bool HoldToToggle;
     /// <summary>The pairs told apart by colour (go and stop, a bay's corners out and in) take colours that read apart with any common colour deficiency.</summary>
     public bool ColourBlindPalette;
+    /// <summary>How far a pad's stick must lean before it counts (0 to half its travel), and the right stick's forward and back swapped.</summary>
+    public float StickDeadZone;
+    public bool InvertStick;
 
     /// <summary>The settings as stored, every key read back.</summary>
     public static GameSettings Load()
@@ -80,6 +83,8 @@ public sealed class GameSettings
         s.Captions = Toggle(Progress.Captions, s.Captions);
         s.HoldToToggle = Toggle(Progress.HoldToToggle, s.HoldToToggle);
         s.ColourBlindPalette = Toggle(Progress.ColourBlindPalette, s.ColourBlindPalette);
+        s.StickDeadZone = Number(Progress.StickDeadZone, s.StickDeadZone, 0, InputState.MostDeadZone);
+        s.InvertStick = Toggle(Progress.InvertStick, s.InvertStick);
         return s;
     }
 
@@ -107,6 +112,8 @@ public sealed class GameSettings
         SetToggle(Progress.Captions, Captions);
         SetToggle(Progress.HoldToToggle, HoldToToggle);
         SetToggle(Progress.ColourBlindPalette, ColourBlindPalette);
+        Prefs.SetFloat(Progress.StickDeadZone, StickDeadZone);
+        SetToggle(Progress.InvertStick, InvertStick);
     }
 
     /// <summary>Hand the picture effects and the player's volume levels to the engine (each scene does, as it starts).</summary>
@@ -117,6 +124,8 @@ public sealed class GameSettings
         engine.Quality.Shadows = Shadows;
         engine.Quality.InterfaceScale = InterfaceSize.Scale();
         engine.Input.HoldToToggle = HoldToToggle;
+        engine.Input.StickDeadZone = StickDeadZone;
+        engine.Input.InvertRightStickY = InvertStick;
         ColourPalette.Safe = ColourBlindPalette;
         var audio = engine.Audio;
         audio.MasterLevel = MasterVolume;

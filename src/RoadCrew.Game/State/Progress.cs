@@ -77,6 +77,8 @@ public static class Progress
     public const string PauseInBackground = "PauseInBackground", Captions = "Captions", HoldToToggle = "HoldToToggle";
     /// <summary>The colour-blind-safe palette (3 on, 0 off).</summary>
     public const string ColourBlindPalette = "ColourBlindPalette";
+    /// <summary>A pad stick's dead zone, a float 0 to 0.5 of its travel; the right stick's forward and back swapped (3 on, 0 off).</summary>
+    public const string StickDeadZone = "StickDeadZone", InvertStick = "InvertStick";
 
     /// <summary>"Key" + action: the name of the key bound to a driving or crane action (KeyBrake holds "Space").</summary>
     public static string KeyBindingKey(InputAction action) => "Key" + action;

@@ -143,13 +143,13 @@ public sealed class Engine : IDisposable
     {
         Sequences.BeginFrame();
         if (_pending != null) SwitchScene();
-        Input.Latch();
+        Input.ShapeRaw();
         realDeltaSeconds = Runs.Frame(realDeltaSeconds);
         var scene = ActiveScene;
         scene?.RunStarts();
 
         Input.BeginFrame();
-        Input.Unlatch();
+        Input.RestoreRaw();
         if (scene != null) Ui.Process(scene);
 
         float unscaled = Math.Clamp(realDeltaSeconds, 0f, GameTime.MaxFrameTime);

@@ -21,6 +21,9 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly bool[] _latched = new bool[Enum.GetValues<InputAction>().Length];
     private readonly bool[] _physical = new bool[KeyCount], _padPhysical = new bool[ButtonCount];
+    private readonly float[] _physicalAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    /// <summary>The sticks and triggers as this frame reads them (shaped by the settings).</summary>
+    private readonly float[] _frameAxes = new float[Enum.GetValues<GamepadAxis>().Length];
     private bool _pointerRaw, _pointerWasDown;
     private Vector2 _pointerRawPos, _lastPointerPos;
 
@@ -42,7 +45,19 @@ public sealed class InputState
         get => _holdToToggle;
         set { _holdToToggle = value; if (!value) Array.Clear(_latched); }
     }
-    private bool _holdToToggle;
+    private bool _holdToToggle, _shaped;
+
+    /// <summary>How far (0 to <see cref="MostDeadZone"/>) a stick must lean before it counts, on top of what each control asks.</summary>
+    public float StickDeadZone
+    {
+        get => _stickDeadZone;
+        set => _stickDeadZone = Math.Clamp(value, 0f, MostDeadZone);
+    }
+    private float _stickDeadZone;
+    public const float MostDeadZone = 0.5f;
+
+    /// <summary>The right stick's forward and back swapped (the crane's boom, the blade, the bed, the excavator's boom).</summary>
+    public bool InvertRightStickY { get; set; }
 
     /// <summary>Release every key and the pointer (focus lost, scenario step ended).</summary>
     public void ReleaseAll()
@@ -101,7 +116,7 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => _released[(int)key];
     public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
     public bool GetGamepadButtonDown(GamepadButton b) => _padPressed[(int)b];
-    public float GetGamepadAxis(GamepadAxis axis) => _axes[(int)axis];
+    public float GetGamepadAxis(GamepadAxis axis) => _frameAxes[(int)axis];
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -122,11 +137,29 @@ public sealed class InputState
     }
 
     /// <summary>
-    /// Before a frame's raw state is recorded or played: with <see cref="HoldToToggle"/>, a press of a latching
-    /// action's key or button flips its latch, and the raw state holds the latched ones down, so a recorded run
-    /// replays the same whatever the setting when it is watched. <see cref="Unlatch"/> puts the keys as pressed back.
+    /// Before a frame's raw state is recorded or played, the player's settings shape it, so a recorded run
+    /// replays the same whatever the settings when it is watched: with <see cref="HoldToToggle"/> a press of a
+    /// latching action's key or button flips its latch and the latched ones are held down; the sticks get the
+    /// player's dead zone and inversion. <see cref="RestoreRaw"/> puts the state as the player holds it back.
     /// </summary>
-    internal void Latch()
+    internal void ShapeRaw()
+    {
+        _shaped = _holdToToggle || _stickDeadZone > 0 || InvertRightStickY;
+        if (!_shaped) return;
+        Latch();
+        Array.Copy(_axes, _physicalAxes, _axes.Length);
+        foreach (var stick in Sticks)
+        {
+            float v = _axes[(int)stick];
+            // What is left past the dead zone, stretched back to the whole travel.
+            v = MathF.Sign(v) * MathF.Max(0f, MathF.Abs(v) - _stickDeadZone) / (1f - _stickDeadZone);
+            _axes[(int)stick] = stick == GamepadAxis.RightY && InvertRightStickY ? -v : v;
+        }
+    }
+
+    private static readonly GamepadAxis[] Sticks = { GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY };
+
+    private void Latch()
     {
         if (!_holdToToggle) return;
         var actions = InputBindings.Actions;
@@ -153,9 +186,12 @@ public sealed class InputState
         return ((int)key, (int)Bindings.ButtonOf(action));
     }
 
-    /// <summary>After the frame took its input: the keys and buttons as the player holds them again.</summary>
-    internal void Unlatch()
+    /// <summary>After the frame took its input: the keys, buttons and sticks as the player holds them again.</summary>
+    internal void RestoreRaw()
     {
+        if (!_shaped) return;
+        _shaped = false;
+        Array.Copy(_physicalAxes, _axes, _axes.Length);
         if (!_holdToToggle) return;
         Array.Copy(_physical, _raw, KeyCount);
         Array.Copy(_padPhysical, _padRaw, ButtonCount);
@@ -175,6 +211,7 @@ public sealed class InputState
             _padPressed[i] = _padRaw[i] && !_padHeld[i];
             _padHeld[i] = _padRaw[i];
         }
+        Array.Copy(_axes, _frameAxes, _axes.Length);
         PointerPressed = _pointerRaw && !_pointerWasDown;
         PointerReleased = !_pointerRaw && _pointerWasDown;
         PointerHeld = _pointerRaw;
