@@ -16,7 +16,8 @@ namespace RoadCrew.Game.HandWork;
 /// on the crane's keys or the right stick and pays the cable out or hauls it in on the winch's keys (Y and H, the
 /// pad's triggers). Lowered onto the crate, the hook takes it; a crate that touches the ground faster than
 /// <see cref="SetDown.SafeSpeed"/> is damaged and a new one waits at the pick-up; one set down gently on the
-/// square counts. The hook guide's line and ring show where the load would land.
+/// square counts; so is a crate knocked against a machine, a fence or another solid thing while it hangs. The hook
+/// guide's line and ring show where the load would land.
 /// </summary>
 public sealed class CableLift : Component, IWorkMeasure
 {
@@ -34,6 +35,7 @@ public sealed class CableLift : Component, IWorkMeasure
     private const float DamagedSeconds = 3f;
     public const string DamagedLine = "Set down too hard: the load is damaged. Take the next one";
     public const string StopLine = "Stop the crane in the bay to set it up";
+    public const string KnockedLine = "The load hit something and is damaged. Take the next one";
 
     public GameObject? crane;
     public GroundJob? job;
@@ -45,6 +47,9 @@ public sealed class CableLift : Component, IWorkMeasure
     private CraneHook? _hang;
     private CranCollision? _hook;
     private float _damagedFor;
+    private string _damagedLine = DamagedLine;
+    /// <summary>What a carried crate can knock against: the solid things of the layout other than the crane, found at set-up.</summary>
+    private Collider[] _solids = Array.Empty<Collider>();
     private RigidbodyConstraints _constraints;
     /// <summary>Degrees a frame the crane slews and luffs while it lifts by hand: gently, so the load is not flung about.</summary>
     private const float HandTurnRate = 0.2f;
@@ -91,6 +96,16 @@ public sealed class CableLift : Component, IWorkMeasure
         _cable = _hang?.cable;
     }
 
+    /// <summary>The solid things of the layout, but for the crane, as they stand when it sets up.</summary>
+    private void FindSolids()
+    {
+        var layout = Transform.Parent;
+        var solids = new List<Collider>();
+        foreach (var c in GameObject.Scene!.FindAllComponents<Collider>())
+            if (!c.IsTrigger && Within(c.Transform, layout) && !Within(c.Transform, crane?.Transform)) solids.Add(c);
+        _solids = solids.ToArray();
+    }
+
     public override void OnFixedUpdate()
     {
         if (crane == null || !crane.ActiveInHierarchy || _tip == null || _hang == null || _hook == null) return;
@@ -113,13 +128,15 @@ public sealed class CableLift : Component, IWorkMeasure
             Cable = new CablePendulum(_tip.Position, CraneModel.CableLength);
             Cable.Position = _hang.Transform.Position;
             Look();
+            FindSolids();
         }
         if (job is not { Current: true }) return;
         Slew();
         float lever = BotWinch ?? (ToolInput.Worked(crane) ? ToolInput.Lever(InputAction.WinchIn, InputAction.WinchOut) : 0);
         Cable.Winch(lever, Time.DeltaTime);
         float touched = Cable.Step(_tip.Position, Carrying ? HookToLoad : HookFloor, Time.DeltaTime);
-        if (Carrying) Carry(touched);
+        if (Carrying && !Cable.Grounded && Knocked()) Damage(KnockedLine);
+        else if (Carrying) Carry(touched);
         else if (Cable.Position.Y <= _crate!.Position.Y + HookToLoad + 0.1f && Flat(Cable.Position - _crate.Position).Length() <= Capture)
         {
             // The hook takes the crate where it stands: that is no landing.
@@ -135,7 +152,7 @@ public sealed class CableLift : Component, IWorkMeasure
     {
         if (!SetUp && job is { Current: true }) HintLine.instance?.Ask(StopLine);
         if (!SetUp || _hang == null || _tip == null) return;
-        if (_damagedFor > 0) HintLine.instance?.Ask(DamagedLine);
+        if (_damagedFor > 0) HintLine.instance?.Ask(_damagedLine);
         if (job is not { Current: true })
         {
             if (!_hang.Enabled) Finish();
@@ -163,14 +180,44 @@ public sealed class CableLift : Component, IWorkMeasure
         _hook!.matirialcollected = false;
         if (!SetDown.Gentle(touched))
         {
-            Damaged++;
-            _damagedFor = DamagedSeconds;
-            CaptionLine.Say(CaptionLine.LoadDamaged);
-            _crate.Position = Ground(pick);
+            Damage(DamagedLine);
             return;
         }
         var off = Flat(_crate.Position) - drop;
         if (MathF.Abs(off.X) <= SquareHalf && MathF.Abs(off.Y) <= SquareHalf) Placed = 1;
+    }
+
+    /// <summary>The crate is damaged: it does not count, and a new one waits at the pick-up.</summary>
+    private void Damage(string line)
+    {
+        Damaged++;
+        _damagedFor = DamagedSeconds;
+        _damagedLine = line;
+        Carrying = false;
+        _hook!.matirialcollected = false;
+        CaptionLine.Say(CaptionLine.LoadDamaged);
+        _crate!.Position = Ground(pick);
+    }
+
+    /// <summary>Whether the carried crate, hanging below the hook, meets the bounds of a solid thing of the layout.</summary>
+    private bool Knocked()
+    {
+        var bottom = Cable.Position - new Vector3(0, HookToLoad, 0);
+        Vector3 min = bottom - new Vector3(CrateSize.X / 2, 0, CrateSize.Z / 2), max = bottom + new Vector3(CrateSize.X / 2, CrateSize.Y, CrateSize.Z / 2);
+        foreach (var solid in _solids)
+        {
+            if (!solid.IsActiveAndEnabled) continue;
+            Vector3 lo = solid.BoundsMin, hi = solid.BoundsMax;
+            if (min.X <= hi.X && max.X >= lo.X && min.Y <= hi.Y && max.Y >= lo.Y && min.Z <= hi.Z && max.Z >= lo.Z) return true;
+        }
+        return false;
+    }
+
+    private static bool Within(Transform? t, Transform? root)
+    {
+        for (; t != null && root != null; t = t.Parent)
+            if (t == root) return true;
+        return false;
     }
 
     /// <summary>The job is done: the crane packs up and may drive on.</summary>

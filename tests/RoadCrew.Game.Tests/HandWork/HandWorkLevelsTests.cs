@@ -1,3 +1,4 @@
+using System.Numerics;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.HandWork;
@@ -44,6 +45,27 @@ public class HandWorkLevelsTests(ITestOutputHelper output)
         Assert.True(outcome.levelcompleteplane!.ActiveSelf, "not complete");
         Assert.All(lifts, lift => Assert.Equal(0, lift.Damaged));
         Assert.InRange(1 - used / timer.limit, 0.25f, 0.6f);
+    }
+
+    [Fact]
+    public void ACrateKnockedAgainstSomethingSolidIsDamagedAndANewOneWaitsAtThePickUp()
+    {
+        using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, 16));
+        engine.LoadSceneNow(GameScenes.Builder);
+        engine.Frame(1 / 60f);
+        var lift = engine.ActiveScene!.FindAllComponents<CableLift>().Single(l => l.GameObject.ActiveInHierarchy);
+        // A post of the site standing on the crate's way from the pick-up to the square, as a machine or a fence would.
+        var post = new GameObject("Post", lift.Transform.Parent);
+        post.Transform.Position = new Vector3((lift.pick.X + lift.drop.X) / 2, 0, lift.pick.Y + 0.5f);
+        var solid = post.AddComponent<BoxCollider>();
+        (solid.Center, solid.Size) = (new Vector3(0, 3, 0), new Vector3(0.6f, 6, 0.6f));
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        for (int frame = 0; frame < 60 * 60 && lift.Damaged == 0; frame++) engine.Frame(1 / 60f);
+
+        Assert.Equal(1, lift.Damaged);
+        Assert.False(lift.Carrying);
+        Assert.Equal(new Vector3(lift.pick.X, 0, lift.pick.Y), lift.CrateAt);
+        Assert.Equal(0, lift.Placed);
     }
 
     [Theory]
