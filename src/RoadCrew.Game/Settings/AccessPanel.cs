@@ -6,8 +6,9 @@ namespace RoadCrew.Game.Settings;
 
 /// <summary>
 /// The accessibility settings, a dialog of the settings screen: the text and interface size, pausing in the
-/// background, captions, hold-to-toggle, the colour-blind-safe palette, and the sticks' dead zone and inversion. Like the settings screen it reads the store as it opens, applies a change at once and
-/// stores it straight away; closing it shows the settings screen again, which then reads the change back.
+/// background, captions, hold-to-toggle, the colour-blind-safe palette, and the sticks' dead zone and
+/// inversion. Like the settings screen it reads the store as it opens, applies a change at once and stores it
+/// straight away; closing it shows the settings screen again, which then reads the change back.
 /// </summary>
 public sealed class AccessPanel : Component
 {
