@@ -111,6 +111,43 @@ public class CranCollisionTests
         Assert.False(site.Hook.ispipe);
     }
 
+    /// <summary>The lowest corner of the shown parts' unit boxes under the hook.</summary>
+    private static float LowestUnderHook(CraneSite site)
+    {
+        float lowest = float.MaxValue;
+        foreach (var part in site.Hook.GameObject.GetComponentsInChildren<MeshRenderer>())
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var at = new Vector3((corner & 1) - 0.5f, (corner >> 1 & 1) - 0.5f, (corner >> 2) - 0.5f);
+                lowest = MathF.Min(lowest, Vector3.Transform(at, part.Transform.WorldMatrix).Y);
+            }
+        return lowest;
+    }
+
+    [Theory]
+    [InlineData("empty")]
+    [InlineData("load")]
+    [InlineData("pipe")]
+    public void AnArmLoweredFarSetsTheHookAndWhatItCarriesOnTheGroundNotThroughIt(string carrying)
+    {
+        using var site = new CraneSite(pipe: carrying == "pipe");
+        site.ParkAtFirstStop();
+        if (carrying != "empty") TouchCurrent(site);
+        var hang = site.Hook.GetComponent<CraneHook>()!;
+
+        site.Controller.DownButton(true);
+        site.Run(2);
+        float lowest = LowestUnderHook(site);
+        float onFullCable = lowest + hang.tip!.Position.Y - hang.CableLength - site.Hook.Transform.Position.Y;
+        Assert.True(onFullCable < CraneHook.GroundY - 0.2f, $"on its full cable the hook's lowest part would be at {onFullCable:F2} m: the case shows nothing");
+        Assert.InRange(lowest, CraneHook.GroundY - 0.01f, CraneHook.GroundY + 0.05f);
+
+        site.Controller.DownButton(false);
+        site.Controller.upButton(true);
+        site.Run(2);
+        Assert.Equal(hang.tip.Position.Y - hang.CableLength, site.Hook.Transform.Position.Y, 3);
+    }
+
     [Theory]
     [InlineData(90f, -90f)]
     [InlineData(60f, 120f)]
