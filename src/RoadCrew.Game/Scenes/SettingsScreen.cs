@@ -12,9 +12,11 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 internal static class SettingsScreen
 {
-    private const float ColumnWidth = 370, RowHeight = 48, RowPitch = 58, BindingPitch = 27, BindingHeight = 26, FirstRow = -150;
-    /// <summary>The bindings start higher than the other columns' rows and sit closer, so every action fits above the message line.</summary>
-    private const float FirstBinding = -130, SticksHeight = 60;
+    // Every part hangs from its top edge, down from the card's top: the columns end above the message line, which
+    // sits just above the buttons.
+    private const float ColumnWidth = 370, HeaderY = -90, RowHeight = 46, RowPitch = 54, BindingPitch = 25, BindingHeight = 24, FirstRow = -128;
+    /// <summary>The bindings start higher than the other columns' rows and sit closer, so every action and the sticks' note fit above the message line.</summary>
+    private const float FirstBinding = -124, SticksHeight = 60;
     private static readonly float[] Columns = { -400, 0, 400 };
 
     private enum RowKind { Toggle, Slider, WindowSize }
@@ -53,7 +55,7 @@ internal static class SettingsScreen
         var (panel, card) = Dialog(parent, "SettingsPanel", new Vector2(1220, 690), "settings.title");
         var settings = panel.AddComponent<SettingsPanel>();
         for (int c = 0; c < Headers.Length; c++)
-            Label(card, "Header" + c, Headers[c], 20, Muted, Top, new Vector2(ColumnWidth, 30), new Vector2(Columns[c], -96));
+            Label(card, "Header" + c, Headers[c], 20, Muted, Top, new Vector2(ColumnWidth, 30), new Vector2(Columns[c], HeaderY));
         foreach (var row in Rows) Place(card, row, settings);
         Bindings(card, settings);
         settings.statusText = Plain(card, "Status", "", 20, new Color(255, 200, 120), Bottom, new Vector2(1100, 30), new Vector2(0, 90));
@@ -186,6 +188,6 @@ internal static class SettingsScreen
             settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
         }
         Label(card, "Sticks", "settings.sticks", 16, Muted, Top, new Vector2(ColumnWidth, SticksHeight),
-            At(2, FirstBinding - (actions.Count - 1) * BindingPitch - BindingHeight / 2 - 2 - SticksHeight / 2));
+            At(2, FirstBinding - (actions.Count - 1) * BindingPitch - BindingHeight - 6));
     }
 }

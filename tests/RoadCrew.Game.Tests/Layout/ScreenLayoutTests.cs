@@ -69,6 +69,21 @@ public class ScreenLayoutTests
         Assert.Empty(covered);
     }
 
+    /// <summary>
+    /// The walk checks buttons only: on the settings card no two of its parts (headers, rows, bindings, the sticks'
+    /// note, the message line, the buttons) may overlap either, or a message is written over a row.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void NoTwoPartsOfTheSettingsCardOverlap(int width, int height)
+    {
+        var card = Show(Open(GameScenes.Garage, 0, width, height, "en").ActiveScene!, "SettingsPanel").Transform.Find("Card")!;
+        var parts = card.Children.Where(c => c.GameObject.ActiveSelf)
+            .Select(c => (c.GameObject.Name, Rect: c.GameObject.GetComponent<RectTransform>()!.GetRect())).ToList();
+        var overlaps = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => ScreenWalk.Overlap(a.Rect, b.Rect)).Select(b => $"{a.Name} and {b.Name}"));
+        Assert.Empty(overlaps);
+    }
+
     private static GameObject Show(Scene scene, string name)
     {
         var o = scene.FindByName("Canvas")?.Transform.Find(name)?.GameObject ?? throw new InvalidOperationException($"no {name} on the crane level's canvas");
