@@ -287,12 +287,20 @@ public static class LevelHud
         return pill.GameObject;
     }
 
-    /// <summary>The keyboard and gamepad focus over the level's cards, its frame over everything built before it.</summary>
+    /// <summary>
+    /// The keyboard and gamepad focus over the level's cards. Its frame lies on a canvas of its own drawn over the
+    /// level's (same reference size, so the same layout units), so it shows over cards built after it too.
+    /// </summary>
     public static LevelFocus Focus(Transform canvas)
     {
         var focus = canvas.GameObject.AddComponent<LevelFocus>();
-        focus.canvas = canvas.GameObject.GetComponent<Canvas>();
-        focus.frame = UiFocus.BuildFrame(canvas, Accent);
+        var levelCanvas = canvas.GameObject.GetComponent<Canvas>()!;
+        focus.canvas = levelCanvas;
+        var overlay = new GameObject("FocusCanvas").AddComponent<Canvas>();
+        overlay.SortOrder = levelCanvas.SortOrder + 1;
+        overlay.ReferenceSize = levelCanvas.ReferenceSize;
+        overlay.ScaleOf = levelCanvas;
+        focus.frame = UiFocus.BuildFrame(overlay.Transform, Accent);
         return focus;
     }
 
