@@ -6,6 +6,7 @@ using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
+using RoadCrew.Testing;
 using Xunit.Abstractions;
 
 namespace RoadCrew.Game.Tests.Earthworks;
@@ -13,12 +14,16 @@ namespace RoadCrew.Game.Tests.Earthworks;
 /// <summary>The earthworks levels played by the bot: every job is done on the ground and no soil is lost on the way.</summary>
 public class EarthworksLevelsTests(ITestOutputHelper output)
 {
+    /// <summary>Builder levels 10 to 14; the everyday run plays every other one, a full run all five.</summary>
+    public static TheoryData<int> Levels()
+    {
+        var data = new TheoryData<int>();
+        foreach (int i in Sweep.Indexes(5, 2)) data.Add(10 + i);
+        return data;
+    }
+
     [Theory]
-    [InlineData(10)]
-    [InlineData(11)]
-    [InlineData(12)]
-    [InlineData(13)]
-    [InlineData(14)]
+    [MemberData(nameof(Levels))]
     public void TheBotDoesEveryJobOnTheGroundAndLosesNoSoil(int level)
     {
         var store = new MemoryPreferenceStore();

@@ -8,6 +8,7 @@ using RoadCrew.Game.State;
 using RoadCrew.Game.Tests.Replays;
 using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
+using RoadCrew.Testing;
 using Xunit.Abstractions;
 
 namespace RoadCrew.Game.Tests.Level;
@@ -33,18 +34,22 @@ public class LadderMarginsTests(ITestOutputHelper output)
     public void TheBotFinishesEveryLevelOfEveryLadderWithAQuarterToThreeFifthsOfTheClockLeft()
     {
         var margins = new List<Margin>();
+        // The table needs every level; the everyday run checks every third of each ladder (the other level tests
+        // play each level too), a full run all of them.
+        string? tablePath = Environment.GetEnvironmentVariable("RC_LEVELS_TABLE");
+        IEnumerable<int> Levels(int count) => tablePath is { Length: > 0 } ? Enumerable.Range(0, count) : Sweep.Indexes(count, 3);
         // Parking and Construction Tasks come out of the same proof as a player's own level in the workshop.
-        for (int level = 0; level < ParkingLevels.All.Count; level++)
+        foreach (int level in Levels(ParkingLevels.All.Count))
             margins.Add(Proved("Parking", GameMode.Parking, level, ParkingLevels.All[level].Name));
-        for (int level = 0; level < ConstructionLevels.All.Count; level++)
+        foreach (int level in Levels(ConstructionLevels.All.Count))
             margins.Add(Proved("Construction Tasks", GameMode.ConstructionTasks, level, ConstructionLevels.All[level].Title));
-        for (int level = 0; level <= StringKeys.loopmax; level++)
+        foreach (int level in Levels(StringKeys.loopmax + 1))
             margins.Add(Play("Builder", GameMode.Builder, level, BuilderLayouts.TitleOf(level)));
         margins.Add(Play("Free Drive", GameMode.Free, 0, FreeDriveYard.Layout.Title));
 
         string table = Table(margins);
         output.WriteLine(table);
-        if (Environment.GetEnvironmentVariable("RC_LEVELS_TABLE") is { Length: > 0 } path) WriteInto(path, table);
+        if (tablePath is { Length: > 0 }) WriteInto(tablePath, table);
         Assert.Empty(margins.Where(m => !m.Finished).Select(m => $"{m.Ladder} {m.Level}"));
         Assert.Empty(margins.Where(m => !m.InBand).Select(m => $"{m.Ladder} {m.Level}: {m.Left:P0} left"));
     }
