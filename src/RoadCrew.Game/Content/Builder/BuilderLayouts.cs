@@ -21,7 +21,8 @@ public static class BuilderLayouts
     private static readonly Vector2 Strip = new(3, 5);
     private static readonly Vector2 PipeRun = new(5, 10);
     private static readonly Vector2 SlabPlot = new(6, 6);
-    private static readonly Vector2 RollerStretch = new(6, 12);
+    /// <summary>The size of a stretch a roller rolls, in every Builder layout.</summary>
+    internal static readonly Vector2 RollerStretch = new(6, 12);
 
     public static readonly IReadOnlyList<BuilderLayout> All = new[]
     {

@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Builder.GroundFeature;
@@ -15,7 +14,6 @@ namespace RoadCrew.Game.Content.Builder;
 /// </summary>
 public static class EarthworksLayouts
 {
-    private static readonly Vector2 RollerStretch = new(6, 12);
     private const float RoadWidth = 28;
 
     public static readonly IReadOnlyList<BuilderLayout> All = new[]
@@ -23,7 +21,7 @@ public static class EarthworksLayouts
         new BuilderLayout(
             Title: "Builder 11: Drainage Trench",
             Mission: "Dig the trench to the marked depth into the waiting dumper, tip the spoil on the mark, then roll the stretch.",
-            Road: Around(150, 4, 54),
+            Road: RoadPiece.Around(150, 4, 54, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 10), StartYaw: 0, Route: [], PlaneSize: default,
@@ -31,7 +29,7 @@ public static class EarthworksLayouts
                 new BuilderJob(MachineKind.Dumper, Start: new(4.5f, 11), StartYaw: 0, Route: [Point(4.5f, 32)], PlaneSize: default, Bay: new(-6.5f, 11),
                     Earth: new EarthJob(EarthKind.Tip, Centre: new(4.5f, 46), Size: new(4, 4), Volume: 1.2f)),
                 new BuilderJob(MachineKind.Roller, Start: new(-4.5f, 66), StartYaw: 0,
-                    Route: [Point(-4, 84), Work(-3, 100)], PlaneSize: RollerStretch, Bay: new(4.5f, 66)),
+                    Route: [Point(-4, 84), Work(-3, 100)], PlaneSize: BuilderLayouts.RollerStretch, Bay: new(4.5f, 66)),
             },
             ParkingRight: new(4.5f, 124), ParkingLeft: new(-4.5f, 124), ParkingYaw: 0,
             Obstacles: [Cone(-9, 30), Cone(9, 30), Cone(-9, 58)],
@@ -40,13 +38,13 @@ public static class EarthworksLayouts
         new BuilderLayout(
             Title: "Builder 12: Level the Pad",
             Mission: "Blade the humps of the pad down to the mark, then change to the roller and roll the stretch.",
-            Road: Around(140, 8, 48),
+            Road: RoadPiece.Around(140, 8, 48, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Bulldozer, Start: new(0, 0), StartYaw: 0, Route: [], PlaneSize: default,
                     Earth: new EarthJob(EarthKind.Grade, Centre: new(0, 24), Size: new(8, 10), Level: 0)),
                 new BuilderJob(MachineKind.Roller, Start: new(-5, 58), StartYaw: 0,
-                    Route: [Point(-4, 74), Work(-3, 92)], PlaneSize: RollerStretch, Bay: new(5, 58)),
+                    Route: [Point(-4, 74), Work(-3, 92)], PlaneSize: BuilderLayouts.RollerStretch, Bay: new(5, 58)),
             },
             ParkingRight: new(4.5f, 116), ParkingLeft: new(-4.5f, 116), ParkingYaw: 0,
             Obstacles: [Cone(-9, 12), Cone(9, 12), Cone(-9, 50), Cone(9, 50)],
@@ -55,7 +53,7 @@ public static class EarthworksLayouts
         new BuilderLayout(
             Title: "Builder 13: Fill the Hollow",
             Mission: "Load the dumper from the spoil heap, tip it before the hollow, then blade the hollow full and level.",
-            Road: Around(150, 2, 56),
+            Road: RoadPiece.Around(150, 2, 56, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 8), StartYaw: 0, Route: [], PlaneSize: default,
@@ -72,13 +70,13 @@ public static class EarthworksLayouts
         new BuilderLayout(
             Title: "Builder 14: Cut the Ramp",
             Mission: "Cut the mounds on the ramp down to the mark with the blade, then change to the roller and roll the stretch.",
-            Road: Around(140, 8, 48),
+            Road: RoadPiece.Around(140, 8, 48, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Bulldozer, Start: new(0, 0), StartYaw: 0, Route: [], PlaneSize: default,
                     Earth: new EarthJob(EarthKind.Grade, Centre: new(0, 24), Size: new(6, 8), Level: 0)),
                 new BuilderJob(MachineKind.Roller, Start: new(-5, 58), StartYaw: 0,
-                    Route: [Point(-4, 74), Work(-3, 92)], PlaneSize: RollerStretch, Bay: new(5, 58)),
+                    Route: [Point(-4, 74), Work(-3, 92)], PlaneSize: BuilderLayouts.RollerStretch, Bay: new(5, 58)),
             },
             ParkingRight: new(4.5f, 116), ParkingLeft: new(-4.5f, 116), ParkingYaw: 0,
             Obstacles: [Cone(-9, 12), Cone(9, 12), Cone(-9, 50), Cone(9, 50)],
@@ -87,7 +85,7 @@ public static class EarthworksLayouts
         new BuilderLayout(
             Title: "Builder 15: Foundation Pit",
             Mission: "Dig the foundation pit into the waiting dumper, tip the spoil on the mark, then blade the spoil off the mark.",
-            Road: Around(150, 4, 56),
+            Road: RoadPiece.Around(150, 4, 56, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 10), StartYaw: 0, Route: [], PlaneSize: default,
@@ -101,8 +99,4 @@ public static class EarthworksLayouts
             Obstacles: [Cone(-10, 30), Cone(10, 30)],
             Ground: new EarthSite(new(-14, 4), new(28, 52), [])),
     };
-
-    /// <summary>A straight road along +z to <paramref name="end"/>, broken from <paramref name="from"/> to <paramref name="to"/>, where the diggable ground lies.</summary>
-    private static RoadPiece[] Around(float end, float from, float to) =>
-        [new RoadPiece(0, -14, 0, from, RoadWidth), new RoadPiece(0, to, 0, end, RoadWidth)];
 }

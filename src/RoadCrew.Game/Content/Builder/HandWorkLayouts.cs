@@ -1,4 +1,3 @@
-using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Content.Builder.GroundFeature;
@@ -15,7 +14,6 @@ namespace RoadCrew.Game.Content.Builder;
 /// </summary>
 public static class HandWorkLayouts
 {
-    private static readonly Vector2 RollerStretch = new(6, 12);
     private const float RoadWidth = 24;
 
     public static readonly IReadOnlyList<BuilderLayout> All = new[]
@@ -23,7 +21,7 @@ public static class HandWorkLayouts
         new BuilderLayout(
             Title: "Builder 16: Rolled Pad",
             Mission: "Blade the humps off the pad, then change to the roller and roll the new stretch until it is firm.",
-            Road: Around(130, 10, 30),
+            Road: RoadPiece.Around(130, 10, 30, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Bulldozer, Start: new(0, 0), StartYaw: 0, Route: [], PlaneSize: default,
@@ -44,7 +42,7 @@ public static class HandWorkLayouts
                 new BuilderJob(MachineKind.Crane, Start: new(0, 0), StartYaw: 0, Route: [Point(0, 14)], PlaneSize: default,
                     Hand: new HandJob(HandKind.Lift, Centre: new(0, 26), Points: [new(-3.25f, 32.5f), new(3.25f, 32.5f)])),
                 new BuilderJob(MachineKind.Roller, Start: new(5, 50), StartYaw: 0,
-                    Route: [Point(4, 66), Point(-3, 86), Point(3, 106), Point(-3, 126), Point(3, 148), Work(-3, 170)], PlaneSize: RollerStretch, Bay: new(-5, 50)),
+                    Route: [Point(4, 66), Point(-3, 86), Point(3, 106), Point(-3, 126), Point(3, 148), Work(-3, 170)], PlaneSize: BuilderLayouts.RollerStretch, Bay: new(-5, 50)),
             },
             ParkingRight: new(4.5f, 188), ParkingLeft: new(-4.5f, 188), ParkingYaw: 0,
             Obstacles: [Cone(9, 20), Cone(9, 30), Cone(-9, 58), Cone(9, 96), Cone(-9, 116)]),
@@ -66,7 +64,7 @@ public static class HandWorkLayouts
         new BuilderLayout(
             Title: "Builder 19: Footing Block",
             Mission: "Set the block down beside the footing with the crane, gently: a hard landing breaks it. Then blade the footing level.",
-            Road: Around(140, 52, 72),
+            Road: RoadPiece.Around(140, 52, 72, RoadWidth),
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.Crane, Start: new(0, 0), StartYaw: 0, Route: [Point(0, 14)], PlaneSize: default,
@@ -94,8 +92,4 @@ public static class HandWorkLayouts
             ParkingRight: new(4.5f, 132), ParkingLeft: new(-4.5f, 132), ParkingYaw: 0,
             Obstacles: [Cone(-9, 10), Cone(9, 28), Cone(-9, 72)]),
     };
-
-    /// <summary>A straight road along +z to <paramref name="end"/>, broken from <paramref name="from"/> to <paramref name="to"/>, where the diggable ground lies.</summary>
-    private static RoadPiece[] Around(float end, float from, float to) =>
-        [new RoadPiece(0, -14, 0, from, RoadWidth), new RoadPiece(0, to, 0, end, RoadWidth)];
 }
