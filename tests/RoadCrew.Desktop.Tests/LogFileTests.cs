@@ -4,6 +4,7 @@ using RoadCrew.Platform;
 namespace RoadCrew.Desktop.Tests;
 
 /// <summary>The log file: its lines, its size, and a file that is not a regular one or that the disk stops taking, which is given up with one warning while the game goes on.</summary>
+[Collection(MeasuredAlone.Name)]
 public class LogFileTests
 {
     [Fact]
