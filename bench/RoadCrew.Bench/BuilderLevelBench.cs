@@ -23,15 +23,15 @@ public static class BuilderLevelBench
         store.SetInt(StringKeys.Key_Loop, BusiestLevel);
         var engine = GameApp.CreateEngine(store);
 
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         GC.Collect();
         long heapBefore = GC.GetTotalMemory(true);
         var watch = new Stopwatch();
         for (int i = 0; i < Loads; i++)
         {
-            engine.LoadSceneNow(GameScenes.Countdown);
+            engine.LoadSceneNow(SceneNames.Countdown);
             watch.Start();
-            engine.LoadSceneNow(GameScenes.Builder);
+            engine.LoadSceneNow(SceneNames.Builder);
             watch.Stop();
         }
         long heap = GC.GetTotalMemory(true);

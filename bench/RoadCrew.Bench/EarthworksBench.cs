@@ -31,7 +31,7 @@ public static class EarthworksBench
         store.SetInt(Progress.Mode, (int)GameMode.Builder);
         store.SetInt(StringKeys.Key_Loop, level);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         engine.Frame(1 / 60f);
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
         for (int i = 0; i < 60; i++) engine.Frame(1 / 60f);

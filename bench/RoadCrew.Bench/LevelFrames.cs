@@ -20,21 +20,21 @@ public static class LevelFrames
     {
         Console.WriteLine($"Headless level frames, {Frames} after {WarmFrames} warm");
         PrintHeader();
-        Measure("menu", GameScenes.Garage, store => store.SetInt(Progress.LanguageSelect, 1));
-        Measure("construction level 6", GameScenes.ConstructionTasks, store =>
+        Measure("menu", SceneNames.Garage, store => store.SetInt(Progress.LanguageSelect, 1));
+        Measure("construction level 6", SceneNames.ConstructionTasks, store =>
         {
             store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
             store.SetInt(Progress.LevelCT, 6);
         });
-        Measure("parking level 9", GameScenes.Parking, store =>
+        Measure("parking level 9", SceneNames.Parking, store =>
         {
             store.SetInt(Progress.Mode, (int)GameMode.Parking);
             store.SetInt(Progress.LevelP, 9);
         });
-        Measure("Builder level 4 (tanker)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 4));
-        Measure("Builder level 6 (crane)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 6));
-        Measure("Builder level 10 (digging)", GameScenes.Builder, store => Loop(store, GameMode.Builder, 10));
-        Measure("Free Drive", GameScenes.Free, store => Loop(store, GameMode.Free, 0));
+        Measure("Builder level 4 (tanker)", SceneNames.Builder, store => Loop(store, GameMode.Builder, 4));
+        Measure("Builder level 6 (crane)", SceneNames.Builder, store => Loop(store, GameMode.Builder, 6));
+        Measure("Builder level 10 (digging)", SceneNames.Builder, store => Loop(store, GameMode.Builder, 10));
+        Measure("Free Drive", SceneNames.Free, store => Loop(store, GameMode.Free, 0));
         Console.WriteLine();
     }
 

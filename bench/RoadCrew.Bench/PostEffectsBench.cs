@@ -27,8 +27,8 @@ public static class PostEffectsBench
         using var window = new GameWindow(engine);
         Console.WriteLine($"Window frames with bloom and grading, 1280x720, MSAA off, {Rounds / 2} x {FramesPerRound} frames each (ms)");
         Console.WriteLine($"  {"scene",-22} {"off med",8} {"off p99",8} {"on med",8} {"on p99",8}");
-        Measure(window, engine, store, "construction level 6", GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks);
-        Measure(window, engine, store, "parking level 9", GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking);
+        Measure(window, engine, store, "construction level 6", GameMode.ConstructionTasks, Progress.LevelCT, 6, SceneNames.ConstructionTasks);
+        Measure(window, engine, store, "parking level 9", GameMode.Parking, Progress.LevelP, 9, SceneNames.Parking);
         Console.WriteLine();
     }
 

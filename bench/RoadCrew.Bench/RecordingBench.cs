@@ -19,7 +19,7 @@ public static class RecordingBench
         store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
         store.SetInt(Progress.LevelCT, Level);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadScene(GameScenes.ConstructionTasks);
+        engine.LoadScene(SceneNames.ConstructionTasks);
         engine.Frame(1 / 60f);
         engine.Runs.SetBots(true);
         Console.WriteLine($"Recording a run: construction level {Level} driven by the bot, {Frames} frames after {WarmFrames} warm");

@@ -47,11 +47,11 @@ public static class WindowBench
         Console.WriteLine("  times in ms; ratios and the sun's share (%): median of the turns (lowest to highest); counts exact, a frame's but GCs (gen0/gen1/gen2 in all the game's frames)");
         Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8}");
         Measure(window, engine, meshes, samples, "title", () => OpenTitle(engine, store));
-        Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, GameScenes.ConstructionTasks));
-        Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, GameScenes.Parking));
-        Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, GameScenes.Builder));
-        Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, GameScenes.Free));
-        Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, GameScenes.Builder));
+        Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, SceneNames.ConstructionTasks));
+        Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, SceneNames.Parking));
+        Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, SceneNames.Builder));
+        Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, SceneNames.Free));
+        Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, SceneNames.Builder));
         Console.WriteLine();
     }
 
@@ -60,7 +60,7 @@ public static class WindowBench
         store.SetInt(Progress.LanguageSelect, 1);
         store.SetInt(DailyRewards.LastRewardKey, 1);
         store.SetString(DailyRewards.LastRewardTimeKey, DateTime.Now.ToString("o", CultureInfo.InvariantCulture));
-        engine.LoadSceneNow(GameScenes.Garage);
+        engine.LoadSceneNow(SceneNames.Garage);
     }
 
     private static void OpenLevel(Engine engine, IPreferenceStore store, GameMode mode, string levelKey, int level, string scene)

@@ -2,6 +2,7 @@ using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game;
 
@@ -9,7 +10,7 @@ namespace RoadCrew.Game;
 public static class GameApp
 {
     /// <summary>The scene a player's start opens.</summary>
-    public const string BootScene = GameScenes.Boot;
+    public const string BootScene = SceneNames.Boot;
 
     /// <summary>
     /// The engine with the game's scenes, every text of the game in its string table, and the stored settings

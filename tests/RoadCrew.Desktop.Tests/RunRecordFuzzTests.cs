@@ -77,7 +77,7 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
             var runs = engine.Runs;
             string outcome = runs.FirstMismatch == null && runs.HashesMatched == runs.Replay!.Hashes.Count ? "matched" : "differed";
             // However the replay ended, leaving its scene gives the player's store back.
-            engine.LoadScene(GameScenes.Garage);
+            engine.LoadScene(SceneNames.Garage);
             engine.Frame(1 / 60f);
             Assert.Same(_store, engine.Prefs);
             Assert.Null(engine.Runs.Replay);
@@ -151,7 +151,7 @@ public class RunRecordFuzzTests(ITestOutputHelper output)
                 yield return ($"frame {frame} time {time}", RunRecordFile.ToBytes(BotRuns.EditFrame(record, frame, f => f with { DeltaSeconds = time })), true);
         foreach (string scene in new[] { "Nowhere", "" })
             yield return ($"scene \"{scene}\"", RunRecordFile.ToBytes(With(record, scene: scene)), true);
-        yield return ("scene of the menu", RunRecordFile.ToBytes(With(record, scene: GameScenes.Garage)), false);
+        yield return ("scene of the menu", RunRecordFile.ToBytes(With(record, scene: SceneNames.Garage)), false);
     }
 
     /// <summary>The byte offset of every frame's start in the frames, and their end.</summary>

@@ -15,7 +15,7 @@ public static class LevelExits
     public static void Replay(GameMode mode) => SceneLoader.LoadScene(Progress.SceneOf(mode));
 
     /// <summary>The menu; a player's own level leads back to the workshop it was started from.</summary>
-    public static void ToMenu() => SceneLoader.LoadScene(PlayerLevelChoice.Next != null ? GameScenes.Workshop : GameScenes.Garage);
+    public static void ToMenu() => SceneLoader.LoadScene(PlayerLevelChoice.Next != null ? SceneNames.Workshop : SceneNames.Garage);
 
     /// <summary>Leave the hand-over flag that makes the menu reopen at the mode's level list (Free mode has none).</summary>
     public static void ToLevelList(GameMode mode)

@@ -11,27 +11,19 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    public const string Countdown = "Countdown";
-    public const string Garage = "Garage 1";
-    public const string Builder = "GamePlay";
-    public const string ConstructionTasks = "Construction Tasks";
-    public const string Parking = "Construction Parking 2";
-    public const string Free = "GamePlay 2";
-    public const string Boot = "Boot";
-    public const string Workshop = "Workshop";
     /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
     public const int FreeIndex = 5;
 
     /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
-    public static SceneList Create() => new SceneList { Fallback = Garage }
-        .Add(Countdown, Checked(CountdownScene.Build)) // 0
-        .Add(Garage, Checked(Menu)) // 1
-        .Add(Builder, Level(GameMode.Builder, BuilderScene.Build)) // 2
-        .Add(ConstructionTasks, Level(GameMode.ConstructionTasks, ConstructionTasksScene.Build)) // 3
-        .Add(Parking, Level(GameMode.Parking, ParkingScene.Build)) // 4
-        .Add(Free, Level(GameMode.Free, FreeDriveScene.Build)) // 5
-        .Add(Boot, Checked(BootScene.Build))   // 6
-        .Add(Workshop, Checked(WorkshopScene.Build)); // 7
+    public static SceneList Create() => new SceneList { Fallback = SceneNames.Garage }
+        .Add(SceneNames.Countdown, Checked(CountdownScene.Build)) // 0
+        .Add(SceneNames.Garage, Checked(Menu)) // 1
+        .Add(SceneNames.Builder, Level(GameMode.Builder, BuilderScene.Build)) // 2
+        .Add(SceneNames.ConstructionTasks, Level(GameMode.ConstructionTasks, ConstructionTasksScene.Build)) // 3
+        .Add(SceneNames.Parking, Level(GameMode.Parking, ParkingScene.Build)) // 4
+        .Add(SceneNames.Free, Level(GameMode.Free, FreeDriveScene.Build)) // 5
+        .Add(SceneNames.Boot, Checked(BootScene.Build))   // 6
+        .Add(SceneNames.Workshop, Checked(WorkshopScene.Build)); // 7
 
     /// <summary>The menu, where the game's own levels are chosen: a player's level chosen in the workshop is left behind.</summary>
     private static void Menu(Scene scene)

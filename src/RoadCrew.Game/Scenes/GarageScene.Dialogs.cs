@@ -66,7 +66,7 @@ public sealed partial class GarageScene
         var (help, hCard) = Dialog(_canvas, "ControlsPenal", new Vector2(680, 460), "controls.title");
         Label(hCard, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 230), new Vector2(0, 30));
         // The crane keys are only listed where a level with a crane can be played (the Builder site).
-        if (Engine.Current.Scenes.Find(GameScenes.Builder) != null)
+        if (Engine.Current.Scenes.Find(SceneNames.Builder) != null)
             Label(hCard, "Crane", "controls.crane", 22, Color.White, Centre, new Vector2(620, 34), new Vector2(0, -100));
         Button(hCard, "Close", "common.close", Bottom, new Vector2(200, 64), new Vector2(0, 26), Accent, () => help.SetActive(false));
         help.SetActive(false);

@@ -32,7 +32,7 @@ public sealed partial class GarageScene
         Label(sound.nodevice.Transform, "Text", "title.nodevice", 19, Muted, Centre, new Vector2(160, 52), Vector2.Zero);
         sound.nodevice.SetActive(false);
         Button(t, TitleSettings, () => _settings.SetActive(true));
-        Button(t, TitleWorkshop, () => SceneLoader.LoadScene(GameScenes.Workshop));
+        Button(t, TitleWorkshop, () => SceneLoader.LoadScene(SceneNames.Workshop));
 
         Buttons(t, TitleColumn, new Dictionary<string, Action>
         {

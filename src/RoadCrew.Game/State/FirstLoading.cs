@@ -9,6 +9,6 @@ public sealed class FirstLoading : Component
     public override void OnCreate()
     {
         Prefs.SetInt(Progress.MainLoading, 1);
-        SceneLoader.LoadScene(GameScenes.Garage);
+        SceneLoader.LoadScene(SceneNames.Garage);
     }
 }

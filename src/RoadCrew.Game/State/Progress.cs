@@ -129,10 +129,10 @@ public static class Progress
     /// <summary>The level scene of a mode.</summary>
     public static string SceneOf(GameMode mode) => mode switch
     {
-        GameMode.Parking => GameScenes.Parking,
-        GameMode.ConstructionTasks => GameScenes.ConstructionTasks,
-        GameMode.Builder => GameScenes.Builder,
-        _ => GameScenes.Free,
+        GameMode.Parking => SceneNames.Parking,
+        GameMode.ConstructionTasks => SceneNames.ConstructionTasks,
+        GameMode.Builder => SceneNames.Builder,
+        _ => SceneNames.Free,
     };
 
     /// <summary>The key holding the current level of a mode (Free mode reads the Builder key).</summary>

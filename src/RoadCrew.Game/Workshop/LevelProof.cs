@@ -61,7 +61,7 @@ public static class LevelProof
         store.SetInt(Progress.LevelKeyOf(mode), level);
         store.SetInt(Progress.UnlockKeyOf(mode)!, level);
         using var engine = GameApp.CreateEngine(store);
-        string scene = mode == GameMode.Parking ? GameScenes.Parking : GameScenes.ConstructionTasks;
+        string scene = mode == GameMode.Parking ? SceneNames.Parking : SceneNames.ConstructionTasks;
         engine.LoadSceneNow(scene);
         if (engine.ActiveScene?.Name != scene || LevelRun.Current is not { } run)
             return LevelProofResult.NotFinished(LevelTexts.Format("the level could not be built (the log says why)"));

@@ -5,6 +5,7 @@ using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Workshop;
 
@@ -85,7 +86,7 @@ public sealed class MyLevels : Component
     {
         if (Entry(row)?.Level is not { Proved: true } level) return;
         PlayerLevelChoice.Next = level;
-        SceneLoader.LoadScene(level.Kind == PlayerLevelKind.Parking ? GameScenes.Parking : GameScenes.ConstructionTasks);
+        SceneLoader.LoadScene(level.Kind == PlayerLevelKind.Parking ? SceneNames.Parking : SceneNames.ConstructionTasks);
     }
 
     public void Edit(int row)
@@ -133,7 +134,7 @@ public sealed class MyLevels : Component
     public void Back()
     {
         WorkshopSession.Close();
-        SceneLoader.LoadScene(GameScenes.Garage);
+        SceneLoader.LoadScene(SceneNames.Garage);
     }
 
     private void Open(LevelDraft draft, string? path)

@@ -4,6 +4,7 @@ using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Workshop;
 
@@ -134,7 +135,7 @@ public sealed class WorkshopEditor : Component
         WorkshopSession.Keep(_draft, _path);
         var level = _draft.ToLevel();
         PlayerLevelChoice.Next = _draft.Proved ? level : level with { TimeLimit = LevelFormat.MaxTimeLimit };
-        SceneLoader.LoadScene(level.Kind == PlayerLevelKind.Parking ? GameScenes.Parking : GameScenes.ConstructionTasks);
+        SceneLoader.LoadScene(level.Kind == PlayerLevelKind.Parking ? SceneNames.Parking : SceneNames.ConstructionTasks);
     }
 
     /// <summary>Keeps the draft in its file (a new one the first time).</summary>

@@ -1,6 +1,7 @@
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Tests.Audio;
 
@@ -12,7 +13,7 @@ public class AmbienceVolumeTests
     [Fact]
     public void TheAmbienceVolumeTurnsTheSiteDownAloneAndIsKept()
     {
-        using (var menu = new EngineFixture(GameApp.CreateEngine(_store), GameScenes.Garage))
+        using (var menu = new EngineFixture(GameApp.CreateEngine(_store), SceneNames.Garage))
         {
             menu.Frames(1);
             var panel = menu.Scene.FindAllComponents<SettingsPanel>().Single();
@@ -24,7 +25,7 @@ public class AmbienceVolumeTests
             Assert.Equal(0.245f, menu.Engine.Audio.VolumeOf(SceneSettings.instance.backdrop), 5);
         }
 
-        using var level = new EngineFixture(GameApp.CreateEngine(_store), GameScenes.ConstructionTasks);
+        using var level = new EngineFixture(GameApp.CreateEngine(_store), SceneNames.ConstructionTasks);
         level.Frames(1);
         var audio = level.Engine.Audio;
         var site = SceneSettings.instance!.backdrop!;

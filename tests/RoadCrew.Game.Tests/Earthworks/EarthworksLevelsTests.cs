@@ -31,7 +31,7 @@ public class EarthworksLevelsTests(ITestOutputHelper output)
         store.SetInt(StringKeys.Key_Loop, level);
         store.SetInt(Progress.BuilderUnlock, level);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         engine.Frame(1 / 60f);
         var site = engine.ActiveScene!.FindAllComponents<SoilSite>().Single(s => s.GameObject.ActiveInHierarchy);

@@ -36,7 +36,7 @@ public sealed class EarthworksReplayTests
     {
         var store = BotRuns.Store(GameMode.Builder, 10);
         using var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         for (int frame = 0; frame < seconds * 60; frame++) engine.Frame(1 / 60f);
         var site = engine.ActiveScene!.FindAllComponents<SoilSite>().Single(s => s.GameObject.ActiveInHierarchy);

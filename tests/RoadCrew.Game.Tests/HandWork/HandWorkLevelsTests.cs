@@ -26,7 +26,7 @@ public class HandWorkLevelsTests(ITestOutputHelper output)
     public void TheBotDoesEveryHandJobWithinTheLimitAndLeavesAMargin(int level)
     {
         using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, level));
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         engine.Frame(1 / 60f);
         var jobs = engine.ActiveScene!.FindAllComponents<GroundJob>().Where(j => j.GameObject.Transform.Parent!.GameObject.ActiveInHierarchy).ToList();
@@ -51,7 +51,7 @@ public class HandWorkLevelsTests(ITestOutputHelper output)
     public void ACrateKnockedAgainstSomethingSolidIsDamagedAndANewOneWaitsAtThePickUp()
     {
         using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, 16));
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         engine.Frame(1 / 60f);
         var lift = engine.ActiveScene!.FindAllComponents<CableLift>().Single(l => l.GameObject.ActiveInHierarchy);
         // A post of the site standing on the crate's way from the pick-up to the square, as a machine or a fence would.

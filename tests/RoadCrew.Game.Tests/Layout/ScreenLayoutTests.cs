@@ -39,7 +39,7 @@ public class ScreenLayoutTests
             {
                 var engine = Open(entry.Name, level, width, height, "en", size);
                 problems.AddRange(ScreenWalk.Problems(engine.ActiveScene!, $"{width}x{height} {size} \"{entry.Name}\" level {level}:"));
-                if (entry.Name != GameScenes.Garage || level > 0) continue;
+                if (entry.Name != SceneNames.Garage || level > 0) continue;
                 // What the garage shows only when asked: the paint cards, and a locked machine's badge and unlock button.
                 var menu = MainMenuController.instance!;
                 menu.EnableVehicle(0);
@@ -60,7 +60,7 @@ public class ScreenLayoutTests
     public void ShowMeBannerLeavesTheCraneReadoutsClear(int width, int height)
     {
         const int craneLevel = 2;
-        var scene = Open(GameScenes.Builder, craneLevel, width, height, "en").ActiveScene!;
+        var scene = Open(SceneNames.Builder, craneLevel, width, height, "en").ActiveScene!;
         var banner = Show(scene, "ShowMeBanner").GetComponent<RectTransform>()!.GetRect();
         var covered = new[] { "LoadProgress", "HintLine", "HoldImage", CranePanel.PanelName }
             .SelectMany(name => Show(scene, name).GetComponentsInChildren<Graphic>())
@@ -77,7 +77,7 @@ public class ScreenLayoutTests
     [MemberData(nameof(Windows))]
     public void NoTwoPartsOfTheSettingsCardOverlap(int width, int height)
     {
-        var card = Show(Open(GameScenes.Garage, 0, width, height, "en").ActiveScene!, "SettingsPanel").Transform.Find("Card")!;
+        var card = Show(Open(SceneNames.Garage, 0, width, height, "en").ActiveScene!, "SettingsPanel").Transform.Find("Card")!;
         var parts = card.Children.Where(c => c.GameObject.ActiveSelf)
             .Select(c => (c.GameObject.Name, Rect: c.GameObject.GetComponent<RectTransform>()!.GetRect())).ToList();
         var overlaps = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => ScreenWalk.Overlap(a.Rect, b.Rect)).Select(b => $"{a.Name} and {b.Name}"));

@@ -5,6 +5,7 @@ using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Tests.Layout;
 
@@ -55,7 +56,7 @@ public class ScreenTextTests
     [MemberData(nameof(LanguageCodes))]
     public void ALanguageChosenInTheGarageReachesEveryTextOfItsScreens(string language)
     {
-        var engine = ScreenLayoutTests.Open(GameScenes.Garage, 0, 800, 600, Localization.English);
+        var engine = ScreenLayoutTests.Open(SceneNames.Garage, 0, 800, 600, Localization.English);
         var panel = MainMenuController.instance!.LanguagePenal!;
         panel.SetActive(true);
         panel.GetComponent<LanguageChoice>()!.SetLanguage(language);

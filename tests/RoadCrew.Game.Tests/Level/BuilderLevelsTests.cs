@@ -34,7 +34,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         store.SetInt(Progress.Mode, (int)GameMode.Builder);
         store.SetInt(StringKeys.Key_Loop, level);
         store.SetInt(Progress.BuilderUnlock, level);
-        var (engine, clock) = Play(store, GameScenes.Builder);
+        var (engine, clock) = Play(store, SceneNames.Builder);
         int layout = level % 10;
         output.WriteLine($"layout {layout} level {level}: {clock:F1} s of {Timer.BuilderLimits[layout]} s");
 
@@ -64,7 +64,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.Builder);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         engine.Frame(1 / 60f);
 
         Assert.Equal(0, ActiveLayout(engine));
@@ -86,7 +86,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         store.SetInt(Progress.Mode, (int)GameMode.Builder);
         store.SetInt(StringKeys.Key_Loop, level);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         for (int i = 0; i < 180; i++) engine.Frame(1 / 60f);
 
         Assert.Equal(Progress.LayoutIndex(level), ActiveLayout(engine));
@@ -113,7 +113,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.Builder);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
         engine.Frame(1 / 60f);
         engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
         var dumper = CollissionController.instance!.GameObject;
@@ -144,7 +144,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.Free);
-        var (_, clock) = Play(store, GameScenes.Free);
+        var (_, clock) = Play(store, SceneNames.Free);
         output.WriteLine($"free drive: {clock:F1} s of {Timer.FreeDriveLimit} s");
         Assert.Equal(LevelPay.CompletionCoins, store.GetInt(Progress.TotalCoins));
         Assert.Equal(0, store.GetInt(Progress.BuilderUnlock));
@@ -166,7 +166,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         store.SetInt(Progress.Mode, (int)mode);
         store.SetInt(StringKeys.Key_Loop, level);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(mode == GameMode.Free ? GameScenes.Free : GameScenes.Builder);
+        engine.LoadSceneNow(mode == GameMode.Free ? SceneNames.Free : SceneNames.Builder);
         foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
         var bar = GameObject.Find("Canvas")!.Transform.Find("LoadProgress")!.GameObject;
         var hint = HintLine.instance!;

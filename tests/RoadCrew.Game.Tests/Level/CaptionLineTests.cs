@@ -14,7 +14,7 @@ public class CaptionLineTests
         var store = new MemoryPreferenceStore();
         store.SetString("Language", language);
         store.SetInt(Progress.Captions, captions ? Progress.Owned : 0);
-        var level = new EngineFixture(GameApp.CreateEngine(store), GameScenes.ConstructionTasks);
+        var level = new EngineFixture(GameApp.CreateEngine(store), SceneNames.ConstructionTasks);
         level.Frames(1);
         return level;
     }

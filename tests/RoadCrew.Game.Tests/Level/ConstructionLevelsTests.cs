@@ -28,7 +28,7 @@ public class ConstructionLevelsTests
         // Odd levels put the final parking area on its left-hand place (it follows the Builder level key).
         store.SetInt(StringKeys.Key_Loop, level % 2 == 1 ? 7 : 0);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        engine.LoadSceneNow(SceneNames.ConstructionTasks);
         engine.ActiveScene!.FindComponent<ConstructionAutopilot>()!.SetAutopilot(true);
 
         int limit = Timer.ShortLimits[level];
@@ -61,7 +61,7 @@ public class ConstructionLevelsTests
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.ConstructionTasks);
         var engine = GameApp.CreateEngine(store);
-        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        engine.LoadSceneNow(SceneNames.ConstructionTasks);
         engine.Frame(1 / 60f);
         engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
         var machine = GameObject.Find("PlayerMachine")!;

@@ -27,7 +27,7 @@ internal sealed class LevelFixture : IDisposable
     public LevelFixture(GameMode mode, Action<Scene>? extra, params (string Key, int Value)[] prefs)
     {
         _extra = extra;
-        _fixture = new EngineFixture(Build, EngineFixture.Store([(Progress.Mode, (int)mode), .. prefs]), null, GameScenes.Garage);
+        _fixture = new EngineFixture(Build, EngineFixture.Store([(Progress.Mode, (int)mode), .. prefs]), null, SceneNames.Garage);
         Frames(1);
     }
 

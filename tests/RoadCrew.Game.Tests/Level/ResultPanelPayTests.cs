@@ -20,10 +20,10 @@ public class ResultPanelPayTests
     public static TheoryData<string, GameMode, int, long> Finishes => new()
     {
         // scene, mode, level, what the finish pays
-        { GameScenes.ConstructionTasks, GameMode.ConstructionTasks, 0, 833 + 250 },
-        { GameScenes.Builder, GameMode.Builder, 12, 833 + 1462 },
-        { GameScenes.Parking, GameMode.Parking, 3, 553 },
-        { GameScenes.Free, GameMode.Free, 0, 833 },
+        { SceneNames.ConstructionTasks, GameMode.ConstructionTasks, 0, 833 + 250 },
+        { SceneNames.Builder, GameMode.Builder, 12, 833 + 1462 },
+        { SceneNames.Parking, GameMode.Parking, 3, 553 },
+        { SceneNames.Free, GameMode.Free, 0, 833 },
     };
 
     [Theory]

@@ -1,6 +1,7 @@
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Tests.Menu;
 
@@ -14,7 +15,7 @@ internal sealed class MenuFixture : IDisposable
     {
         MainMenuController.IsOpenMood = false;
         before?.Invoke(Prefs);
-        _fixture = new EngineFixture(GameApp.CreateEngine(Prefs, services), GameScenes.Garage);
+        _fixture = new EngineFixture(GameApp.CreateEngine(Prefs, services), SceneNames.Garage);
         Frame();
     }
 
@@ -26,7 +27,7 @@ internal sealed class MenuFixture : IDisposable
     /// <summary>Enter (or re-enter) the menu and run its first frame.</summary>
     public void Enter()
     {
-        Engine.LoadSceneNow(GameScenes.Garage);
+        Engine.LoadSceneNow(SceneNames.Garage);
         Frame();
     }
 

@@ -250,7 +250,7 @@ public class MenuPanelsTests
     public void TheControlsPanelListsTheCraneKeysOnlyWhereACraneCanBeDriven()
     {
         using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
-        bool builderSite = f.Engine.Scenes.Find(GameScenes.Builder) != null;
+        bool builderSite = f.Engine.Scenes.Find(SceneNames.Builder) != null;
         Assert.Equal(builderSite, f.Engine.ActiveScene!.FindByPath("Canvas/ControlsPenal/Card/Crane") != null);
         Assert.DoesNotContain("crane", f.Path("Canvas/ControlsPenal/Card/Body").GetComponent<Text>()!.Content);
     }

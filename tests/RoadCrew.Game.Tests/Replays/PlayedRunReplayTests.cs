@@ -36,7 +36,7 @@ public class PlayedRunReplayTests
     private static (Engine Engine, RunRecord Run) PlayedRun()
     {
         var engine = GameApp.CreateEngine(BotRuns.Store(Mode, 2));
-        engine.LoadScene(GameScenes.Garage);
+        engine.LoadScene(SceneNames.Garage);
         for (int i = 0; i < 100; i++) engine.Frame(1 / 60f);
         engine.LoadScene(Progress.SceneOf(Mode));
         for (int i = 0; i < 30; i++) engine.Frame(1 / 60f);

@@ -77,7 +77,7 @@ public class ShowMeAndReplayTests
         Assert.True(engine.Runs.Last(LevelRuns.CurrentLevel) is { BotOnly: true, Completed: true });
         Assert.Contains("Shown by the bot", UIManager.instance!.levelcompleteplane!.Transform.Find("Card/Time")!.GameObject.GetComponent<Text>()!.Content);
         Assert.Equal(0, engine.ActiveScene!.FindComponent<starFxController>()!.ea);
-        engine.LoadScene(GameScenes.Garage);
+        engine.LoadScene(SceneNames.Garage);
         engine.Frame(1 / 60f);
         engine.Dispose();
         var after = new FilePreferenceStore(file);

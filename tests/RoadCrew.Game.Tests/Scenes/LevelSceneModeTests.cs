@@ -15,10 +15,10 @@ public class LevelSceneModeTests
     private const int ParkingLevel = 2, TasksLevel = 6, BuilderLevel = 2;
 
     [Theory]
-    [InlineData(GameScenes.Parking, GameMode.ConstructionTasks, GameMode.Parking, 30)]
-    [InlineData(GameScenes.ConstructionTasks, GameMode.Parking, GameMode.ConstructionTasks, 70)]
-    [InlineData(GameScenes.Builder, GameMode.Parking, GameMode.Builder, 200)]
-    [InlineData(GameScenes.Free, GameMode.ConstructionTasks, GameMode.Free, 180)]
+    [InlineData(SceneNames.Parking, GameMode.ConstructionTasks, GameMode.Parking, 30)]
+    [InlineData(SceneNames.ConstructionTasks, GameMode.Parking, GameMode.ConstructionTasks, 70)]
+    [InlineData(SceneNames.Builder, GameMode.Parking, GameMode.Builder, 200)]
+    [InlineData(SceneNames.Free, GameMode.ConstructionTasks, GameMode.Free, 180)]
     public void ALevelSceneSetsItsOwnModeAndReadsItsLevelKey(string scene, GameMode stored, GameMode own, int limit)
     {
         var store = EngineFixture.Store((Progress.Mode, (int)stored), (Progress.LevelP, ParkingLevel),
@@ -33,7 +33,7 @@ public class LevelSceneModeTests
     public void ConstructionTasksOpenedFromAFreshStoreShowsOneLevelAndPaysItsLadder()
     {
         var store = EngineFixture.Store((StringKeys.Key_Loop, BuilderLevel));
-        using var fixture = new EngineFixture(GameApp.CreateEngine(store), GameScenes.ConstructionTasks);
+        using var fixture = new EngineFixture(GameApp.CreateEngine(store), SceneNames.ConstructionTasks);
 
         var outcome = UIManager.instance!;
         var shown = outcome.DisplayPlanel.Where(d => d.ActiveSelf).ToList();

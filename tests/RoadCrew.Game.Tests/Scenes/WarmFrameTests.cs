@@ -25,7 +25,7 @@ public class WarmFrameTests
     [Fact]
     public void TheIdleMenuAllocatesNothing()
     {
-        using var fixture = new EngineFixture(GameApp.CreateEngine(new MemoryPreferenceStore()), GameScenes.Garage);
+        using var fixture = new EngineFixture(GameApp.CreateEngine(new MemoryPreferenceStore()), SceneNames.Garage);
         fixture.Seconds(5);
         long before = GC.GetAllocatedBytesForCurrentThread();
         fixture.Seconds(5);
@@ -35,16 +35,16 @@ public class WarmFrameTests
     /// <summary>The heaviest construction and parking levels, the Builder layouts with the crane and the water tanker, two earthworks levels, two hand-worked levels, and the Free Drive yard.</summary>
     public static TheoryData<string, GameMode, int> Levels() => new()
     {
-        { GameScenes.ConstructionTasks, GameMode.ConstructionTasks, 6 },
-        { GameScenes.Parking, GameMode.Parking, 9 },
-        { GameScenes.Builder, GameMode.Builder, 2 },  // truck crane, five loads
-        { GameScenes.Builder, GameMode.Builder, 4 },  // water tanker
-        { GameScenes.Builder, GameMode.Builder, 6 },  // truck crane, two loads
-        { GameScenes.Builder, GameMode.Builder, 10 }, // earthworks: digging into a dumper, tipping
-        { GameScenes.Builder, GameMode.Builder, 12 }, // earthworks: loading from a heap, tipping, grading
-        { GameScenes.Builder, GameMode.Builder, 16 }, // by hand: a crate lifted on the swinging cable
-        { GameScenes.Builder, GameMode.Builder, 19 }, // by hand: rolling until firm, an aimed spray, a steered line
-        { GameScenes.Free, GameMode.Free, 0 },        // every machine, crane and tanker included
+        { SceneNames.ConstructionTasks, GameMode.ConstructionTasks, 6 },
+        { SceneNames.Parking, GameMode.Parking, 9 },
+        { SceneNames.Builder, GameMode.Builder, 2 },  // truck crane, five loads
+        { SceneNames.Builder, GameMode.Builder, 4 },  // water tanker
+        { SceneNames.Builder, GameMode.Builder, 6 },  // truck crane, two loads
+        { SceneNames.Builder, GameMode.Builder, 10 }, // earthworks: digging into a dumper, tipping
+        { SceneNames.Builder, GameMode.Builder, 12 }, // earthworks: loading from a heap, tipping, grading
+        { SceneNames.Builder, GameMode.Builder, 16 }, // by hand: a crate lifted on the swinging cable
+        { SceneNames.Builder, GameMode.Builder, 19 }, // by hand: rolling until firm, an aimed spray, a steered line
+        { SceneNames.Free, GameMode.Free, 0 },        // every machine, crane and tanker included
     };
 
     [Theory]

@@ -20,7 +20,7 @@ public class ColourPaletteTests
             // Changed after the game started, as the settings screen does: the next scene is built with it.
             var engine = GameApp.CreateEngine(store);
             store.SetInt(Progress.ColourBlindPalette, safe ? Progress.Owned : 0);
-            using var level = new EngineFixture(engine, GameScenes.ConstructionTasks);
+            using var level = new EngineFixture(engine, SceneNames.ConstructionTasks);
             level.Frames(1);
             Color Of(string name) => level.Scene.FindAllComponents<Button>().Single(b => b.GameObject.Name == name).GetComponent<Image>()!.Color;
             Assert.Equal((gasRed, brakeRed), (Of("Gas").R, Of("Brake").R));

@@ -24,7 +24,7 @@ public class SettingsTests
     [Fact]
     public void EverySettingSurvivesARestart()
     {
-        using (var game = Start(GameScenes.Garage))
+        using (var game = Start(SceneNames.Garage))
         {
             game.Frames(1);
             var panel = OpenSettings(game);
@@ -47,7 +47,7 @@ public class SettingsTests
             game.Frames(1);
         }
 
-        using var again = Start(GameScenes.ConstructionTasks);
+        using var again = Start(SceneNames.ConstructionTasks);
         again.Frames(1);
         var e = again.Engine;
         Assert.True(e.Quality.Bloom);
@@ -84,8 +84,8 @@ public class SettingsTests
     {
         var engine = GameApp.CreateEngine(_store);
         (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (800, 600);
-        using var game = new EngineFixture(engine, GameScenes.Garage);
-        engine.LoadSceneNow(GameScenes.ConstructionTasks);
+        using var game = new EngineFixture(engine, SceneNames.Garage);
+        engine.LoadSceneNow(SceneNames.ConstructionTasks);
         Assert.Equal((800, 600), (engine.Quality.WindowWidth, engine.Quality.WindowHeight));
     }
 
@@ -100,7 +100,7 @@ public class SettingsTests
         _store.SetInt(Progress.WindowHeight, 900);
         var engine = GameApp.CreateEngine(_store);
         (engine.Quality.WindowWidth, engine.Quality.WindowHeight) = (800, 600);
-        using var game = new EngineFixture(engine, GameScenes.Garage);
+        using var game = new EngineFixture(engine, SceneNames.Garage);
         game.Frames(1);
         var panel = OpenSettings(game);
         Assert.Equal("800x600", panel.windowSizeText!.Content);
@@ -141,7 +141,7 @@ public class SettingsTests
     public void BindingButtonsShowReadableNamesThatFit(string language)
     {
         _store.SetString("Language", language);
-        using var game = Start(GameScenes.Garage);
+        using var game = Start(SceneNames.Garage);
         game.Frames(1);
         var panel = OpenSettings(game);
         if (language == "en")
@@ -161,7 +161,7 @@ public class SettingsTests
     [Fact]
     public void AChangeIsStoredAtTheEndOfItsFrame()
     {
-        using var game = Start(GameScenes.Garage);
+        using var game = Start(SceneNames.Garage);
         game.Frames(1);
         var panel = OpenSettings(game);
         game.Engine.Tick(1 / 60f);
@@ -181,7 +181,7 @@ public class SettingsTests
     public void AmbientSoundReadsBackAsStored(int? stored, bool on)
     {
         if (stored is { } v) _store.SetInt(Progress.AmbientSound, v);
-        using var game = Start(GameScenes.ConstructionTasks);
+        using var game = Start(SceneNames.ConstructionTasks);
         game.Frames(1);
         Assert.Equal(on, GameSettings.Load().AmbientSound);
         Assert.Equal(on, SceneSettings.instance!.backdrop!.IsPlaying);
@@ -194,7 +194,7 @@ public class SettingsTests
     public void SunShadowsFollowTheStore(int? stored, bool on)
     {
         if (stored is { } v) _store.SetInt(Progress.Shadows, v);
-        using var game = Start(GameScenes.ConstructionTasks);
+        using var game = Start(SceneNames.ConstructionTasks);
         game.Frames(1);
         Assert.Equal(on, game.Engine.Quality.Shadows);
     }
@@ -202,7 +202,7 @@ public class SettingsTests
     [Fact]
     public void AConflictingOrReservedBindingIsRefusedAndResetRestoresTheDefaults()
     {
-        using var game = Start(GameScenes.Garage);
+        using var game = Start(SceneNames.Garage);
         game.Frames(1);
         var panel = OpenSettings(game);
         var bindings = game.Engine.Input.Bindings;
@@ -236,7 +236,7 @@ public class SettingsTests
         _store.SetString(Progress.KeyBindingKey(InputAction.Brake), "W");
         _store.SetString(Progress.KeyBindingKey(InputAction.CraneLeft), "Nonsense");
         _store.SetString(Progress.KeyBindingKey(InputAction.CraneRight), "Q");
-        using var game = Start(GameScenes.Garage);
+        using var game = Start(SceneNames.Garage);
         var bindings = game.Engine.Input.Bindings;
         Assert.Equal(Key.Space, bindings.KeyOf(InputAction.Brake));
         Assert.Equal(Key.J, bindings.KeyOf(InputAction.CraneLeft));
@@ -246,7 +246,7 @@ public class SettingsTests
     [Fact]
     public void TheViewDistanceSetsTheFarPlaneAndTheFogAtOnce()
     {
-        using var game = Start(GameScenes.ConstructionTasks);
+        using var game = Start(SceneNames.ConstructionTasks);
         game.Frames(1);
         var panel = OpenSettings(game);
         panel.SetViewDistance(150);

@@ -30,7 +30,7 @@ public class HostileStoreTests : IDisposable
         var script = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "Scenarios", "MenuEndToEnd.scenario"));
         var result = new ScenarioRunner(engine, new HeadlessHost(engine), GameApp.BootScene).Run(script, "MenuEndToEnd.scenario");
         Assert.True(result.Passed, result.Message);
-        engine.LoadSceneNow(GameScenes.Garage); // the level scene goes, and with it its shared instances
+        engine.LoadSceneNow(SceneNames.Garage); // the level scene goes, and with it its shared instances
         return File.ReadAllBytes(path);
     }
 
@@ -46,11 +46,11 @@ public class HostileStoreTests : IDisposable
             var engine = GameApp.CreateEngine(new FilePreferenceStore(path));
             using var game = new EngineFixture(engine, GameApp.BootScene);
             game.Frames(150);
-            if (engine.ActiveScene?.Name != GameScenes.Garage) return $"boot ended in {engine.ActiveScene?.Name ?? "no scene"}";
+            if (engine.ActiveScene?.Name != SceneNames.Garage) return $"boot ended in {engine.ActiveScene?.Name ?? "no scene"}";
             MainMenuController.instance!.LevelPanelArcade!.SetActive(true);
             engine.Ui.Click(engine.ActiveScene.FindAllComponents<Button>().Single(b => b.GameObject.Name == "ContinueConstruction").GameObject);
             game.Frames(120);
-            if (engine.ActiveScene?.Name != GameScenes.ConstructionTasks) return $"Quick Play ended in {engine.ActiveScene?.Name ?? "no scene"}";
+            if (engine.ActiveScene?.Name != SceneNames.ConstructionTasks) return $"Quick Play ended in {engine.ActiveScene?.Name ?? "no scene"}";
             foreach (var range in Progress.Ranges)
             {
                 int value = engine.Prefs.GetInt(range.Key, range.Min);

@@ -62,7 +62,7 @@ public class StoredValueTests
         f.Click(Control(f, "ContinueConstruction"));
         f.Seconds(6);
 
-        Assert.Equal(GameScenes.ConstructionTasks, f.Engine.ActiveScene!.Name);
+        Assert.Equal(SceneNames.ConstructionTasks, f.Engine.ActiveScene!.Name);
         Assert.Equal(0, f.Prefs.GetInt("LevelCT"));
     }
 
@@ -73,7 +73,7 @@ public class StoredValueTests
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt("Mode", 1);
         prefs.SetInt("LevelCT", int.MaxValue);
-        using var level = new EngineFixture(GameApp.CreateEngine(prefs), GameScenes.ConstructionTasks);
+        using var level = new EngineFixture(GameApp.CreateEngine(prefs), SceneNames.ConstructionTasks);
         level.Frames(2);
 
         Assert.Equal(0, prefs.GetInt("LevelCT"));

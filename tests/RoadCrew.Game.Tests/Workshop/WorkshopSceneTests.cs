@@ -4,6 +4,7 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
+using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Tests.Workshop;
 
@@ -18,7 +19,7 @@ public class WorkshopSceneTests
         try
         {
             var engine = GameApp.CreateEngine(new MemoryPreferenceStore());
-            engine.LoadSceneNow(GameScenes.Workshop);
+            engine.LoadSceneNow(SceneNames.Workshop);
             engine.Frame(1 / 60f);
             var levels = engine.ActiveScene!.FindComponent<MyLevels>()!;
             var editor = engine.ActiveScene.FindComponent<WorkshopEditor>()!;
@@ -44,8 +45,8 @@ public class WorkshopSceneTests
 
             int coins = engine.Prefs.GetInt("TotalCoins");
             levels.Play(1);
-            for (int i = 0; i < 120 && engine.ActiveScene!.Name != GameScenes.Parking; i++) engine.Frame(1 / 60f);
-            Assert.Equal(GameScenes.Parking, engine.ActiveScene!.Name);
+            for (int i = 0; i < 120 && engine.ActiveScene!.Name != SceneNames.Parking; i++) engine.Frame(1 / 60f);
+            Assert.Equal(SceneNames.Parking, engine.ActiveScene!.Name);
             engine.Frame(1 / 60f);
             engine.Runs.SetBots(true);
             var run = LevelRun.Current!;
@@ -68,7 +69,7 @@ public class WorkshopSceneTests
         var engine = GameApp.CreateEngine(new MemoryPreferenceStore());
         try
         {
-            engine.LoadSceneNow(GameScenes.Workshop);
+            engine.LoadSceneNow(SceneNames.Workshop);
             engine.Frame(1 / 60f);
             var editor = engine.ActiveScene!.FindComponent<WorkshopEditor>()!;
             engine.ActiveScene.FindComponent<MyLevels>()!.NewConstruction();

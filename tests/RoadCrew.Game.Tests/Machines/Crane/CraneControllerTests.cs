@@ -159,7 +159,7 @@ public class CraneControllerTests
         store.SetInt(StringKeys.Key_Loop, 1);
         var engine = GameApp.CreateEngine(store);
         Assert.True(engine.Input.Bindings.TryBindKey(InputAction.CraneLeft, Key.Q, out _));
-        engine.LoadSceneNow(GameScenes.Builder);
+        engine.LoadSceneNow(SceneNames.Builder);
 
         Assert.Equal(hint, UIManager.instance!.uikrane!.Child("Hint").GetComponent<Text>()!.Content);
     }
