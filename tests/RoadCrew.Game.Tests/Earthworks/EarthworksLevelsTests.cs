@@ -37,12 +37,17 @@ public class EarthworksLevelsTests(ITestOutputHelper output)
         var site = engine.ActiveScene!.FindAllComponents<SoilSite>().Single(s => s.GameObject.ActiveInHierarchy);
         var jobs = engine.ActiveScene!.FindAllComponents<GroundJob>().Where(j => j.GameObject.Transform.Parent!.GameObject.ActiveInHierarchy).ToList();
         var outcome = UIManager.instance!;
-        long soil = Held(engine, site);
+        var scene = engine.ActiveScene!;
+        var (tools, components) = (Tools(scene), scene.AllComponents.Count);
+        long soil = Held(site, tools);
         for (int frame = 0; frame < 300 * 60 && !outcome.levelcompleteplane!.ActiveSelf; frame++)
         {
             engine.Frame(1 / 60f);
             if (frame % 300 == 0) output.WriteLine(Describe(engine, jobs));
-            Assert.Equal(soil, Held(engine, site));
+            // The tools are looked up again only when the scene's components change: a search of the whole
+            // scene each frame would take most of the test's time.
+            if (scene.AllComponents.Count != components) (tools, components) = (Tools(scene), scene.AllComponents.Count);
+            Assert.Equal(soil, Held(site, tools));
         }
         output.WriteLine(Describe(engine, jobs));
 
@@ -50,13 +55,16 @@ public class EarthworksLevelsTests(ITestOutputHelper output)
         Assert.All(jobs, job => Assert.True(job.Progress >= GroundJob.DoneAt, $"{job.line} at {job.Progress:P0}"));
     }
 
-    /// <summary>All the soil: the ground's and what every tool holds.</summary>
-    private static long Held(Engine engine, SoilSite site)
+    /// <summary>Every tool of the scene that carries soil: the excavators' arms, the dumpers' beds and the dozers' blades.</summary>
+    private static List<Component> Tools(Scene scene) => scene.AllComponents.Where(c => c is ExcavatorArm or DumperBed or DozerBlade).ToList();
+
+    /// <summary>All the soil: the ground's and what every tool that is still there holds.</summary>
+    private static long Held(SoilSite site, List<Component> tools)
     {
         long total = site.Grid.Total;
-        foreach (var arm in engine.ActiveScene!.FindAllComponents<ExcavatorArm>()) total += arm.Load;
-        foreach (var bed in engine.ActiveScene!.FindAllComponents<DumperBed>()) total += bed.Load;
-        foreach (var blade in engine.ActiveScene!.FindAllComponents<DozerBlade>()) total += blade.Heap;
+        foreach (var tool in tools)
+            if (!tool.IsDestroyed)
+                total += tool switch { ExcavatorArm arm => arm.Load, DumperBed bed => bed.Load, DozerBlade blade => blade.Heap, _ => 0 };
         return total;
     }
 
