@@ -3,6 +3,7 @@ using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Earthworks;
@@ -90,7 +91,7 @@ public static class EarthworksBuilder
         model.AddComponent<GroundContact>().site = soil;
         var bed = model.AddComponent<DumperBed>();
         bed.site = soil;
-        bed.heap = model.Transform.Find(Content.Machines.MachineModels.Rocks);
+        bed.heap = model.Transform.Find(MachineModels.Rocks);
         if (bed.heap != null) bed.heap.LocalScale = Vector3.Zero;
         bed.successor = machine.GetComponent<DumperBed>();
         return bed;

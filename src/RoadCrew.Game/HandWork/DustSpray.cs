@@ -1,6 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Content.Machines.Models;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Machines.Water;

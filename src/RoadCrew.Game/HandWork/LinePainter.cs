@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;

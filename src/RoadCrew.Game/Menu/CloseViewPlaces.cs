@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Menu;

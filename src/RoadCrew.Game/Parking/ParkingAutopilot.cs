@@ -2,6 +2,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 

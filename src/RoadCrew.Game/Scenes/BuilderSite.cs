@@ -10,6 +10,7 @@ using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 

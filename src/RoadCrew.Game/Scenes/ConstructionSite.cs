@@ -5,6 +5,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

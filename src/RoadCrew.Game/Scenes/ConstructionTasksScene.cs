@@ -5,6 +5,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

@@ -3,6 +3,7 @@ using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;

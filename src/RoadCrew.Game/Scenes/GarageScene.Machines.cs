@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -22,7 +23,7 @@ public sealed partial class GarageScene
         var choice = Screen(t, "Choice");
         var c = choice.Transform;
         Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(620, 64), new Vector2(0, -30));
-        for (int v = 0; v < ParkingMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
+        for (int v = 0; v < GarageMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
         LockBadge(c, "LockCar2", out var lock2);
         LockBadge(c, "LockCar3", out var lock3);
         _menu.LockCar2 = lock2;
@@ -145,7 +146,7 @@ public sealed partial class GarageScene
         var hintBack = Box(t, "HintBack", Top, new Vector2(860, 38), new Vector2(0, -87), new Color(12, 14, 20, 180), 19);
         hintBack.RaycastTarget = false;
         Label(t, "Hint", "paint.hint", 20, Color.White, Top, new Vector2(900, 36), new Vector2(0, -88));
-        for (int v = 0; v < ParkingMachines.Count; v++)
+        for (int v = 0; v < GarageMachines.Count; v++)
         {
             var buttons = Ui.Element(t, "VehicleTex" + v);
             // A little right of centre, so the first card clears the column of view buttons.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
@@ -121,7 +122,7 @@ public sealed partial class GarageScene
         _menu.GarageObj = set;
 
         var bodyPaint = ParkingMachines.CreateBodyPaint();
-        for (int v = 0; v < ParkingMachines.Count; v++)
+        for (int v = 0; v < GarageMachines.Count; v++)
         {
             var machine = ParkingMachines.Build(v, display, bodyPaint);
             machine.Transform.LocalRotation = MathUtil.Yaw(-30);

@@ -2,7 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Scenes;
 

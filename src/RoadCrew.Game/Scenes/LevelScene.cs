@@ -5,6 +5,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Replays;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;

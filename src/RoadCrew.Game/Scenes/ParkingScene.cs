@@ -4,6 +4,7 @@ using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;

@@ -231,9 +231,9 @@ public static class Progress
             new(AdRewardCoins, 0, MaxCoins, true),
             // The countdown opens the menu (1) or, after a replay, the Builder level scene (2).
             new(StringKeys.Key_Loading, 1, 2, false),
-            new(Vehicle, 0, ParkingMachines.Count - 1, false),
+            new(Vehicle, 0, GarageMachines.Count - 1, false),
         };
-        for (int v = 0; v < ParkingMachines.Count; v++)
+        for (int v = 0; v < GarageMachines.Count; v++)
         {
             ranges.Add(new(PaintKey(v), 0, BodyPaints.Count - 1, false));
             ranges.Add(new(ColorKey(v), 0, BodyPaints.Count - 1, false));

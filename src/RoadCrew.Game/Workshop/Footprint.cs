@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 
 namespace RoadCrew.Game.Workshop;
 
@@ -10,9 +11,9 @@ namespace RoadCrew.Game.Workshop;
 public readonly record struct Footprint(Vector2 Centre, float HalfWidth, float HalfLength, float Yaw)
 {
     /// <summary>How wide the machine a lot is proved with is (the widest of the garage's).</summary>
-    public static float MachineWidth => Enumerable.Range(0, ParkingMachines.Count).Max(m => ParkingMachines.HullOf(m).Size.X);
+    public static float MachineWidth => Enumerable.Range(0, GarageMachines.Count).Max(m => ParkingMachines.HullOf(m).Size.X);
 
-    public static float MachineLength => Enumerable.Range(0, ParkingMachines.Count).Max(m => ParkingMachines.HullOf(m).Size.Z);
+    public static float MachineLength => Enumerable.Range(0, GarageMachines.Count).Max(m => ParkingMachines.HullOf(m).Size.Z);
 
     public static Footprint Of(DraftPiece p, LevelDraft draft) => p.Kind switch
     {

@@ -298,7 +298,7 @@ public sealed class WorkshopEditor : Component
         if (p.IsLine || p.Kind is PieceKind.Bay or PieceKind.ReverseBay)
             _draft.Replace(i, width && p.Width > 0 ? p with { Width = Math.Clamp(p.Width + metres * Grid, 2, 40) } : p with { Length = Math.Clamp(p.Length + metres, 2, 200) });
         else if (p.Kind == PieceKind.ParkedMachine && metres != 0)
-            _draft.Replace(i, p with { Variant = (p.Variant + 1) % Content.Machines.ParkingMachines.Count });
+            _draft.Replace(i, p with { Variant = (p.Variant + 1) % Content.Machines.GarageMachines.Count });
     });
 
     private void Selected(Action<int> edit)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

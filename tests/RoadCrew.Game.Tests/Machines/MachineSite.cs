@@ -3,6 +3,7 @@ using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines;

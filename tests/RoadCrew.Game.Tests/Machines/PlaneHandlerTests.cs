@@ -1,3 +1,4 @@
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Scenes;
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;

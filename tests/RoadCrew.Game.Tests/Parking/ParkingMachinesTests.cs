@@ -1,4 +1,5 @@
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Parking;
@@ -34,7 +35,7 @@ public class ParkingMachinesTests
     public void ADrivableMachineCarriesThePlayerTagOnItsBodyColliderAndTheMachinesHandleDifferently()
     {
         using var scene = NewScene();
-        var controllers = Enumerable.Range(0, ParkingMachines.Count).Select(v =>
+        var controllers = Enumerable.Range(0, GarageMachines.Count).Select(v =>
         {
             var machine = ParkingMachines.Build(v, null);
             var drive = ParkingMachines.MakeDrivable(machine, v, null);

@@ -198,7 +198,7 @@ public static class LevelFormat
             var place = site.Point(o.At, at + ".at");
             var end = IsLine(kind) ? site.Point(o.End, at + ".end") : default;
             if (kind != ObstacleKind.ParkedMachine && o.Machine != 0) throw new LevelFileException($"has a machine number on {at}, which is no parked machine");
-            if (o.Machine is < 0 or >= ParkingMachines.Count) throw new LevelFileException($"has {at}.machine {o.Machine} (from 0 to {ParkingMachines.Count - 1})");
+            if (o.Machine is < 0 or >= GarageMachines.Count) throw new LevelFileException($"has {at}.machine {o.Machine} (from 0 to {GarageMachines.Count - 1})");
             return new Obstacle(kind, place, Angle(o.Yaw, at + ".yaw"), end, o.Machine);
         });
 

@@ -3,7 +3,7 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Content.Levels;
 

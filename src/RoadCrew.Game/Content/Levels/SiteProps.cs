@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Content.Levels;
 

@@ -2,9 +2,10 @@ using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Scenery;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Content.Parking;
 

@@ -3,7 +3,7 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Content.Scenery;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Content.Scenery;
 

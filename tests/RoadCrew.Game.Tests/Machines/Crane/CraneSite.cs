@@ -5,6 +5,7 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines.Crane;

@@ -4,6 +4,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Platform;
 

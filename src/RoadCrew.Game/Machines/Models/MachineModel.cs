@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// What a machine's shape builder hands to the factory: the body box for its collider and the moving parts

@@ -4,9 +4,9 @@ using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// The pieces of a crane task: the dust burst at the hook, the load set down at a drop marker, and the three

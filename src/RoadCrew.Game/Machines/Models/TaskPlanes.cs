@@ -2,8 +2,9 @@ using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
+using RoadCrew.Game.Content.Machines;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// Task planes for level layouts. How to use, in a level builder:

@@ -1,14 +1,14 @@
 using RoadCrew.Game.Audio;
 using System.Numerics;
-using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Game.Content.Sounds;
 using RoadCrew.Platform;
+using RoadCrew.Game.Content.Machines;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// The construction machines, ready to drive. How to use, in a level scene builder:

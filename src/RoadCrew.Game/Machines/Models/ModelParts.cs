@@ -3,7 +3,7 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// Building blocks of the machine models: plain groups, shape parts and the pieces every machine shares

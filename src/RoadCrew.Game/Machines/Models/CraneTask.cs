@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
-using RoadCrew.Game.Content.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Sounds;
 using RoadCrew.Game.Guidance;
@@ -9,9 +8,10 @@ using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using RoadCrew.Game.Content.Machines;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// Crane tasks for level layouts. How to use, in a level scene builder (after the outcome manager and the

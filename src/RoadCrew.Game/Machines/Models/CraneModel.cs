@@ -1,9 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines.Models;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// A truck crane: a four-axle carrier with its driver's cab in front, outriggers with striped beams, and at the

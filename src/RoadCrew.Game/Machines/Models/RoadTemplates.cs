@@ -3,9 +3,9 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Scenery;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// The pieces machines leave on the site, as templates for the scene's <see cref="RoadController"/>:

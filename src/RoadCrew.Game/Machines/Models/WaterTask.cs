@@ -4,9 +4,10 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using RoadCrew.Game.Content.Machines;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// The water task for level layouts (one per scene). How to use, in a level scene builder:

@@ -1,9 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines.Models;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// A water tanker: cab and engine in front, a long round tank with steel bands, a walkway and a ladder, the pump

@@ -1,9 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines.Models;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// A crawler dozer: two chains, a long bevelled engine hood sloping to its grille, the cab at the back over the

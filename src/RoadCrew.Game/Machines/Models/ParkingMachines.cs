@@ -1,11 +1,12 @@
 using RoadCrew.Game.Audio;
 using System.Numerics;
+using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// The three machines of the Parking mode (garage choice "Vehicle" 0, 1, 2): a wheel loader, a tipper truck
@@ -16,8 +17,6 @@ namespace RoadCrew.Game.Content.Machines;
 /// </summary>
 public static class ParkingMachines
 {
-    public const int Count = 3;
-
     // Paths of the named parts below the machine's root.
     public const string Body = "Body";
     public const string Cab = "Cab";
@@ -113,7 +112,7 @@ public static class ParkingMachines
     /// <summary>The machine number itself when there is such a machine, else 0 with a warning.</summary>
     public static int Valid(int vehicle)
     {
-        if (vehicle is >= 0 and < Count) return vehicle;
+        if (vehicle is >= 0 and < GarageMachines.Count) return vehicle;
         Log.Warning($"There is no parking machine {vehicle}; machine 0 is used. Choose 0, 1 or 2 in the garage.");
         return 0;
     }

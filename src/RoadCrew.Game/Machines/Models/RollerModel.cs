@@ -1,9 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
-using static RoadCrew.Game.Content.Machines.ModelParts;
+using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Machines.Models;
+namespace RoadCrew.Game.Machines.Models;
 
 /// <summary>
 /// A tandem road roller: a wide ribbed steel drum at each end in a painted frame, so the drums read from the
