@@ -6,6 +6,7 @@ using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Models;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Levels;
-using RoadCrew.Game.Content.Scenery;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Level;

@@ -3,6 +3,7 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Machines;

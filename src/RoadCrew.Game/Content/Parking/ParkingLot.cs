@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Content.Scenery;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Parking;
 using RoadCrew.Platform;

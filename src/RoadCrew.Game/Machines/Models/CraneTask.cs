@@ -7,6 +7,7 @@ using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Machines.Models.ModelParts;

@@ -6,7 +6,7 @@ using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Scenery;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// What makes a site a lived-in place rather than a slab: a sky with clouds and the sun, hills on the horizon,

@@ -5,7 +5,7 @@ using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Scenery;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// The level scenery the registry's spawning markers place (<c>Level6Planes</c> … <c>Level10plans</c> and

@@ -4,7 +4,7 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Scenery;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// What years of traffic leave on a site road: concrete kerb stones along its edges and, on the asphalt,

@@ -5,7 +5,7 @@ using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Levels;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// The guidance pieces of a construction level: the 3D arrow over the machine, the beacon over a work plane,

@@ -1,9 +1,11 @@
 using System.Numerics;
+using RoadCrew.Game.Content;
+using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Levels;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// The things a building site is made of, for level builders: asphalt with painted lines, grass, the site
