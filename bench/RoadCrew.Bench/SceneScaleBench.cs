@@ -59,7 +59,8 @@ public static class SceneScaleBench
     private static void MeasureFrames(int objects)
     {
         int groups = objects / 10;
-        int framesPerTurn = Math.Max(10, 1_000_000 / objects);
+        // Turns of a tenth of a second or more at both sizes: shorter ones measured the machine's other work more than the frame.
+        int framesPerTurn = Math.Max(10, 5_000_000 / objects);
         var engine = new Engine(BenchScene.List(groups), new MemoryPreferenceStore());
         engine.LoadSceneNow("Bench");
         var bare = new BareScene(groups, BenchScene.ChildrenPerGroup);

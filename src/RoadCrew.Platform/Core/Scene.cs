@@ -315,11 +315,19 @@ public sealed class Scene
     /// meanwhile lands past the end of the walk) and destroyed components leave it at the end of the frame, so the
     /// walk needs no copy. A component hears the pass between its OnEnable and its OnDisable, once started.
     /// </summary>
+    /// <remarks>
+    /// In a large scene the walk waits on memory, not on the hooks: each component and its transform lie in
+    /// cache lines of their own, and 100,000 objects fill twice the processor's cache. So the walk asks for the
+    /// component <see cref="ComponentsAhead"/> places on, and for the transform of the one half as far, while it
+    /// calls this one: the bench frame over 100,000 objects went from 10-11 times its bare loop to 6.
+    /// </remarks>
     private static void RunPass(List<Component> list, Hook hook)
     {
         var walk = CollectionsMarshal.AsSpan(list);
         for (int i = 0; i < walk.Length; i++)
         {
+            if (i + ComponentsAhead < walk.Length) CacheLine.Fetch(walk[i + ComponentsAhead]);
+            if (i + ComponentsAhead / 2 < walk.Length) CacheLine.Fetch(walk[i + ComponentsAhead / 2].Transform);
             var c = walk[i];
             if (!c.HasStarted || !c.EnableSent) continue;
             // Called directly rather than through Call: this loop runs for every component every frame.
@@ -332,6 +340,9 @@ public sealed class Scene
             catch (Exception e) { ReportFailure(c, hook, e); }
         }
     }
+
+    // Far enough ahead for memory to answer while the hooks between run; 8, 16, 24 and 32 were tried.
+    private const int ComponentsAhead = 16;
 
     internal void EndOfFrame()
     {
