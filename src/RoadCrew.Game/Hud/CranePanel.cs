@@ -27,9 +27,20 @@ public static class CranePanel
         LevelHud.Backing(t, "HintBack", new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
         var hint = Ui.Label(t, "Hint", KeysHint(), 20, Color.White);
         hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
+        var prompt = panel.AddComponent<DevicePrompt>();
+        prompt.keys = hint.GameObject;
+        prompt.pad = PromptRow.Build(t, "PadHint", new Vector2(0.5f, 0), new Vector2(540, 36), new Vector2(0, 34), PadHint, 20, Color.White, centred: true);
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>The same on the pad: the bound buttons' pictures, and the right stick that also works the crane.</summary>
+    private static readonly PromptPart[] PadHint =
+    [
+        PromptPart.Of(InputAction.CraneLeft), PromptPart.Of(InputAction.CraneRight), PromptPart.Words("turn", 110),
+        PromptPart.Of(InputAction.CraneDown), PromptPart.Of(InputAction.CraneUp), PromptPart.Words("boom", 120),
+        PromptPart.Of(PadPictures.RightStick),
+    ];
 
     /// <summary>The keys under the crane buttons, as the player has bound them (J/L and I/K unless changed); the hint line says the step.</summary>
     private static string KeysHint()

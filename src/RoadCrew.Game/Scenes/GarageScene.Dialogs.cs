@@ -4,6 +4,7 @@ using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
@@ -64,10 +65,15 @@ public sealed partial class GarageScene
 
         // What the keys and the mouse do, opened from the title's Controls button.
         var (help, hCard) = Dialog(_canvas, "ControlsPenal", new Vector2(680, 460), "controls.title");
-        Label(hCard, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 230), new Vector2(0, 30));
+        // The keys, or the pad's buttons once the player has pressed one.
+        var keys = Screen(hCard, "Keys");
+        Label(keys.Transform, "Body", "controls.body", 22, Color.White, Centre, new Vector2(620, 230), new Vector2(0, 30));
         // The crane keys are only listed where a level with a crane can be played (the Builder site).
-        if (Engine.Current.Scenes.Find(SceneNames.Builder) != null)
-            Label(hCard, "Crane", "controls.crane", 22, Color.White, Centre, new Vector2(620, 34), new Vector2(0, -100));
+        bool crane = Engine.Current.Scenes.Find(SceneNames.Builder) != null;
+        if (crane) Label(keys.Transform, "Crane", "controls.crane", 22, Color.White, Centre, new Vector2(620, 34), new Vector2(0, -100));
+        var prompt = help.AddComponent<DevicePrompt>();
+        prompt.keys = keys;
+        prompt.pad = PadControls(hCard, crane);
         Button(hCard, "Close", "common.close", Bottom, new Vector2(200, 64), new Vector2(0, 26), Accent, () => help.SetActive(false));
         help.SetActive(false);
         _controlsHelp = help;
@@ -87,6 +93,37 @@ public sealed partial class GarageScene
         loading.GameObject.SetActive(false);
         _menu.LoadingPanel = loading.GameObject;
     }
+
+    /// <summary>
+    /// The controls dialog's lines for a pad: the pictures of the bound buttons (and the sticks and triggers
+    /// that do the same) in a column, what they do beside them.
+    /// </summary>
+    private static GameObject PadControls(Transform card, bool crane)
+    {
+        var pad = Screen(card, "Pad");
+        var lines = new List<(PromptPart[] Pictures, string Key)>
+        {
+            ([PromptPart.Of(InputAction.Forward), PromptPart.Of(GamepadButton.RightTrigger)], "controls.pad.forward"),
+            ([PromptPart.Of(InputAction.Reverse), PromptPart.Of(GamepadButton.LeftTrigger)], "controls.pad.reverse"),
+            ([PromptPart.Of(PadPictures.LeftStick), PromptPart.Of(InputAction.SteerLeft), PromptPart.Of(InputAction.SteerRight)], "controls.pad.steer"),
+            ([PromptPart.Of(InputAction.Brake)], "controls.pad.brake"),
+        };
+        if (crane)
+            lines.Add(([PromptPart.Of(InputAction.CraneLeft), PromptPart.Of(InputAction.CraneRight), PromptPart.Of(InputAction.CraneDown),
+                PromptPart.Of(InputAction.CraneUp), PromptPart.Of(PadPictures.RightStick)], "controls.pad.crane"));
+        lines.Add(([PromptPart.Of(PadPictures.LeftStick), PromptPart.Of(GamepadButton.South), PromptPart.Of(GamepadButton.East)], "controls.pad.menus"));
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var (pictures, key) = lines[i];
+            var parts = pictures.Append(PromptPart.Gap(PadColumn - pictures.Length * (PadLine + 4))).Append(PromptPart.Menu(key, 620 - PadColumn)).ToArray();
+            PromptRow.Build(pad.Transform, "Line" + i, Centre, new Vector2(620, PadLine), new Vector2(0, 128 - i * (PadLine + 4)), parts, 22, Color.White, centred: false);
+        }
+        Label(pad.Transform, "Note", "controls.pad.note", 20, Muted, Centre, new Vector2(620, 30), new Vector2(0, -112));
+        return pad;
+    }
+
+    /// <summary>The controls dialog's pad lines: their height, and the width of the pictures' column.</summary>
+    private const float PadLine = 30, PadColumn = 180;
 
     /// <summary>The exit confirmation the back key opens on the title; the web buttons only where their address is set.</summary>
     private void ExitPanel()

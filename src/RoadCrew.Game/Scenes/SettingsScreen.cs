@@ -168,8 +168,8 @@ internal static class SettingsScreen
     }
 
     /// <summary>
-    /// One row per action: its name, the key button and the gamepad button, each waiting for a press when
-    /// clicked; under them what the sticks and triggers do, which is fixed. The pad button is the widest, for
+    /// One row per action: its name, the key button and the gamepad button (with the button's picture), each
+    /// waiting for a press when clicked; under them what the sticks and triggers do, which is fixed. The pad button is the widest, for
     /// the longest names ("D-pad right", "Cruz izquierda").
     /// </summary>
     private static void Bindings(Transform card, SettingsPanel settings)
@@ -185,7 +185,14 @@ internal static class SettingsScreen
             var key = Button(row.Transform, "Key", "", left, new Vector2(88, BindingHeight), new Vector2(106, 0), Neutral, () => settings.Listen(action, pad: false), 16);
             var pad = Button(row.Transform, "Pad", "", left, new Vector2(170, BindingHeight), new Vector2(200, 0), Neutral, () => settings.Listen(action, pad: true), 16);
             settings.keyTexts.Add(key.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
-            settings.padTexts.Add(pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!);
+            // The button's picture at its left, its name beside it.
+            var padText = pad.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+            padText.RectTransform.Place(new Vector2(1f, 0.5f), new Vector2(170 - BindingHeight - 6, BindingHeight), new Vector2(-2, 0));
+            settings.padTexts.Add(padText);
+            var picture = Ui.Panel(pad.Transform, "Picture", Color.White);
+            picture.RectTransform.Place(left, new Vector2(BindingHeight - 2), new Vector2(3, 0));
+            picture.RaycastTarget = false;
+            settings.padPictures.Add(picture);
         }
         Label(card, "Sticks", "settings.sticks", 16, Muted, Top, new Vector2(ColumnWidth, SticksHeight),
             At(2, FirstBinding - (actions.Count - 1) * BindingPitch - BindingHeight - 6));

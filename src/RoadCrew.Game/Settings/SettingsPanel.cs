@@ -18,6 +18,8 @@ public sealed class SettingsPanel : Component
     public Text? viewDistanceText, windowSizeText, statusText;
     /// <summary>Captions of the key and gamepad buttons, one per action in <see cref="InputBindings.Actions"/> order.</summary>
     public List<Text> keyTexts = new(), padTexts = new();
+    /// <summary>The pictures of the bound gamepad buttons, in the same order.</summary>
+    public List<Image> padPictures = new();
 
     private GameSettings _settings = new();
     private bool _showing;
@@ -196,6 +198,7 @@ public sealed class SettingsPanel : Component
         {
             if (i < keyTexts.Count) keyTexts[i].Content = ControlNames.Of(Bindings.KeyOf(actions[i]));
             if (i < padTexts.Count) padTexts[i].Content = ControlNames.Of(Bindings.ButtonOf(actions[i]));
+            if (i < padPictures.Count) padPictures[i].Texture = PadPictures.Of(Bindings.ButtonOf(actions[i]));
         }
         _showing = false;
     }

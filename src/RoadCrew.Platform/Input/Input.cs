@@ -9,6 +9,8 @@ public static class Input
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
     /// <summary>The action's bound key or gamepad button is held.</summary>
     public static bool GetAction(InputAction action) => State.GetAction(action);
+    /// <summary>The keyboard or the pad, whichever the player pressed something on last.</summary>
+    public static InputDevice LastDevice => State.LastDevice;
     public static int TouchCount => State.TouchCount;
     public static Touch GetTouch(int index) => State.GetTouch(index);
     public static System.Numerics.Vector2 PointerPosition => State.PointerPosition;

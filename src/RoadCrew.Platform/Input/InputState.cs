@@ -118,6 +118,12 @@ public sealed class InputState
     public bool GetGamepadButtonDown(GamepadButton b) => _padPressed[(int)b];
     public float GetGamepadAxis(GamepadAxis axis) => _frameAxes[(int)axis];
 
+    /// <summary>
+    /// The device the player last pressed something on: a key or a click is the keyboard, a button, a trigger
+    /// or a stick pushed past half its travel is the pad. Prompts name the keys or show the pad's buttons by it.
+    /// </summary>
+    public InputDevice LastDevice { get; private set; }
+
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public bool PointerHeld { get; private set; }
@@ -144,6 +150,7 @@ public sealed class InputState
     /// </summary>
     internal void ShapeRaw()
     {
+        NoteDevice();
         _shaped = _holdToToggle || _stickDeadZone > 0 || InvertRightStickY;
         if (!_shaped) return;
         Latch();
@@ -156,6 +163,30 @@ public sealed class InputState
             _axes[(int)stick] = stick == GamepadAxis.RightY && InvertRightStickY ? -v : v;
         }
     }
+
+    /// <summary>
+    /// Which device the player's hands pressed something on since the last frame, read before the latches and
+    /// a replay's tape change the raw state: a latch holds a key and its pad button down together.
+    /// </summary>
+    private void NoteDevice()
+    {
+        bool keyboard = _pointerRaw && !_lastPointer, pad = false;
+        for (int i = 0; i < KeyCount; i++) keyboard |= _raw[i] && !_lastKeys[i];
+        for (int i = 0; i < ButtonCount; i++) pad |= _padRaw[i] && !_lastButtons[i];
+        for (int i = 0; i < _axes.Length; i++) pad |= MathF.Abs(_axes[i]) > PushedAxis && MathF.Abs(_lastAxes[i]) <= PushedAxis;
+        Array.Copy(_raw, _lastKeys, KeyCount);
+        Array.Copy(_padRaw, _lastButtons, ButtonCount);
+        Array.Copy(_axes, _lastAxes, _axes.Length);
+        _lastPointer = _pointerRaw;
+        // A press on both in one frame says nothing of which the player took up.
+        if (pad != keyboard) LastDevice = pad ? InputDevice.Gamepad : InputDevice.Keyboard;
+    }
+
+    /// <summary>How far a stick or trigger goes before it counts as the pad being used (a resting stick drifts a little).</summary>
+    private const float PushedAxis = 0.5f;
+    private readonly bool[] _lastKeys = new bool[KeyCount], _lastButtons = new bool[ButtonCount];
+    private readonly float[] _lastAxes = new float[Enum.GetValues<GamepadAxis>().Length];
+    private bool _lastPointer;
 
     private static readonly GamepadAxis[] Sticks = { GamepadAxis.LeftX, GamepadAxis.LeftY, GamepadAxis.RightX, GamepadAxis.RightY };
 
