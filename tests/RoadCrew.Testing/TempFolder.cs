@@ -1,9 +1,15 @@
 namespace RoadCrew.Testing;
 
-/// <summary>A fresh folder under the system's temporary folder for one test's files, deleted afterwards.</summary>
+/// <summary>
+/// A fresh folder for one test's files, deleted afterwards: in memory where the system has such a folder
+/// (/dev/shm), else under the system's temporary folder. The tests check what the game writes and reads, not
+/// the disk, and on a busy disk each flushed write of the store costs more than the boot it belongs to.
+/// </summary>
 public sealed class TempFolder : IDisposable
 {
-    public string Path { get; } = Directory.CreateTempSubdirectory("roadcrew-test-").FullName;
+    private const string Memory = "/dev/shm";
+
+    public string Path { get; } = Create();
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
@@ -14,6 +20,14 @@ public sealed class TempFolder : IDisposable
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
         mkfifo.WaitForExit();
         if (mkfifo.ExitCode != 0) throw new IOException($"mkfifo {path} failed");
+        return path;
+    }
+
+    private static string Create()
+    {
+        if (!OperatingSystem.IsLinux() || !Directory.Exists(Memory)) return Directory.CreateTempSubdirectory("roadcrew-test-").FullName;
+        var path = System.IO.Path.Combine(Memory, "roadcrew-test-" + System.IO.Path.GetRandomFileName());
+        Directory.CreateDirectory(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         return path;
     }
 

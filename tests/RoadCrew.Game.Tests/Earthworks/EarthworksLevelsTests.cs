@@ -12,6 +12,7 @@ using Xunit.Abstractions;
 namespace RoadCrew.Game.Tests.Earthworks;
 
 /// <summary>The earthworks levels played by the bot: every job is done on the ground and no soil is lost on the way.</summary>
+[LongRunning]
 public class EarthworksLevelsTests(ITestOutputHelper output)
 {
     /// <summary>Builder levels 10 to 14; the everyday run plays every other one, a full run all five.</summary>

@@ -15,6 +15,7 @@ using Xunit.Abstractions;
 namespace RoadCrew.Game.Tests.HandWork;
 
 /// <summary>The hand-worked levels played by the bot, with the player's own levers and pedals.</summary>
+[LongRunning]
 public class HandWorkLevelsTests(ITestOutputHelper output)
 {
     [Theory]

@@ -8,6 +8,7 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Tests.Layout;
 
 /// <summary>Every screen of every scene in the build, at the window shapes players use, from 4:3 to 21:9.</summary>
+[LongRunning]
 public class ScreenLayoutTests
 {
     public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };

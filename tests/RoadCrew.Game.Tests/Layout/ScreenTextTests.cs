@@ -13,6 +13,7 @@ namespace RoadCrew.Game.Tests.Layout;
 /// Every text a screen shows follows the chosen language and fits its box: walked over every screen of every
 /// scene in every language the game offers, at the smallest window it supports.
 /// </summary>
+[LongRunning]
 public class ScreenTextTests
 {
     /// <summary>Where a new text's translations go.</summary>

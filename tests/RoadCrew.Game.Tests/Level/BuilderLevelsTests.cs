@@ -18,6 +18,7 @@ using Xunit.Abstractions;
 namespace RoadCrew.Game.Tests.Level;
 
 /// <summary>Every Builder level and the Free Drive yard, played headless by the autopilot from a fresh store.</summary>
+[LongRunning]
 public class BuilderLevelsTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels()

@@ -18,6 +18,7 @@ namespace RoadCrew.Game.Tests.Level;
 /// is finished, and on levels 1 to 9 (and in Free Drive) it leaves between 25 % and 60 % of the clock unused.
 /// The table it measures is the one in docs/LEVELS.md; set RC_LEVELS_TABLE to that file's path to write it there.
 /// </summary>
+[LongRunning]
 public class LadderMarginsTests(ITestOutputHelper output)
 {
     private const string TableStart = "<!-- margins:start -->";

@@ -4,6 +4,7 @@ using Xunit.Abstractions;
 
 namespace RoadCrew.Game.Tests.Replays;
 
+[LongRunning]
 public class RunReplayTests(ITestOutputHelper output)
 {
     public static TheoryData<GameMode, int> EveryLevel()

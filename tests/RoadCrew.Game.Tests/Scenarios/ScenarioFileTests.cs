@@ -1,6 +1,7 @@
 namespace RoadCrew.Game.Tests.Scenarios;
 
 /// <summary>Runs every scenario file of this folder headless, each on a fresh store, as the command line would.</summary>
+[LongRunning]
 public class ScenarioFileTests
 {
     private static string Folder => Path.Combine(AppContext.BaseDirectory, "Scenarios");

@@ -14,6 +14,7 @@ namespace RoadCrew.Game.Tests.State;
 /// boots the game into the menu and then into a level: no error is logged, nothing throws, every stored
 /// number is in its range and the game is in one of its scenes.
 /// </summary>
+[LongRunning]
 public class HostileStoreTests : IDisposable
 {
     private static readonly Lazy<byte[]> PlayedStore = new(Play);

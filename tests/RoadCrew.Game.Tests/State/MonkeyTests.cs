@@ -3,6 +3,7 @@ using RoadCrew.Game.Testing;
 namespace RoadCrew.Game.Tests.State;
 
 /// <summary>A short seeded monkey run over every scene, as CI runs it; the benchmark project runs a million frames.</summary>
+[LongRunning]
 public class MonkeyTests
 {
     [Theory]

@@ -6,6 +6,7 @@ using RoadCrew.Game.Workshop;
 namespace RoadCrew.Game.Tests.Workshop;
 
 /// <summary>The bot's proof of a level from a file.</summary>
+[LongRunning]
 public class LevelProofTests
 {
     public static TheoryData<GameMode, int> BuiltInLevelNumbers()
