@@ -8,6 +8,7 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines.Models;
+using RoadCrew.Game.Parking;
 using RoadCrew.Game.Settings;
 using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;

@@ -1,13 +1,15 @@
 using System.Numerics;
+using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
-namespace RoadCrew.Game.Content.Parking;
+namespace RoadCrew.Game.Parking;
 
 /// <summary>
 /// Turns the Parking levels into scene objects: the lot every level shares (asphalt with painted bays, kerbs,
