@@ -1,5 +1,4 @@
 using RoadCrew.Game.Content.LevelFiles;
-using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

@@ -1,4 +1,3 @@
-using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;

@@ -3,7 +3,6 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Menu;
-using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Level;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

@@ -1,7 +1,7 @@
-using RoadCrew.Game.Level;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.State;
+namespace RoadCrew.Game.Level;
 
 /// <summary>The root of the Builder layouts: shows the layout of the current level number, the other nine stay off.</summary>
 public sealed class LevelManager : Component
