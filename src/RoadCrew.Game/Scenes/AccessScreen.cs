@@ -1,9 +1,10 @@
 using System.Numerics;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
 
-namespace RoadCrew.Game.Settings;
+namespace RoadCrew.Game.Scenes;
 
 /// <summary>The accessibility dialog: one row per setting, stacked, and a close button.</summary>
 internal static class AccessScreen
