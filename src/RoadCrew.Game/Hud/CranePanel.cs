@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;

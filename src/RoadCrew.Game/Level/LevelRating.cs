@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;

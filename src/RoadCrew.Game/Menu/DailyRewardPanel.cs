@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Menu;

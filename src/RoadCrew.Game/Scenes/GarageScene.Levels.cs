@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Builder;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Audio;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;

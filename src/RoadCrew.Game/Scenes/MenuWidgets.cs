@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Platform;

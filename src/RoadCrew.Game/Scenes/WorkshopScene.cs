@@ -1,6 +1,7 @@
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;

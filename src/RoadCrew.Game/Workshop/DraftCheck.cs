@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Hud;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;

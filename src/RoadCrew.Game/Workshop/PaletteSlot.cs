@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Workshop;
@@ -26,7 +27,7 @@ public sealed class PaletteSlot : Component
         _button.GetComponent<Image>()!.Enabled = shown;
         _button.Interactable = shown;
         var caption = _button.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        caption.Content = shown ? Hud.LevelTexts.Format(PaletteName(palette[_slot])) : "";
+        caption.Content = shown ? LevelTexts.Format(PaletteName(palette[_slot])) : "";
     }
 
     /// <summary>The palette's name for a piece: its name in a sentence, capitalised.</summary>

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Builder;
+using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;

@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Hud;
+namespace RoadCrew.Game.Content.Languages;
 
 /// <summary>
 /// The level screens' texts: the builders and level tables write them in English, and the interface shows each

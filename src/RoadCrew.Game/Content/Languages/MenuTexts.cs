@@ -1,7 +1,7 @@
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Menu;
+namespace RoadCrew.Game.Content.Languages;
 
 /// <summary>The menu's texts by key, in the player's language; the texts themselves are in the language files (<see cref="GameLanguages"/>).</summary>
 public static class MenuTexts
