@@ -1,3 +1,4 @@
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Menu;

@@ -2,6 +2,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

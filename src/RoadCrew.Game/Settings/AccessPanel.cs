@@ -1,6 +1,5 @@
 using System.Globalization;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Settings;

@@ -1,5 +1,4 @@
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Settings;

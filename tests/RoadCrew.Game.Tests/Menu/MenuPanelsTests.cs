@@ -1,6 +1,7 @@
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Menu;
+using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

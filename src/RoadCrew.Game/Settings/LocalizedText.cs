@@ -1,7 +1,7 @@
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Menu;
+namespace RoadCrew.Game.Settings;
 
 /// <summary>A text of the menu shown in the player's language.</summary>
 public sealed class LocalizedText : Component
