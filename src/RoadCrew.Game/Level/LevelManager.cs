@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -9,7 +10,7 @@ public sealed class LevelManager : Component
     public override void OnStart()
     {
         int level = LevelRun.Current?.BuilderLevel ?? 0;
-        int layout = Progress.LayoutIndex(level);
+        int layout = BuilderLayouts.LayoutIndex(level);
         if (layout < 0 || layout >= Transform.ChildCount)
         {
             Log.Warning($"Builder level {level} has no layout (layouts 0 to {Transform.ChildCount - 1}); no layout is shown.");

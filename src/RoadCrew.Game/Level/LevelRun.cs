@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Hud;
@@ -34,7 +35,7 @@ public sealed class LevelRun : Component
     /// </summary>
     public int BuilderLevel { get; private set; }
     /// <summary>Layout index of the level: Builder levels 10 to 19 play layouts 0 to 9.</summary>
-    public int LayoutIndex => Progress.LayoutIndex(Level);
+    public int LayoutIndex => BuilderLayouts.LayoutIndex(Level);
     /// <summary>The mode and level as a level's records are named: "1-3".</summary>
     public string RecordName { get; private set; } = "";
     /// <summary>
@@ -86,7 +87,7 @@ public sealed class LevelRun : Component
         _levelStored = Prefs.HasKey(key);
         // A player's own level is the only level of its scene, number 0, and its final parking area always
         // stands on the right, where the bot's proof found it.
-        Played = PlayerLevelChoice.Next is { } chosen && chosen.Mode == Mode ? chosen : null;
+        Played = PlayerLevelChoice.Next is { } chosen && Progress.ModeOf(chosen.Kind) == Mode ? chosen : null;
         Level = Played != null ? 0 : Prefs.GetInt(key);
         BuilderLevel = Played != null ? 0 : Prefs.GetInt(StringKeys.Key_Loop);
         RecordName = Played?.RecordName ?? ((int)Mode).ToString(CultureInfo.InvariantCulture) + "-" + Level.ToString(CultureInfo.InvariantCulture);

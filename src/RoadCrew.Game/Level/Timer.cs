@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
@@ -57,7 +58,7 @@ public sealed class Timer : Component
             return;
         }
         int level = run?.Level ?? 0;
-        int index = Progress.LayoutIndex(level);
+        int index = BuilderLayouts.LayoutIndex(level);
         if (index < 0 || index >= arrLoop.Count)
         {
             Log.Warning($"Timer: level {level} has no time limit (the list has {arrLoop.Count}); the level gets {arrLoop[0]} s.");

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Ads;
+using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -36,7 +37,7 @@ public sealed class UIManager : Component
         AllFalse();
         var run = Run;
         if (run == null) return;
-        int index = run.Mode == GameMode.ConstructionTasks ? run.Level : Progress.LayoutIndex(run.BuilderLevel);
+        int index = run.Mode == GameMode.ConstructionTasks ? run.Level : BuilderLayouts.LayoutIndex(run.BuilderLevel);
         if (index >= 0 && index < DisplayPlanel.Count) DisplayPlanel[index].SetActive(true);
         else Log.Warning($"UIManager: level {index} has no display object ({DisplayPlanel.Count} in the scene); none is shown.");
     }

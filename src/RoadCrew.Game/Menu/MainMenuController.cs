@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 

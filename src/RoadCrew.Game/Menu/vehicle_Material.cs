@@ -1,3 +1,4 @@
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Menu;

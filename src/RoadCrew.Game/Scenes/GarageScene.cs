@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Settings;

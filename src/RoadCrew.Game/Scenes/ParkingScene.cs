@@ -42,7 +42,7 @@ public static class ParkingScene
 
         int vehicle = ParkingMachines.Valid(Prefs.GetInt(Progress.Vehicle));
         var paint = ParkingMachines.CreateBodyPaint();
-        BodyPaints.ApplyStored(paint, vehicle);
+        ParkingMachines.ApplyStored(paint, vehicle);
         var machine = ParkingMachines.Build(vehicle, null, paint);
         machine.Name = "PlayerMachine";
         var drive = ParkingMachines.MakeDrivable(machine, vehicle, null);

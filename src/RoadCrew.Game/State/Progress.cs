@@ -1,8 +1,9 @@
 using System.Globalization;
+using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Parking;
-using RoadCrew.Game.Menu;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.State;
@@ -160,8 +161,8 @@ public static class Progress
         _ => null,
     };
 
-    /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
-    public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
+    /// <summary>The mode whose scene plays a player's level of the given kind.</summary>
+    public static GameMode ModeOf(PlayerLevelKind kind) => kind == PlayerLevelKind.Parking ? GameMode.Parking : GameMode.ConstructionTasks;
 
     /// <summary>The index of a ladder's last level: Parking and Construction Tasks 9, Builder 19; Free mode has no ladder (0).</summary>
     public static int LastLevelOf(GameMode mode) => mode switch

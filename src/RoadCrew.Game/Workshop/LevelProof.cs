@@ -31,7 +31,7 @@ public static class LevelProof
         PlayerLevelChoice.Next = level with { TimeLimit = LevelFormat.MaxTimeLimit };
         try
         {
-            return Play(level.Mode, 0, level, progress);
+            return Play(Progress.ModeOf(level.Kind), 0, level, progress);
         }
         finally
         {

@@ -92,7 +92,7 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         engine.LoadSceneNow(SceneNames.Builder);
         for (int i = 0; i < 180; i++) engine.Frame(1 / 60f);
 
-        Assert.Equal(Progress.LayoutIndex(level), ActiveLayout(engine));
+        Assert.Equal(BuilderLayouts.LayoutIndex(level), ActiveLayout(engine));
         Assert.Equal(title, engine.ActiveScene!.FindComponent<StartUpPanel>()!.GameObject.Transform.Find("Card/Title")!.GameObject.GetComponent<Text>()!.Content);
         var missionLines = UIManager.instance!.DisplayPlanel.Where(line => line.ActiveSelf).ToList();
         Assert.Equal(title, Assert.Single(missionLines).Transform.Find("MissionText")!.GameObject.GetComponent<Text>()!.Content);

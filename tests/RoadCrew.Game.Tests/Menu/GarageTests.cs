@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
@@ -201,7 +202,7 @@ public class GarageTests
         Assert.Equal(BodyPaints.Colors[1], body.Color);
 
         var levelPaint = new Material("LevelBody", Color.White);
-        BodyPaints.ApplyStored(levelPaint, 1);
+        ParkingMachines.ApplyStored(levelPaint, 1);
         Assert.Same(BodyPaints.Textures[4], levelPaint.MainTexture);
         Assert.Equal(BodyPaints.Colors[1], levelPaint.Color);
     }

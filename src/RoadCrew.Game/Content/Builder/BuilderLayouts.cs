@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.State;
 using static RoadCrew.Game.Content.Levels.RoadPiece;
 using static RoadCrew.Game.Content.Levels.RouteStep;
 using static RoadCrew.Game.Content.Obstacle;
@@ -226,8 +225,11 @@ public static class BuilderLayouts
     public static IReadOnlyList<BuilderLayout> Round(int level) =>
         level < All.Count ? All : [.. EarthworksLayouts.All, .. HandWorkLayouts.All];
 
+    /// <summary>Layout index of a level number: Builder numbers 10 to 19 reuse layouts 0 to 9.</summary>
+    public static int LayoutIndex(int level) => level < 10 ? level : level - 10;
+
     /// <summary>The layout a Builder level plays.</summary>
-    public static BuilderLayout LayoutOf(int level) => Round(level)[Math.Clamp(Progress.LayoutIndex(level), 0, All.Count - 1)];
+    public static BuilderLayout LayoutOf(int level) => Round(level)[Math.Clamp(LayoutIndex(level), 0, All.Count - 1)];
 
     /// <summary>The title of a Builder level: levels 15 to 19 play layouts 5 to 9 again under titles of their own.</summary>
     public static string TitleOf(int level)

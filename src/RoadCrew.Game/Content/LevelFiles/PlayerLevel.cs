@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Text;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Parking;
-using RoadCrew.Game.State;
 
 namespace RoadCrew.Game.Content.LevelFiles;
 
@@ -20,9 +19,6 @@ public sealed record PlayerLevel(PlayerLevelKind Kind, int TimeLimit, ParkingLay
 
     /// <summary>The name the level goes by in lists.</summary>
     public string Name => Parking?.Name ?? Construction?.Title ?? "";
-
-    /// <summary>The mode whose scene plays the level.</summary>
-    public GameMode Mode => Kind == PlayerLevelKind.Parking ? GameMode.Parking : GameMode.ConstructionTasks;
 
     /// <summary>
     /// The name its runs and records are kept under: "W" and a hash of the level's file, so an edited level starts

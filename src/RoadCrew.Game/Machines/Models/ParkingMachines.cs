@@ -3,6 +3,7 @@ using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
@@ -45,6 +46,15 @@ public static class ParkingMachines
 
     /// <summary>A body paint of its own in the site's machine yellow.</summary>
     public static Material CreateBodyPaint() => GameMaterials.Copy(GameMaterials.MachinePaint, "MachineBody");
+
+    /// <summary>Paint a body material with machine <paramref name="vehicle"/>'s stored texture and colour (<see cref="BodyPaints"/>).</summary>
+    public static void ApplyStored(Material material, int vehicle)
+    {
+        int paint = Prefs.GetInt(Progress.PaintKey(vehicle));
+        int colour = Prefs.GetInt(Progress.ColorKey(vehicle));
+        if (paint >= 0 && paint < BodyPaints.Textures.Count) material.MainTexture = BodyPaints.Textures[paint];
+        if (colour >= 0 && colour < BodyPaints.Colors.Length) material.SetColor("_Color", BodyPaints.Colors[colour]);
+    }
 
     /// <summary>
     /// Build machine <paramref name="vehicle"/> (0, 1 or 2; anything else builds machine 0 with a warning)

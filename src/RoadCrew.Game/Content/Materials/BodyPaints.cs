@@ -1,13 +1,11 @@
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Menu;
+namespace RoadCrew.Game.Content.Materials;
 
 /// <summary>
-/// The machines' body finishes: five procedural body textures and the five body colours, and the finish the
-/// player last applied to each machine in the garage (<see cref="Progress.PaintKey"/> and
-/// <see cref="Progress.ColorKey"/>, both 0 until the player applies another). Level scenes call <see cref="ApplyStored"/> to show the
-/// chosen machine in its paint.
+/// The machines' body finishes: five procedural body textures and the five body colours. The finish the player
+/// last applied to each machine in the garage is stored under <c>Progress.PaintKey</c> and <c>Progress.ColorKey</c>
+/// (both 0 until the player applies another); <c>ParkingMachines.ApplyStored</c> paints a level's machine with it.
 /// </summary>
 public static class BodyPaints
 {
@@ -35,15 +33,6 @@ public static class BodyPaints
         Make("Checker", (x, y) => (x / 8 + y / 8) % 2 == 0 ? 255 : 150),
         Make("Rivets", (x, y) => (x % 8 - 4) * (x % 8 - 4) + (y % 8 - 4) * (y % 8 - 4) < 3 ? 120 : x % 32 == 0 || y % 32 == 0 ? 170 : 235),
     };
-
-    /// <summary>Paint a material with machine <paramref name="vehicle"/>'s stored body texture and colour.</summary>
-    public static void ApplyStored(Material material, int vehicle)
-    {
-        int paint = Prefs.GetInt(Progress.PaintKey(vehicle));
-        int colour = Prefs.GetInt(Progress.ColorKey(vehicle));
-        if (paint >= 0 && paint < Textures.Count) material.MainTexture = Textures[paint];
-        if (colour >= 0 && colour < Colors.Length) material.SetColor("_Color", Colors[colour]);
-    }
 
     private static Texture2D Make(string name, Func<int, int, int> brightness) =>
         new Texture2D("Body" + name, 32, 32).Fill((x, y) =>

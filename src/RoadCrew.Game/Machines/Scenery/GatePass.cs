@@ -1,11 +1,11 @@
 using System.Numerics;
-using RoadCrew.Game.Machines;
+using RoadCrew.Game.Guidance;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Guidance;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
-/// A guidance gate that counts once the player's machine is past it, not only when it drives through its
+/// A guidance gate (of the route, <see cref="DirectToParking"/>) that counts once the player's machine is past it, not only when it drives through its
 /// posts: a machine that swings wide of a gate on the road is through it all the same, so the route and its
 /// arrow go on to the next gate instead of pointing back at the one just missed.
 /// </summary>
