@@ -5,7 +5,8 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using RoadCrew.Bench;
 
 // Run with -c Release. No argument: the BenchmarkDotNet benchmarks, then the headless level frames.
-// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run); "window --only TITLE" one of its scenes. "first-frame": how soon the game's first
+// "window [--msaa 4]": the window benchmark (needs a display or xvfb-run); "window --only TITLE" one of its scenes;
+// "window --stages [--only TITLE]" the game's frame split into its stages, each finished before it is timed. "first-frame": how soon the game's first
 // frame shows against a bare raylib window's ("--bare-window" is that window). "levels": the level frames only.
 // "scale": the engine's build and frame costs at 10,000 and 100,000 objects. "earthworks": the earthworks levels
 // played by their bots (speed against real time, bytes a frame, ground chunks changed a frame); "handwork": the
@@ -18,6 +19,7 @@ else if (args is ["--post-effects"]) PostEffectsBench.Run();
 else if (args is ["window"]) WindowBench.Run(msaa: 0);
 else if (args is ["window", "--msaa", "4"]) WindowBench.Run(msaa: 4);
 else if (args is ["window", "--only", var scene]) WindowBench.Run(msaa: 0, only: scene);
+else if (args is ["window", "--stages", .. var rest]) WindowBench.Run(msaa: 0, only: rest is ["--only", var one] ? one : null, stages: true);
 else if (args is ["first-frame"]) FirstFrameBench.Run();
 else if (args is ["--bare-window"]) FirstFrameBench.BareWindow();
 else if (args is ["scale"]) SceneScaleBench.Run();

@@ -21,7 +21,10 @@ namespace RoadCrew.Bench;
 /// again from the start if that is not enough). The game also runs with blob shadows only, to show what the
 /// sun's shadows cost. They take turns of 100 frames, so a machine busy with other work slows all of them alike.
 /// Prints medians and p99s, each ratio as the median of the turns' ratios with their lowest and highest, and
-/// the game's exact counts: draws, triangles, bytes a frame and the collections of each generation.
+/// the game's exact counts: draws, triangles, bytes a frame and the collections of each generation, and where the
+/// ground digs, the time its changed chunks took to rebuild and send to the GPU in the frames that had any. With the stages
+/// split the meter waits for the GL before it times each stage, which makes every frame slower: the ratios of such
+/// a run are not the game's, but the shares of its tick, 3D, interface and present are.
 /// </summary>
 public static class WindowBench
 {
@@ -31,21 +34,21 @@ public static class WindowBench
 
     private readonly record struct Part(Shape Shape, Matrix4x4 World, Platform.Color Color, int Triangles);
 
-    /// <summary>Every scene in turn, or only the one titled <paramref name="only"/>.</summary>
-    public static void Run(int msaa, string? only = null)
+    /// <summary>Every scene in turn, or only the one titled <paramref name="only"/>; <paramref name="stages"/> splits the game's frame honestly.</summary>
+    public static void Run(int msaa, string? only = null, bool stages = false)
     {
         _only = only;
         var store = new MemoryPreferenceStore();
         var engine = GameApp.CreateEngine(store);
         engine.Quality.AntiAliasing = msaa > 0;
         engine.Quality.VSync = false;
-        using var window = new GameWindow(engine, frameCap: false);
+        using var window = new GameWindow(engine, frameCap: false, finishStages: stages);
         using var meshes = new ShapeMeshes();
         // The bare loop smooths its edges the way the game does, into samples of its own.
         using var samples = msaa > 0 ? new MultisampleTarget() : null;
-        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound}");
+        Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound}{(stages ? ", each stage finished before it is timed" : "")}");
         Console.WriteLine("  times in ms; ratios and the sun's share (%): median of the turns (lowest to highest); counts exact, a frame's but GCs (gen0/gen1/gen2 in all the game's frames)");
-        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8}");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8}   {"tick %",6} {"3D %",6} {"ui %",6} {"show %",6}   ground upload");
         Measure(window, engine, meshes, samples, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, SceneNames.ConstructionTasks));
         Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, SceneNames.Parking));
@@ -96,7 +99,11 @@ public static class WindowBench
         foreach (var pilot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) pilot.SetAutopilot(true);
         for (int i = 0; i < WarmFrames; i++) window.RunFrame(1 / 60f);
         Turns game = new(), blobs = new(), bare = new(), sameTriangles = new();
-        var world = new List<double>();
+        // The stages' shares of each frame: tick, 3D, interface, present.
+        var shares = new[] { new List<double>(), new List<double>(), new List<double>(), new List<double>() };
+        // The changed ground chunks' rebuild and upload, in the frames that had any.
+        var uploads = new List<double>();
+        long chunksSent = 0;
         long draws = 0, triangles = 0, bytes = 0, bareTriangles = 0;
         int gen0 = 0, gen1 = 0, gen2 = 0, objects = 0;
         var material = LoadMaterialDefault();
@@ -108,7 +115,15 @@ public static class WindowBench
                 window.RunFrame(1 / 60f);
                 var s = window.Meter.Last;
                 game.Add(s.FrameMs);
-                world.Add(s.WorldMs);
+                shares[0].Add(100 * s.TickMs / s.FrameMs);
+                shares[1].Add(100 * s.WorldMs / s.FrameMs);
+                shares[2].Add(100 * s.UiMs / s.FrameMs);
+                shares[3].Add(100 * s.PresentMs / s.FrameMs);
+                if (window.WorldRenderer?.GroundUpload is { Chunks: > 0 } upload)
+                {
+                    uploads.Add(upload.Ms);
+                    chunksSent += upload.Chunks;
+                }
                 draws += s.DrawCalls;
                 roundTriangles += s.Triangles;
                 bytes += s.Bytes;
@@ -136,7 +151,9 @@ public static class WindowBench
         }
         Console.WriteLine($"  {title,-22} {objects,7} {game.Median,7:F2} {game.P99,7:F2} {blobs.Median,8:F2} {Spread(t => 100 * (1 - blobs.TurnMedian(t) / game.TurnMedian(t)), "F0"),20} "
             + $"{bare.Median,8:F2} {Spread(t => game.TurnMedian(t) / bare.TurnMedian(t), "F2"),20} {sameTriangles.Median,8:F2} {Spread(t => game.TurnMedian(t) / sameTriangles.TurnMedian(t), "F2"),20} "
-            + $"{draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {$"{gen0}/{gen1}/{gen2}",8}");
+            + $"{draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {$"{gen0}/{gen1}/{gen2}",8}   "
+            + $"{Percentile(shares[0], 0.5),6:F1} {Percentile(shares[1], 0.5),6:F1} {Percentile(shares[2], 0.5),6:F1} {Percentile(shares[3], 0.5),6:F1}   "
+            + (uploads.Count == 0 ? "-" : $"{Percentile(uploads, 0.5):F3} ms median, {Percentile(uploads, 1):F3} most, {(double)chunksSent / uploads.Count:F1} chunks, in {uploads.Count} frames"));
     }
 
     /// <summary>The median of a figure over the turns, with its lowest and highest: "1.12 (1.05 to 1.20)".</summary>

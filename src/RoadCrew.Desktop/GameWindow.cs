@@ -116,6 +116,9 @@ public sealed class GameWindow : IFrameHost, IDisposable
     /// <summary>The figures of every frame (F3 shows them; --frame-log writes them).</summary>
     public FrameMeter Meter { get; }
 
+    /// <summary>The 3D renderer, once a scene with a camera has been drawn; the window benchmark reads its figures.</summary>
+    public WorldRenderer? WorldRenderer => _world;
+
     /// <summary>A line the player must read, shown over the top of every screen (progress that is not being saved); null for none.</summary>
     public string? Notice { get; set; }
 

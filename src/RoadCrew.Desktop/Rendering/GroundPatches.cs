@@ -9,7 +9,8 @@ namespace RoadCrew.Desktop.Rendering;
 /// The scene's <see cref="GroundSurface"/>s, a mesh for each chunk: the meshes and their vertex arrays are made the
 /// first time a surface is drawn, and a chunk whose version moved has its positions, normals and colours
 /// rewritten in place and sent with <c>UpdateMeshBuffer</c>, so a digging frame allocates nothing and uploads
-/// only what changed. A surface no longer in the scene has its meshes freed.
+/// only what changed. A chunk lying flat in one colour is drawn as a fan instead (<see cref="FlatChunks"/>).
+/// A surface no longer in the scene has its meshes freed.
 /// </summary>
 public sealed class GroundPatches : IDisposable
 {
@@ -17,6 +18,11 @@ public sealed class GroundPatches : IDisposable
     {
         public required GroundSurface Surface;
         public required Rl.Mesh[] Meshes;
+        /// <summary>The fan each chunk is drawn as while it lies flat in one colour (<see cref="FlatChunks"/>).</summary>
+        public required Rl.Mesh[] Fans;
+        public required bool[] Flat;
+        /// <summary>The sides each flat chunk's fan was last made for (<see cref="FlatChunks.Rim"/>); -1 for none.</summary>
+        public required int[] Rims;
         public required int[] Versions;
         public required Vector3[] Centers;
         public required float[] Radii;
@@ -32,6 +38,9 @@ public sealed class GroundPatches : IDisposable
     private readonly List<Patch> _patches = new();
 
     public int Count => _patches.Count;
+
+    /// <summary>Chunk meshes rewritten and sent in the last <see cref="EndFrame"/>.</summary>
+    public int Sent { get; private set; }
 
     /// <summary>The world (x, z) rectangle of the first surface, which the site's flat ground leaves open.</summary>
     public (Vector2 Min, Vector2 Max) Hole => _patches[0].Surface.Bounds;
@@ -53,11 +62,12 @@ public sealed class GroundPatches : IDisposable
     /// <summary>Frees surfaces the walk did not meet and rebuilds the changed chunks of the others.</summary>
     public void EndFrame()
     {
+        Sent = 0;
         for (int i = _patches.Count - 1; i >= 0; i--)
         {
             var p = _patches[i];
             if (p.Seen) { Update(p); continue; }
-            foreach (var m in p.Meshes) UnloadMesh(m);
+            Unload(p);
             _patches.RemoveAt(i);
         }
     }
@@ -67,7 +77,7 @@ public sealed class GroundPatches : IDisposable
     {
         foreach (var p in _patches)
             for (int i = 0; i < p.Meshes.Length; i++)
-                if (view.Sees(p.Centers[i], p.Radii[i])) draw(p.Meshes[i], p.Surface.Material);
+                if (view.Sees(p.Centers[i], p.Radii[i])) draw(p.Flat[i] ? p.Fans[i] : p.Meshes[i], p.Surface.Material);
     }
 
     /// <summary>
@@ -93,12 +103,13 @@ public sealed class GroundPatches : IDisposable
         return n;
     }
 
-    private static Patch Make(GroundSurface s)
+    private Patch Make(GroundSurface s)
     {
         int chunks = s.ChunkColumns * s.ChunkRows, side = s.ChunkCells + 1;
         var patch = new Patch
         {
-            Surface = s, Meshes = new Rl.Mesh[chunks], Versions = new int[chunks], Centers = new Vector3[chunks], Radii = new float[chunks], Seen = true,
+            Surface = s, Meshes = new Rl.Mesh[chunks], Fans = new Rl.Mesh[chunks], Flat = new bool[chunks], Rims = new int[chunks], Versions = new int[chunks],
+            Centers = new Vector3[chunks], Radii = new float[chunks], Seen = true,
         };
         Array.Fill(patch.Versions, -1);
         for (int i = 0; i < chunks; i++)
@@ -119,29 +130,73 @@ public sealed class GroundPatches : IDisposable
                     indices[k++] = a; indices[k++] = b; indices[k++] = c;
                     indices[k++] = a; indices[k++] = c; indices[k++] = d;
                 }
-            Fill(s, i % s.ChunkColumns, i / s.ChunkColumns, ref mesh, out patch.Centers[i], out patch.Radii[i]);
+            var fan = MakeFan(s.ChunkCells);
             UploadMesh(ref mesh, true);
+            UploadMesh(ref fan, true);
             patch.Meshes[i] = mesh;
-            patch.Versions[i] = s.Version(i % s.ChunkColumns, i / s.ChunkColumns);
+            patch.Fans[i] = fan;
         }
+        // Every chunk is filled and sent, with the fans' rims, as if each had just changed.
+        Update(patch);
         return patch;
     }
 
-    private unsafe void Update(Patch p)
+    /// <summary>A chunk's fan (<see cref="FlatChunks"/>), with room for its longest rim.</summary>
+    private static Rl.Mesh MakeFan(int cells)
+    {
+        int vertices = FlatChunks.MaxVertices(cells);
+        var fan = new Rl.Mesh(vertices, vertices - 2);
+        fan.AllocVertices();
+        fan.AllocNormals();
+        fan.AllocTexCoords();
+        fan.AllocColors();
+        fan.AllocIndices();
+        FlatChunks.Indices(fan.IndicesAs<ushort>());
+        return fan;
+    }
+
+    /// <summary>
+    /// Rebuilds every chunk whose version moved, then the fans of the flat ones whose rim must change: their own
+    /// flatness or a neighbour's moved.
+    /// </summary>
+    private void Update(Patch p)
     {
         var s = p.Surface;
+        bool changed = false;
         for (int i = 0; i < p.Meshes.Length; i++)
         {
             int cx = i % s.ChunkColumns, cz = i / s.ChunkColumns, version = s.Version(cx, cz);
             if (version == p.Versions[i]) continue;
             p.Versions[i] = version;
-            var mesh = p.Meshes[i];
-            Fill(s, cx, cz, ref mesh, out p.Centers[i], out p.Radii[i]);
-            int vertices = mesh.VertexCount;
-            UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
-            UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * sizeof(Vector3), 0);
-            UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * sizeof(Rl.Color), 0);
+            changed = true;
+            Fill(s, cx, cz, ref p.Meshes[i], out p.Centers[i], out p.Radii[i]);
+            p.Flat[i] = FlatChunks.IsFlat(s, cx, cz);
+            // A flat chunk draws only its fan; the cells' mesh is sent when it stops being flat.
+            if (p.Flat[i]) p.Rims[i] = -1;
+            else Send(p.Meshes[i]);
         }
+        if (!changed) return;
+        for (int i = 0; i < p.Meshes.Length; i++)
+        {
+            if (!p.Flat[i]) continue;
+            int cx = i % s.ChunkColumns, cz = i / s.ChunkColumns, rim = FlatChunks.Rim(s, p.Flat, cx, cz);
+            if (rim == p.Rims[i]) continue;
+            p.Rims[i] = rim;
+            ref var fan = ref p.Fans[i];
+            fan.TriangleCount = FlatChunks.Fill(s, cx, cz, rim, fan.VerticesAs<Vector3>(), fan.NormalsAs<Vector3>(), fan.TexCoordsAs<Vector2>(), fan.ColorsAs<Rl.Color>(), TextureMetres);
+            Send(fan);
+        }
+    }
+
+    /// <summary>A rewritten mesh's vertices to the GPU.</summary>
+    private unsafe void Send(Rl.Mesh mesh)
+    {
+        Sent++;
+        int vertices = mesh.VertexCount;
+        UpdateMeshBuffer(mesh, 0, mesh.Vertices, vertices * sizeof(Vector3), 0);
+        UpdateMeshBuffer(mesh, 1, mesh.TexCoords, vertices * sizeof(Vector2), 0);
+        UpdateMeshBuffer(mesh, 2, mesh.Normals, vertices * sizeof(Vector3), 0);
+        UpdateMeshBuffer(mesh, 3, mesh.Colors, vertices * sizeof(Rl.Color), 0);
     }
 
     /// <summary>One chunk's vertices from the surface (nodes past the last column or row repeat it), and its bounding sphere.</summary>
@@ -178,8 +233,13 @@ public sealed class GroundPatches : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _patches)
-            foreach (var m in p.Meshes) UnloadMesh(m);
+        foreach (var p in _patches) Unload(p);
         _patches.Clear();
+    }
+
+    private static void Unload(Patch p)
+    {
+        foreach (var m in p.Meshes) UnloadMesh(m);
+        foreach (var m in p.Fans) UnloadMesh(m);
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using RoadCrew.Platform;
 using Rl = Raylib_cs;
@@ -83,6 +84,8 @@ public sealed class WorldRenderer : IDisposable
     /// <summary>Mesh draws of the last frame, shadow pass included.</summary>
     public int DrawCalls { get; private set; }
     public int Triangles { get; private set; }
+    /// <summary>The changed ground chunks rewritten and sent to the GPU in the last frame, and the time that took.</summary>
+    public (int Chunks, double Ms) GroundUpload { get; private set; }
 
     /// <summary>Clear to the sky, fading to the fog colour at the bottom of the screen (a frame with no world).</summary>
     public static void DrawSky(SceneEnvironment env, int width, int height)
@@ -165,7 +168,9 @@ public sealed class WorldRenderer : IDisposable
         _scenery.EndFrame();
         _casters.EndFrame();
         _groups.EndFrame();
+        long uploadStart = Stopwatch.GetTimestamp();
         _grounds.EndFrame();
+        GroundUpload = (_grounds.Sent, Stopwatch.GetElapsedTime(uploadStart).TotalMilliseconds);
 
         var env = scene.Environment;
         var light = env.LightDirection.LengthSquared() > 1e-8f ? Vector3.Normalize(env.LightDirection) : -Vector3.UnitY;
