@@ -3,7 +3,6 @@ using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Hud;
-using RoadCrew.Game.Replays;
 using RoadCrew.Game.Rules;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -24,6 +23,12 @@ public sealed class LevelRun : Component
 
     private readonly List<long> _paid = new();
     private bool _levelStored;
+
+    /// <summary>
+    /// Ends the run's record, completed or not: the record (<c>Replays/LevelRuns</c>) sets it when it begins, as
+    /// it sits above the level and reads the state of every part of it.
+    /// </summary>
+    public Action<bool>? EndRecord { get; set; }
 
     /// <summary>The mode the scene plays ("Mode", made the scene's own by <see cref="Open"/>).</summary>
     public GameMode Mode { get; private set; }
@@ -113,7 +118,7 @@ public sealed class LevelRun : Component
             CompleteOwnLevel();
             return;
         }
-        LevelRuns.Complete();
+        EndRecord?.Invoke(true);
         BotOnly = Engine.Current.Runs is { ShowMeRun: true, Assisted: false };
         if (ladder != GameMode.Parking) Pay(LevelPay.CompletionCoins);
         // The Builder completion reads its level with default 1, the rest of the game with default 0.
@@ -129,7 +134,7 @@ public sealed class LevelRun : Component
     /// <summary>A player's own level is done: its record ends and the complete panel says that such a level pays nothing, so none can be farmed.</summary>
     private void CompleteOwnLevel()
     {
-        LevelRuns.Complete();
+        EndRecord?.Invoke(true);
         Timer.Freeze();
         Completed.Panel?.SetActive(true);
         Completed.ShowLines(paid: false, scoreLines: false, LevelTexts.Format("Your own level: no coins are paid"));
@@ -138,7 +143,7 @@ public sealed class LevelRun : Component
     /// <summary>Time is up: the run's record ends and the failed panel shows. Nothing is written to the store.</summary>
     public void Fail()
     {
-        LevelRuns.Fail();
+        EndRecord?.Invoke(false);
         CaptionLine.Say(CaptionLine.TimeUp);
         Failed.Skip?.SetActive(Played == null);
         Failed.Panel?.SetActive(true);

@@ -19,11 +19,12 @@ public static class LevelRuns
     /// <summary>The current level as its last and best runs are named: mode and level number, "1-3".</summary>
     public static string CurrentLevel => LevelRun.Current?.RecordName ?? "";
 
-    public static void Begin() => Engine.Current.Runs.Begin(CurrentLevel, StateHash, MachinePose);
-
-    public static void Complete() => End(completed: true);
-
-    public static void Fail() => End(completed: false);
+    /// <summary>The record of the level's run begins; the run ends it when the level is completed or failed.</summary>
+    public static void Begin()
+    {
+        if (LevelRun.Current is { } run) run.EndRecord = End;
+        Engine.Current.Runs.Begin(CurrentLevel, StateHash, MachinePose);
+    }
 
     /// <summary>"Watch replay": the level's last run plays again, on a copy of the store.</summary>
     public static void WatchReplay()

@@ -1,4 +1,3 @@
-using RoadCrew.Game.Hud;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Content.Languages;
