@@ -75,7 +75,7 @@ public sealed class GroundJob : Component
             || Vector2.Distance(new Vector2(machine.Transform.Position.X, machine.Transform.Position.Z), new Vector2(Transform.Position.X, Transform.Position.Z)) > AtWork);
         Measure();
         if (lines.Length > 0) HintLine.instance?.Ask(lines[Math.Clamp((int)(Progress * 100), 0, 100)]);
-        if (Progress >= doneAt) Done();
+        if (Progress >= doneAt && measure?.Through != false) Done();
     }
 
     /// <summary>Works the share out again when the ground or the bed changed.</summary>

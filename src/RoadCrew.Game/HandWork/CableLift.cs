@@ -1,10 +1,11 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;
+using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
@@ -17,9 +18,9 @@ namespace RoadCrew.Game.HandWork;
 /// pad's triggers). Lowered onto the crate, the hook takes it; a crate that touches the ground faster than
 /// <see cref="SetDown.SafeSpeed"/> is damaged and a new one waits at the pick-up; one set down gently on the
 /// square counts; so is a crate knocked against a machine, a fence or another solid thing while it hangs. The hook
-/// guide's line and ring show where the load would land.
+/// guide's line and ring show where the load would land. Each crate broken costs the work a tenth of its quality.
 /// </summary>
-public sealed class CableLift : Component, IWorkMeasure
+public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
 {
     /// <summary>From the hook down to the bottom of the crate it carries, metres (the hook's block hangs to just over the crate's top), and the crate's size.</summary>
     public const float HookToLoad = 1.7f;
@@ -33,6 +34,8 @@ public sealed class CableLift : Component, IWorkMeasure
     private const float SetUpReach = 1.5f;
     private const float HookFloor = 0.3f;
     private const float DamagedSeconds = 3f;
+    /// <summary>The share of the work's quality a broken crate costs.</summary>
+    private const float CrateCost = 0.1f;
     public const string DamagedLine = "Set down too hard: the load is damaged. Take the next one";
     public const string StopLine = "Stop the crane in the bay to set it up";
     public const string KnockedLine = "The load hit something and is damaged. Take the next one";
@@ -65,6 +68,8 @@ public sealed class CableLift : Component, IWorkMeasure
     /// <summary>How fast the last crate came down onto the ground, metres a second.</summary>
     public float LastTouch { get; private set; }
     public float Share => Placed;
+    public float Quality => MathF.Max(0, 1 - CrateCost * Damaged);
+    public int Damage => Damaged;
     /// <summary>Where the crate is.</summary>
     public Vector3 CrateAt => _crate!.Position;
     /// <summary>Where the hook is.</summary>
@@ -135,7 +140,7 @@ public sealed class CableLift : Component, IWorkMeasure
         float lever = BotWinch ?? (ToolInput.Worked(crane) ? ToolInput.Lever(InputAction.WinchIn, InputAction.WinchOut) : 0);
         Cable.Winch(lever, Time.DeltaTime);
         float touched = Cable.Step(_tip.Position, Carrying ? HookToLoad : HookFloor, Time.DeltaTime);
-        if (Carrying && !Cable.Grounded && Knocked()) Damage(KnockedLine);
+        if (Carrying && !Cable.Grounded && Knocked()) Break(KnockedLine);
         else if (Carrying) Carry(touched);
         else if (Cable.Position.Y <= _crate!.Position.Y + HookToLoad + 0.1f && Flat(Cable.Position - _crate.Position).Length() <= Capture)
         {
@@ -152,7 +157,7 @@ public sealed class CableLift : Component, IWorkMeasure
     {
         if (!SetUp && job is { Current: true }) HintLine.instance?.Ask(StopLine);
         if (!SetUp || _hang == null || _tip == null) return;
-        if (_damagedFor > 0) HintLine.instance?.Ask(_damagedLine);
+        if (_damagedFor > 0) HintLine.instance?.AskFirst(_damagedLine);
         if (job is not { Current: true })
         {
             if (!_hang.Enabled) Finish();
@@ -180,7 +185,7 @@ public sealed class CableLift : Component, IWorkMeasure
         _hook!.matirialcollected = false;
         if (!SetDown.Gentle(touched))
         {
-            Damage(DamagedLine);
+            Break(DamagedLine);
             return;
         }
         var off = Flat(_crate.Position) - drop;
@@ -188,7 +193,7 @@ public sealed class CableLift : Component, IWorkMeasure
     }
 
     /// <summary>The crate is damaged: it does not count, and a new one waits at the pick-up.</summary>
-    private void Damage(string line)
+    private void Break(string line)
     {
         Damaged++;
         _damagedFor = DamagedSeconds;

@@ -1,16 +1,21 @@
 using System.Numerics;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;
 
 /// <summary>
-/// A stretch the roller compacts by hand: at every physics step its front drum rolls the <see cref="CompactionMap"/>
-/// (with vibration on, a pass counts twice), and the stretch is drawn as a ground surface whose colour runs from
-/// loose to firm; only chunks whose cells gained a pass are copied. The player switches vibration on and off
-/// with the arm's keys (down on, up off; the right stick on a pad).
+/// A stretch the roller compacts by hand: while the job is the route's, at every physics step its front drum rolls
+/// the <see cref="CompactionMap"/> (with vibration on, a pass counts twice), and the stretch is drawn as a ground
+/// surface whose colour runs from loose to firm; only chunks whose cells gained a pass are copied. The player switches vibration on and off
+/// with the arm's keys (down on, up off; the right stick on a pad). A drum rolled off a long side ruts the verge
+/// there: a dark rut shows where, the hint line says so, and the work's quality is the share firm less the share
+/// of the verge rutted.
 /// </summary>
-public sealed class CompactionStretch : Component, IWorkMeasure
+public sealed class CompactionStretch : Component, IWorkMeasure, IWorkQuality
 {
     /// <summary>Front drum's middle in the roller's space and its width, metres.</summary>
     public static readonly Vector3 DrumAt = new(0, 0, 1.65f);
@@ -23,17 +28,29 @@ public sealed class CompactionStretch : Component, IWorkMeasure
     public static readonly Color Loose = new(178, 146, 102);
     public static readonly Color Half = new(150, 136, 112);
     public static readonly Color Firm = new(78, 82, 86);
+    /// <summary>Churned ground, darker and browner than anything the ramp shows.</summary>
+    private static readonly Material RutLook = new Material("Rut", new Color(70, 48, 30)).Freeze();
+    public const string RuttedLine = "Keep the drum on the stretch: rolling off it ruts the verge";
+    /// <summary>How long the hint stays after a rut, seconds.</summary>
+    private const float RuttedSeconds = 3f;
 
     public GameObject? roller;
+    public GroundJob? job;
     /// <summary>A bot's switch, used instead of the player's while set.</summary>
     public bool? BotVibration { get; set; }
 
     private GroundSurface? _surface;
     private int[] _copied = Array.Empty<int>();
+    /// <summary>One rut mark per verge cell, made when the level is built and shown once rutted.</summary>
+    private GameObject[] _rutMarks = Array.Empty<GameObject>();
+    private int _shownRuts;
+    private float _ruttedFor;
 
     public CompactionMap Map { get; private set; } = null!;
     public bool Vibrating { get; private set; }
     public float Share => Map.FirmShare;
+    public float Quality => MathF.Max(0, Map.FirmShare - Map.RutShare);
+    public int Damage => Map.Ruts;
 
     /// <summary>Makes the loose stretch of <paramref name="size"/> round <paramref name="centre"/>.</summary>
     public void Create(Vector2 centre, Vector2 size)
@@ -45,11 +62,18 @@ public sealed class CompactionStretch : Component, IWorkMeasure
         Array.Fill(_surface.Heights, Lift);
         _copied = new int[Map.ChunkColumns * Map.ChunkRows];
         Array.Fill(_copied, -1);
+        _rutMarks = new GameObject[2 * Map.Rows];
+        for (int i = 0; i < _rutMarks.Length; i++)
+        {
+            var at = Map.VergeCell(i / 2, right: i % 2 == 1);
+            _rutMarks[i] = ModelParts.Part(Transform, "Rut", Shape.Cube, new Vector3(at.X, Lift, at.Y), new Vector3(CompactionMap.CellSize * 0.9f, 0.03f, CompactionMap.CellSize), RutLook).GameObject;
+            _rutMarks[i].SetActive(false);
+        }
     }
 
     public override void OnFixedUpdate()
     {
-        if (roller == null || !roller.ActiveInHierarchy) return;
+        if (roller == null || !roller.ActiveInHierarchy || job is not { Current: true }) return;
         if (BotVibration is { } bot) Vibrating = bot;
         else if (ToolInput.Worked(roller))
         {
@@ -66,6 +90,18 @@ public sealed class CompactionStretch : Component, IWorkMeasure
     public override void OnLateUpdate()
     {
         if (_surface == null) return;
+        if (Map.Ruts != _shownRuts)
+        {
+            _shownRuts = Map.Ruts;
+            _ruttedFor = RuttedSeconds;
+            for (int i = 0; i < _rutMarks.Length; i++)
+                if (Map.Rutted(i / 2, right: i % 2 == 1) && !_rutMarks[i].ActiveSelf) _rutMarks[i].SetActive(true);
+        }
+        if (_ruttedFor > 0)
+        {
+            _ruttedFor -= Time.DeltaTime;
+            HintLine.instance?.AskFirst(RuttedLine);
+        }
         for (int cz = 0; cz < Map.ChunkRows; cz++)
             for (int cx = 0; cx < Map.ChunkColumns; cx++)
             {

@@ -1,8 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
+using RoadCrew.Game.Hud;
+using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Platform;
 
@@ -12,11 +13,28 @@ namespace RoadCrew.Game.HandWork;
 /// Dust patches the water tanker settles with a spray aimed by hand: while the job is the route's and the tanker
 /// goes slowly, the bar behind it sprays where it is aimed (turned left and right on the crane's turning keys,
 /// near and far on its arm keys; the right stick on a pad), a blue ring shows where the water falls, and every
-/// patch the water reaches for long enough settles: its cloud thins as it wets and is gone once settled.
+/// patch the water reaches for long enough settles: its cloud thins as it wets and is gone once settled. Driven
+/// faster than <see cref="RaiseSpeed"/> over the dusty site, the tanker raises a new patch behind it; and the dust
+/// still in the air near the machine thickens the scene's haze, so it hides what lies beyond.
 /// </summary>
 public sealed class DustSpray : Component, IWorkMeasure
 {
     public const float PatchRadius = 1.4f;
+    /// <summary>Faster than this, metres a second, a machine raises dust behind it.</summary>
+    public const float RaiseSpeed = 5f;
+    /// <summary>How far round the first patches the site is dusty, metres.</summary>
+    public const float DustyMargin = 6f;
+    /// <summary>A new patch is raised only this far from any dry one, metres.</summary>
+    public const float RaisedSpacing = 3.5f;
+    /// <summary>How many patches driving may raise at most.</summary>
+    public const int SparePatches = 6;
+    /// <summary>Raised this far behind the machine's middle, where its back wheels throw it, metres.</summary>
+    private const float RaisedBehind = 3f;
+    public const string RaisedLine = "Slow down: driving fast raises dust";
+    private const float RaisedSeconds = 3f;
+    /// <summary>Dust nearer than this to the machine hazes the view, metres; the haze's fog density for one dry patch beside it, and the most it thickens.</summary>
+    private const float HazeReach = 14f, HazeDensity = 0.035f, MostHaze = 1.5f;
+    private static readonly Color HazeColor = new(196, 178, 142);
     private const float CloudHeight = 1.8f;
     /// <summary>About how long a drop takes from the bar to the ground, so the drops' speed carries them to the aim.</summary>
     private const float DropFlight = 0.62f;
@@ -26,8 +44,13 @@ public sealed class DustSpray : Component, IWorkMeasure
     /// <summary>A bot's levers (turn, reach), used instead of the player's while set.</summary>
     public (float Turn, float Reach)? BotLevers { get; set; }
 
-    private Transform[] _clouds = Array.Empty<Transform>();
+    private Transform[] _patches = Array.Empty<Transform>(), _clouds = Array.Empty<Transform>();
     private float[] _shown = Array.Empty<float>();
+    private Vector2 _dustyMin, _dustyMax;
+    private float _raisedFor;
+    /// <summary>The scene's fog without dust, and the density last set with it (a settings change in between is the new clear fog).</summary>
+    private float _clearDensity = float.NaN, _setDensity = float.NaN;
+    private Color _clearColor;
     private Transform? _ring, _bar, _spray;
     private WaterSpray? _drops;
 
@@ -36,17 +59,23 @@ public sealed class DustSpray : Component, IWorkMeasure
     public bool Spraying { get; private set; }
     public float Share => Field.SettledShare;
 
-    /// <summary>The patches at <paramref name="centres"/> with their clouds, and the aim ring.</summary>
+    /// <summary>The patches at <paramref name="centres"/> with their clouds, the spare ones driving may raise, and the aim ring.</summary>
     public void Create(Vector2[] centres)
     {
         var radii = new float[centres.Length];
         Array.Fill(radii, PatchRadius);
-        Field = new DustField(centres, radii);
-        _clouds = new Transform[centres.Length];
-        _shown = new float[centres.Length];
-        for (int i = 0; i < centres.Length; i++)
+        Field = new DustField(centres, radii, SparePatches);
+        _dustyMin = _dustyMax = centres[0];
+        foreach (var c in centres) (_dustyMin, _dustyMax) = (Vector2.Min(_dustyMin, c), Vector2.Max(_dustyMax, c));
+        _dustyMin -= new Vector2(DustyMargin);
+        _dustyMax += new Vector2(DustyMargin);
+        _patches = new Transform[Field.Capacity];
+        _clouds = new Transform[Field.Capacity];
+        _shown = new float[Field.Capacity];
+        for (int i = 0; i < Field.Capacity; i++)
         {
-            var cloud = ModelParts.Group(Transform, "DustPatch", new Vector3(centres[i].X, 0, centres[i].Y));
+            var centre = i < centres.Length ? centres[i] : Vector2.Zero;
+            var cloud = ModelParts.Group(Transform, "DustPatch", new Vector3(centre.X, 0, centre.Y));
             ModelParts.Part(cloud, "Dirt", Shape.Cylinder, new Vector3(0, 0.02f, 0), new Vector3(PatchRadius * 2, 0.02f, PatchRadius * 2), GameMaterials.Dust);
             var puffs = ModelParts.Group(cloud, "Cloud");
             for (int p = 0; p < 5; p++)
@@ -55,8 +84,10 @@ public sealed class DustSpray : Component, IWorkMeasure
                 var at = new Vector3(MathF.Cos(a) * 0.6f, CloudHeight * (0.35f + 0.12f * p), MathF.Sin(a) * 0.6f);
                 ModelParts.Part(puffs, "Puff", Shape.Sphere, at, new Vector3(1.6f, 1.1f, 1.6f), GameMaterials.Smoke);
             }
+            _patches[i] = cloud;
             _clouds[i] = puffs;
             _shown[i] = 1;
+            if (i >= centres.Length) cloud.GameObject.SetActive(false);
         }
         _ring = ModelParts.Part(Transform, "SprayAim", Shape.Cylinder, Vector3.Zero, new Vector3(SprayAim.WetRadius * 2, 0.02f, SprayAim.WetRadius * 2), GameMaterials.Water).Transform;
         _ring.GameObject.SetActive(false);
@@ -89,11 +120,33 @@ public sealed class DustSpray : Component, IWorkMeasure
             _ring?.GameObject.SetActive(spraying);
         }
         if (spraying) Field.Spray(Target(), SprayAim.WetRadius);
+        if (working) RaiseDust();
+    }
+
+    /// <summary>The tanker going fast over the dusty site raises a patch behind it.</summary>
+    private void RaiseDust()
+    {
+        if (MathF.Abs(tanker!.GetComponent<VehicleController>()?.Speed ?? 0) <= RaiseSpeed) return;
+        var t = tanker.Transform;
+        var behind = t.Position - t.Forward * RaisedBehind;
+        var at = new Vector2(behind.X, behind.Z);
+        if (at.X < _dustyMin.X || at.Y < _dustyMin.Y || at.X > _dustyMax.X || at.Y > _dustyMax.Y) return;
+        int raised = Field.Raise(at, PatchRadius, RaisedSpacing);
+        if (raised < 0) return;
+        _patches[raised].Position = new Vector3(at.X, 0, at.Y);
+        _patches[raised].GameObject.SetActive(true);
+        _raisedFor = RaisedSeconds;
     }
 
     public override void OnLateUpdate()
     {
-        for (int i = 0; i < _clouds.Length; i++)
+        Haze();
+        if (_raisedFor > 0)
+        {
+            _raisedFor -= Time.DeltaTime;
+            HintLine.instance?.AskFirst(RaisedLine);
+        }
+        for (int i = 0; i < Field.Count; i++)
         {
             float left = 1 - Math.Min(1, Field.Wetness(i));
             if (left == _shown[i]) continue;
@@ -107,6 +160,38 @@ public sealed class DustSpray : Component, IWorkMeasure
         if (_bar != null) _bar.LocalRotation = MathUtil.Yaw(Aim.Turn);
         if (_drops != null) _drops.Launch = _drops.Launch with { Z = -Aim.Reach / DropFlight };
     }
+
+    /// <summary>
+    /// Dust in the air near the tanker thickens the scene's fog and turns it the colour of dust, by how dry each
+    /// patch still is and how near; with none left the fog is as it was.
+    /// </summary>
+    private void Haze()
+    {
+        if (tanker == null || GameObject.Scene is not { } scene) return;
+        var env = scene.Environment;
+        if (env.FogDensity != _setDensity)
+        {
+            _clearDensity = env.FogDensity;
+            _clearColor = env.FogColor;
+        }
+        float haze = 0;
+        if (tanker.ActiveInHierarchy && job is { Current: true })
+        {
+            var at = tanker.Transform.Position;
+            for (int i = 0; i < Field.Count; i++)
+            {
+                var c = Field.Centre(i);
+                float near = 1 - Vector2.Distance(c, new Vector2(at.X, at.Z)) / HazeReach;
+                if (near > 0) haze += near * (1 - Math.Min(1, Field.Wetness(i)));
+            }
+        }
+        haze = MathF.Min(haze, MostHaze);
+        _setDensity = env.FogDensity = _clearDensity + HazeDensity * haze;
+        env.FogColor = haze > 0 ? Lerp(_clearColor, HazeColor, MathF.Min(1, haze) * 0.7f) : _clearColor;
+    }
+
+    private static Color Lerp(Color a, Color b, float t) => new(
+        (byte)(a.R + (b.R - a.R) * t), (byte)(a.G + (b.G - a.G) * t), (byte)(a.B + (b.B - a.B) * t));
 
     /// <summary>The bar's place on the ground.</summary>
     public Vector2 Bar()

@@ -39,6 +39,17 @@ public sealed class GuideLine
     /// <summary>The share of the guide within tolerance of paint, 0 to 1.</summary>
     public float Accuracy => CoveredCount / (float)_points.Length;
 
+    /// <summary>Paint smeared at <paramref name="at"/>: the guide points near it are no longer covered, until painted again.</summary>
+    public void Smear(Vector2 at)
+    {
+        for (int i = 0; i < _points.Length; i++)
+        {
+            if (!_covered[i] || Vector2.DistanceSquared(_points[i], at) > Tolerance * Tolerance) continue;
+            _covered[i] = false;
+            CoveredCount--;
+        }
+    }
+
     /// <summary>Paint laid at <paramref name="nozzle"/>: the guide points near it are covered.</summary>
     public void Paint(Vector2 nozzle)
     {

@@ -27,7 +27,7 @@ public static class HandWorkBuilder
         {
             case HandKind.Roll:
                 var stretch = host.AddComponent<CompactionStretch>();
-                stretch.roller = machine;
+                (stretch.roller, stretch.job) = (machine, work);
                 stretch.Create(job.Centre, job.Size);
                 (work.measure, work.doneAt, work.bot) = (stretch, CompactionStretch.DoneAt, new RollingBot(stretch, job.Centre, job.Size));
                 work.Prepare("Roll the stretch until it is firm (vibration on I): {0}% firm");

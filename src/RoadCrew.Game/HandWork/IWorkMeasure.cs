@@ -4,4 +4,7 @@ namespace RoadCrew.Game.HandWork;
 public interface IWorkMeasure
 {
     float Share { get; }
+
+    /// <summary>Whether the work has gone all the way, so its share may finish it: a line is painted to its end before it is judged.</summary>
+    bool Through => true;
 }

@@ -8,10 +8,12 @@ namespace RoadCrew.Game.HandWork;
 /// <summary>
 /// The bot's roller: vibration on, it rolls the stretch in overlapping strips along +z, forward over the whole
 /// length and back again (two passes, enough with vibration), and changes strip while its drum is off the
-/// stretch behind the start; strips repeat from the first until the stretch is firm.
+/// stretch behind the start; strips repeat from the first until the stretch is firm. The outer strips run with
+/// the drum's ends on the stretch's sides, so it never ruts the verge.
 /// </summary>
 public sealed class RollingBot : IGroundBot
 {
+    /// <summary>The widest step between strips, metres: the drum's width less an overlap.</summary>
     private const float StripPitch = 1.6f, RunIn = 5f, RunOut = 1.5f;
 
     private readonly CompactionStretch _stretch;
@@ -27,12 +29,13 @@ public sealed class RollingBot : IGroundBot
         // Where the roller's origin runs, so that its front drum runs onto the stretch and past its far end.
         float z0 = centre.Y - size.Y / 2 - drum - 1, z1 = centre.Y + size.Y / 2 - drum + RunOut;
         int strips = Math.Max(1, (int)MathF.Ceiling((size.X - CompactionStretch.DrumWidth) / StripPitch) + 1);
-        float first = centre.X - (strips - 1) * StripPitch / 2;
+        float pitch = strips > 1 ? (size.X - CompactionStretch.DrumWidth) / (strips - 1) : 0;
+        float first = centre.X - (strips - 1) * pitch / 2;
         _forward = new Vector2[strips][];
         _back = new Vector2[strips][];
         for (int i = 0; i < strips; i++)
         {
-            float x = first + i * StripPitch, next = first + (i + 1) % strips * StripPitch;
+            float x = first + i * pitch, next = first + (i + 1) % strips * pitch;
             _forward[i] = [new(x, z0 - 0.5f), new(x, z0), new(x, z1)];
             _back[i] = [new(x, z1), new(x, z0), new(next, z0 - RunIn)];
         }

@@ -7,8 +7,8 @@ namespace RoadCrew.Game.HandWork;
 
 /// <summary>
 /// The bot's tanker: it drives slowly past the patches, in the order they lie, and keeps the bar aimed at the
-/// nearest patch not yet settled that the spray can reach, moving the same levers as the player; at the end of the
-/// run it drives back the same way, spraying what is left.
+/// nearest patch not yet settled that the spray can reach (the dust a player raised too), moving the same levers as
+/// the player; at the end of the run it drives back the same way, spraying what is left.
 /// </summary>
 public sealed class SprayBot : IGroundBot
 {
@@ -29,8 +29,14 @@ public sealed class SprayBot : IGroundBot
     {
         if (!_started)
         {
-            _started = _forward = true;
-            _follower.Follow([RouteFollower.Flat(machine.Transform.Position), .. _run], 1);
+            // The run is taken up where the tanker stands (a player may have driven part of it): on towards its end, or back from there.
+            _started = true;
+            var at = RouteFollower.Flat(machine.Transform.Position);
+            int near = 0;
+            for (int i = 1; i < _run.Length; i++)
+                if (Vector2.DistanceSquared(at, _run[i]) < Vector2.DistanceSquared(at, _run[near])) near = i;
+            _forward = near < _run.Length - 1;
+            _follower.Follow(_forward ? [at, .. _run[near..]] : [at, .. _back[1..]], _forward ? 1 : -1);
         }
         _spray.BotLevers = AimAtNearest();
         var input = _follower.Step(machine, out bool atEnd);

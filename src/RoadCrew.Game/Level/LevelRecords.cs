@@ -7,15 +7,23 @@ namespace RoadCrew.Game.Level;
 /// <summary>
 /// Best times and stars per mode and level, kept in their own store keys (<see cref="Progress.BestTimeKey"/>
 /// and <see cref="Progress.BestStarsKey"/>). A key never written means the level was never finished. The star rule: 3 stars with at least half the time limit left,
-/// 2 with at least a quarter, 1 otherwise.
+/// 2 with at least a quarter, 1 otherwise; a level with work done by hand (<see cref="IWorkQuality"/>) gives at most
+/// 2 stars when its worst job's quality is under <see cref="FineWork"/>, and 1 under <see cref="FairWork"/>.
 /// </summary>
 public static class LevelRecords
 {
+    /// <summary>The work quality that still earns three stars, and the one that still earns two.</summary>
+    public const float FineWork = 0.95f, FairWork = 0.85f;
+
     public static int StarsFor(float secondsLeft, float limit)
     {
         if (secondsLeft * 2 >= limit) return 3;
         return secondsLeft * 4 >= limit ? 2 : 1;
     }
+
+    /// <summary>The stars of the time left, no more than the work's <paramref name="quality"/> (0 to 1) earns.</summary>
+    public static int StarsFor(float secondsLeft, float limit, float quality) =>
+        Math.Min(StarsFor(secondsLeft, limit), quality >= FineWork ? 3 : quality >= FairWork ? 2 : 1);
 
     /// <summary>Keep the shorter time and the higher star count of a finished level.</summary>
     public static void Record(GameMode mode, int level, float seconds, int stars) => Record(KeysOf(mode, level), seconds, stars);

@@ -44,7 +44,11 @@ public class HandWorkLevelsTests(ITestOutputHelper output)
         output.WriteLine($"level {level}: bot {used:F1} s of {timer.limit:F0} s, margin {1 - used / timer.limit:P0}");
 
         Assert.True(outcome.levelcompleteplane!.ActiveSelf, "not complete");
-        Assert.All(lifts, lift => Assert.Equal(0, lift.Damaged));
+        // The bot breaks no crate, ruts no verge and smears no paint.
+        var work = engine.ActiveScene!.FindAllComponents<IWorkQuality>().Where(w => ((Component)w).GameObject.ActiveInHierarchy).ToList();
+        output.WriteLine(string.Join(" ", work.Select(w => $"{w.GetType().Name} quality {w.Quality:P0} damage {w.Damage}")));
+        Assert.NotEmpty(work);
+        Assert.All(work, w => Assert.Equal(0, w.Damage));
         Assert.InRange(1 - used / timer.limit, 0.25f, 0.6f);
     }
 

@@ -44,6 +44,24 @@ public class HandWorkMapsTests
         Assert.Equal(0, map.Firm);
     }
 
+    [Theory]
+    // Along the middle, the drum's ends 0.1 m inside the sides: nothing rutted.
+    [InlineData(1f, 0f, 0)]
+    // Half a metre to the right: its end covers the verge cell beside every row it rolls past, on the right only.
+    [InlineData(1.5f, 0f, 12)]
+    // Beside the stretch on the left, all of the drum off it.
+    [InlineData(-1f, 0f, 12)]
+    // As far to the right, but past the far end: there is no verge beyond the ends, the roller comes and goes that way.
+    [InlineData(1.5f, 8f, 0)]
+    public void ADrumRolledOffASideRutsTheVergeBesideTheRowsItPasses(float x, float beyond, int ruts)
+    {
+        var map = new CompactionMap(new Vector2(0, 0), new Vector2(2, 6));
+        for (int s = 0; s <= 80; s++) map.Roll(new Vector2(x, -1 + s * 0.1f + beyond), Vector2.UnitX, 1.8f, vibrating: true);
+        Assert.Equal(ruts, map.Ruts);
+        Assert.Equal(ruts > 0 && x > 1, map.Rutted(6, right: true));
+        Assert.Equal(ruts > 0 && x < 1, map.Rutted(6, right: false));
+    }
+
     [Fact]
     public void APatchSettlesOnlyWhereTheWaterReachesItForLongEnough()
     {
@@ -80,5 +98,17 @@ public class HandWorkMapsTests
         for (float z = -0.5f; z <= 10.5f; z += 0.04f)
             guide.Paint(new Vector2(z / 10 < onFor ? 0 : offset, z));
         Assert.Equal(accuracy, guide.Accuracy, 0.03f);
+    }
+
+    [Fact]
+    public void SmearedPaintUncoversTheGuideUntilItIsPaintedAgain()
+    {
+        var guide = new GuideLine([new Vector2(0, 0), new Vector2(0, 10)]);
+        for (float z = 0; z <= 10; z += 0.1f) guide.Paint(new Vector2(0, z));
+        Assert.Equal(1f, guide.Accuracy);
+        guide.Smear(new Vector2(0.1f, 5));
+        Assert.Equal(40, guide.CoveredCount);
+        guide.Paint(new Vector2(0, 5));
+        Assert.Equal(1f, guide.Accuracy);
     }
 }
