@@ -4,8 +4,10 @@ using RoadCrew.Platform;
 namespace RoadCrew.Game.Earthworks;
 
 /// <summary>
-/// A bulldozer's blade worked by hand: the player sets its height on the arm's keys (the right stick on a pad).
-/// Ground standing above its cutting edge is cut to it and joins the heap carried ahead of the blade; driving
+/// A bulldozer's blade worked by hand: the player sets its height on the arm's keys (the right stick on a pad;
+/// a key eases in, <see cref="LeverRamp"/>), and the machine's grade control holds the cutting edge at that
+/// level in the world while the machine pitches and climbs over what it pushes, as a laser-guided blade does,
+/// within the blade's travel. Ground standing above its cutting edge is cut to it and joins the heap carried ahead of the blade; driving
 /// forward, the heap fills ground below the edge up to it, so a blade held at one level grades. A heap larger
 /// than the blade holds spills at its ends; lifting the blade off the ground or backing away leaves the heap
 /// as a pile in front of it.
@@ -29,6 +31,9 @@ public sealed class DozerBlade : Component
 
     private float _restY = float.NaN;
     private float _shownFill = -1;
+    private LeverRamp _ramp;
+    /// <summary>The level the edge is held at, metres in the world; set from where it stands at the first step.</summary>
+    private float _level = float.NaN;
 
     /// <summary>Height of the cutting edge above the machine's footing, metres.</summary>
     public float Height { get; private set; }
@@ -41,8 +46,9 @@ public sealed class DozerBlade : Component
 
     public override void OnFixedUpdate()
     {
-        float lever = BotLever ?? (ToolInput.Worked(GameObject) ? ToolInput.Lever(InputAction.CraneDown, InputAction.CraneUp, GamepadAxis.RightY, invertStick: true) : 0);
-        Height = Math.Clamp(Height + lever * MetresPerSecond * Time.DeltaTime, MinHeight, MaxHeight);
+        float dt = Time.DeltaTime;
+        float lever = BotLever ?? (ToolInput.Worked(GameObject) ? _ramp.Apply(ToolInput.Lever(InputAction.CraneDown, InputAction.CraneUp, GamepadAxis.RightY, invertStick: true), dt) : 0);
+        Hold(lever * MetresPerSecond * dt);
         if (blade != null)
         {
             if (float.IsNaN(_restY)) _restY = blade.LocalPosition.Y;
@@ -74,6 +80,20 @@ public sealed class DozerBlade : Component
         _shownFill = Fill;
         float f = MathF.Sqrt(Math.Min(Fill, 1.2f));
         heap.LocalScale = Heap == 0 ? Vector3.Zero : new Vector3(3.2f * MathF.Max(0.3f, f), 1.1f * f, 1.3f * f);
+    }
+
+    /// <summary>
+    /// Moves the held level by <paramref name="change"/> and sets the blade's height on the machine to keep its
+    /// edge there; at the end of its travel the edge follows the machine, and the level is where it stopped.
+    /// </summary>
+    private void Hold(float change)
+    {
+        var up = Transform.Up;
+        float footing = Transform.TransformPoint(new Vector3(0, 0, Ahead)).Y;
+        if (float.IsNaN(_level)) _level = footing + Height * up.Y;
+        float wanted = _level + change;
+        Height = Math.Clamp((wanted - footing) / MathF.Max(0.5f, up.Y), MinHeight, MaxHeight);
+        _level = change == 0 ? _level : footing + Height * up.Y;
     }
 
     /// <summary>Along the edge, two rows of nodes: above the edge cut to it, below it filled from the heap while driving on.</summary>

@@ -62,11 +62,11 @@ public sealed class DumperBed : Component
         return amount - fits;
     }
 
+    /// <summary>A bed that goes hands its load to its successor; what that does not take, or all of it when there is none (a dumper left behind), stays where the bed stood.</summary>
     public override void OnDestroy()
     {
-        if (successor == null || Load == 0) return;
-        int left = successor.Take(Load);
-        // What does not fit stays where this bed stood, so no soil is lost.
+        if (Load == 0) return;
+        int left = successor?.Take(Load) ?? Load;
         if (left > 0 && site != null) site.Grid.Lay(Transform.Position.X, Transform.Position.Z, left, 1f);
         Load = 0;
     }

@@ -7,8 +7,11 @@ namespace RoadCrew.Game.Earthworks;
 /// <summary>
 /// An excavator worked by hand: the house swings (the crane's left and right keys, the right stick across), the
 /// boom goes up and down (the arm's keys, the right stick along), the stick reaches out and in and the bucket
-/// curls and opens (their own keys; the left stick along works the stick). Where the bucket's teeth are below
-/// the ground they cut it down to their height, the deeper the more, into the bucket until it is full; opened
+/// curls and opens (their own keys; the left stick along works the stick); a key eases its joint in
+/// (<see cref="LeverRamp"/>). Where the bucket's teeth are below the ground they cut it down to their height,
+/// the deeper the more, into the bucket until it is full, but never below a job's marked depth, nor below the
+/// site's finished level off the marks: the machine's grade control stops them there, as on a real excavator,
+/// so a trench dug by hand ends level and no hole is dug beside it; opened
 /// past <see cref="PourAngle"/> the bucket pours out, into a dumper's bed beneath it or onto the ground.
 /// The hydraulic rams stretch between the points they push, as the joints move.
 /// </summary>
@@ -50,14 +53,15 @@ public sealed class ExcavatorArm : Component
     public int Load { get; private set; }
     public float Fill => Load / (float)Capacity;
     private float _shownFill = -1;
+    private LeverRamp _swingRamp, _boomRamp, _stickRamp, _bucketRamp;
 
     /// <summary>The middle of the cutting edge, world space.</summary>
     public Vector3 TeethPosition => bucket?.TransformPoint(Teeth[1]) ?? Transform.Position;
 
     public override void OnFixedUpdate()
     {
-        var (swing, lift, reach, curl) = BotInput ?? (ToolInput.Worked(GameObject) ? PlayerLevers() : default);
         float dt = Time.DeltaTime;
+        var (swing, lift, reach, curl) = BotInput ?? (ToolInput.Worked(GameObject) ? PlayerLevers(dt) : default);
         Swing = MathUtil.WrapSigned(Swing + swing * SwingRate * dt);
         // Up on the lever raises the boom, which is a smaller pitch.
         Boom = Math.Clamp(Boom - lift * BoomRate * dt, BoomMin, BoomMax);
@@ -85,11 +89,11 @@ public sealed class ExcavatorArm : Component
         soil.LocalScale = Load == 0 ? Vector3.Zero : Vector3.One * MathF.Cbrt(Fill);
     }
 
-    private static (float, float, float, float) PlayerLevers() =>
-        (ToolInput.Lever(InputAction.CraneLeft, InputAction.CraneRight, GamepadAxis.RightX),
-         ToolInput.Lever(InputAction.CraneDown, InputAction.CraneUp, GamepadAxis.RightY, invertStick: true),
-         ToolInput.Lever(InputAction.StickIn, InputAction.StickOut, GamepadAxis.LeftY, invertStick: true),
-         ToolInput.Lever(InputAction.BucketOpen, InputAction.BucketCurl));
+    private (float, float, float, float) PlayerLevers(float dt) =>
+        (_swingRamp.Apply(ToolInput.Lever(InputAction.CraneLeft, InputAction.CraneRight, GamepadAxis.RightX), dt),
+         _boomRamp.Apply(ToolInput.Lever(InputAction.CraneDown, InputAction.CraneUp, GamepadAxis.RightY, invertStick: true), dt),
+         _stickRamp.Apply(ToolInput.Lever(InputAction.StickIn, InputAction.StickOut, GamepadAxis.LeftY, invertStick: true), dt),
+         _bucketRamp.Apply(ToolInput.Lever(InputAction.BucketOpen, InputAction.BucketCurl), dt));
 
     private void Pose()
     {
@@ -113,7 +117,7 @@ public sealed class ExcavatorArm : Component
         part.LocalScale = part.LocalScale with { Y = new Vector2(d.Y, d.Z).Length() };
     }
 
-    /// <summary>Each tooth below the ground cuts the nodes round it down to its own height.</summary>
+    /// <summary>Each tooth below the ground cuts the nodes round it down to its own height, or to the grade control's floor above it.</summary>
     private void Dig()
     {
         var grid = site!.Grid;
@@ -126,7 +130,10 @@ public sealed class ExcavatorArm : Component
             var (x1, z1) = grid.NodeOf(p.X + ToothReach, p.Z + ToothReach);
             for (int z = z0; z <= z1; z++)
                 for (int x = x0; x <= x1; x++)
-                    Load += grid.CutTo(x, z, level, Capacity - Load);
+                {
+                    int design = site.DesignOf(x, z);
+                    Load += grid.CutTo(x, z, Math.Max(level, design == SoilSite.NoDesign ? 0 : design), Capacity - Load);
+                }
         }
     }
 

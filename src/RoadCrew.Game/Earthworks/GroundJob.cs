@@ -109,18 +109,23 @@ public sealed class GroundJob : Component
         Progress = volume > 0 ? Math.Clamp((laid - _before) / (float)volume, 0, 1) : 1;
     }
 
-    /// <summary>The beacon leads the machine to the job and hides while it works there, where it would fill the view.</summary>
+    /// <summary>
+    /// The beacon and the arrow over the machine lead it to the job and hide while it works there, where the
+    /// beacon would fill the view and the arrow hide the tool from the camera above.
+    /// </summary>
     private void ShowBeacon(bool shown)
     {
         if (shown == _beaconShown) return;
         _beaconShown = shown;
         for (int i = 0; i < Transform.ChildCount; i++) Transform.GetChild(i).GameObject.SetActive(shown);
+        LookAtTargetController.instance?.IsActive(shown);
     }
 
     private void Done()
     {
         _done = true;
         bot?.Release();
+        ShowBeacon(true);
         if (last)
         {
             ParkingManager.instance?.ActiveParking();

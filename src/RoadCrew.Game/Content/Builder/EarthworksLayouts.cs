@@ -25,7 +25,7 @@ public static class EarthworksLayouts
             Jobs: new[]
             {
                 new BuilderJob(MachineKind.TrackVehicle, Start: new(0, 10), StartYaw: 0, Route: [], PlaneSize: default,
-                    Earth: new EarthJob(EarthKind.Dig, Centre: new(-2.5f, 13.5f), Size: new(1.6f, 2), Level: -0.5f, Spoil: new(-5.5f, 8.5f))),
+                    Earth: new EarthJob(EarthKind.Dig, Centre: new(-2.5f, 13.5f), Size: new(1.6f, 2), Level: -0.8f, Spoil: new(-5.5f, 8.5f))),
                 new BuilderJob(MachineKind.Dumper, Start: new(4.5f, 11), StartYaw: 0, Route: [Point(4.5f, 32)], PlaneSize: default, Bay: new(-6.5f, 11),
                     Earth: new EarthJob(EarthKind.Tip, Centre: new(4.5f, 46), Size: new(4, 4), Volume: 1.2f)),
                 new BuilderJob(MachineKind.Roller, Start: new(-4.5f, 66), StartYaw: 0,
