@@ -1,7 +1,6 @@
 using System.Globalization;
 using RoadCrew.Game.Content.Builder;
 using RoadCrew.Game.Hud;
-using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -38,6 +37,8 @@ public sealed class Timer : Component
     public float limit;
     public Text? timertext;
     public bool isover;
+    /// <summary>What else fails when the clock runs out: the Parking scene's manager, which hides its controls first.</summary>
+    public Action? TimeUp { get; set; }
 
     public override void OnCreate()
     {
@@ -81,7 +82,7 @@ public sealed class Timer : Component
         {
             isover = true;
             UIManager.instance?.OnLevelFaild();
-            Level_Manager.instance?.FailMission();
+            TimeUp?.Invoke();
         }
     }
 

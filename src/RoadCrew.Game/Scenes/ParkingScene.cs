@@ -73,6 +73,7 @@ public static class ParkingScene
         int limit = run.Played?.TimeLimit ?? Timer.ShortLimits[shown];
         // The clock shows once it runs: the start card gives the limit, and the intro flight plays without it.
         var clock = LevelScene.Clock(new GameObject("Timer"), ui, limit);
+        clock.TimeUp = manager.FailMission;
         LevelScene.HiddenUntilPlay(manager.GameObject, clock.timertext!.Transform.Parent!.GameObject);
         var hint = LevelHud.MissionLine(ui, "");
         foreach (var level in manager.Levels) level.GetComponent<ParkingLevel>()!.Hint = hint;
