@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Sounds;
-using RoadCrew.Game.Level;
 using RoadCrew.Platform;
 
 // Not "RoadCrew.Game.Ui": a namespace of that name would hide the engine's Ui builders from all game code.
@@ -214,10 +213,9 @@ public static class LevelHud
     {
         var (panel, card) = Modal(canvas, "LevelCompletePanel", new Vector2(640, 690), SlideType.FromTop, 0.15f);
         Title(card, "Level Complete!", Accent);
-        var rating = card.GameObject.AddComponent<LevelRating>();
-        rating.stars = Stars(card, new Vector2(0, 200));
-        rating.timeText = Ui.Label(card, "Time", "", 24, new Color(200, 208, 218));
-        rating.timeText.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), new Vector2(0, 136));
+        var stars = Stars(card, new Vector2(0, 200));
+        var time = Ui.Label(card, "Time", "", 24, new Color(200, 208, 218));
+        time.RectTransform.Place(new Vector2(0.5f, 0.5f), new Vector2(560, 34), new Vector2(0, 136));
         var score = ScoreLine(card, "Score", 96);
         var bonus = ScoreLine(card, "Bonus", 54);
         var total = ScoreLine(card, "Total", 12, Accent);
@@ -233,7 +231,7 @@ public static class LevelHud
         panel.SetActive(false);
         return new ResultPanel
         {
-            Panel = panel, Score = score, Bonus = bonus, Total = total, NoVideo = notice, Earned = earned,
+            Panel = panel, Stars = stars, Time = time, Score = score, Bonus = bonus, Total = total, NoVideo = notice, Earned = earned,
             ScoreLines = [score.Transform.Parent!.GameObject, bonus.Transform.Parent!.GameObject, card.Find("DoubleReward")!.GameObject],
             PaidLines = [total.Transform.Parent!.GameObject, balance.GameObject],
         };

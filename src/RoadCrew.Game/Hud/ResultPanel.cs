@@ -11,6 +11,10 @@ public sealed class ResultPanel
 {
     /// <summary>The whole panel, hidden until the level ends.</summary>
     public GameObject? Panel { get; set; }
+    /// <summary>The star reveal (complete panel only).</summary>
+    public starFxController? Stars { get; set; }
+    /// <summary>The run's time and the best time (complete panel only).</summary>
+    public Text? Time { get; set; }
     /// <summary>Score value text (complete panel only).</summary>
     public Text? Score { get; set; }
     /// <summary>Bonus value text (complete panel only).</summary>

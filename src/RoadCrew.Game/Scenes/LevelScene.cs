@@ -146,8 +146,12 @@ public static class LevelScene
     public static (ResultPanel Complete, ResultPanel Failed) ResultPanels(Transform ui, LevelButtons on, Action? retry = null)
     {
         Replays(ui);
-        return (LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu, LevelRuns.WatchReplay),
-            LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu, LevelRuns.WatchReplay, LevelRuns.ShowMe));
+        var complete = LevelHud.CompletePanel(ui, on.DoubleReward, on.Next, on.Replay, on.Menu, LevelRuns.WatchReplay);
+        // The rating reads the level's clock and records, so the level puts it on the card beside its stars and time.
+        var rating = complete.Time!.Transform.Parent!.GameObject.AddComponent<LevelRating>();
+        rating.stars = complete.Stars;
+        rating.timeText = complete.Time;
+        return (complete, LevelHud.FailedPanel(ui, on.SkipLevel, retry ?? on.Replay, on.Menu, LevelRuns.WatchReplay, LevelRuns.ShowMe));
     }
 
     /// <summary>The banners and controls of a replay and of a "Show me" run, with the replay's orbit camera, the ghost of the best run, and the keyboard focus over the cards.</summary>

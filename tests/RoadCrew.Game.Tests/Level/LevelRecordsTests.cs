@@ -1,3 +1,4 @@
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Guidance;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Replays;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Hud;
 
 /// <summary>
 /// A result star appearing: it pops from large to its size while its sparks fly out and fade. Its chime is the

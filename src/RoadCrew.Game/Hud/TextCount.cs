@@ -1,7 +1,7 @@
 using System.Globalization;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Hud;
 
 /// <summary>
 /// Counts a result number up to the value written into its text, one step a frame through the last 51 values,

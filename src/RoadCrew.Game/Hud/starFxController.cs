@@ -1,6 +1,6 @@
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Hud;
 
 /// <summary>
 /// Reveals the result panel's stars one after another, <see cref="delay"/> seconds apart, after a first wait of
