@@ -3,6 +3,7 @@ using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
+using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;

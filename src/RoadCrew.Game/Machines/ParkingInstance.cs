@@ -1,7 +1,6 @@
-using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Machines;
 
 /// <summary>Puts the parking marker (the registry's <c>parkingobject</c>) at its own place when the level starts.</summary>
 public sealed class ParkingInstance : Component
