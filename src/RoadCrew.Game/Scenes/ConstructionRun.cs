@@ -1,3 +1,4 @@
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Content.Levels;
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;

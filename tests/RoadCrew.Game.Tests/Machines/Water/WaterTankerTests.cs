@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;

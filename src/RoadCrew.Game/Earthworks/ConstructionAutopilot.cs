@@ -1,10 +1,9 @@
-using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using RoadCrew.Platform.Scenarios;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Earthworks;
 
 /// <summary>
 /// The bot of a construction level: when switched on it presses the start panel, then drives the player's
