@@ -134,6 +134,7 @@ public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
             Cable.Position = _hang.Transform.Position;
             Look();
             FindSolids();
+            if (crane.GetComponentInChildren<HookGuide>(includeInactive: true) is { } guide) guide.over = OverMark;
         }
         if (job is not { Current: true }) return;
         Slew();
@@ -188,8 +189,7 @@ public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
             Break(DamagedLine);
             return;
         }
-        var off = Flat(_crate.Position) - drop;
-        if (MathF.Abs(off.X) <= SquareHalf && MathF.Abs(off.Y) <= SquareHalf) Placed = 1;
+        if (OnSquare(Flat(_crate.Position))) Placed = 1;
     }
 
     /// <summary>The crate is damaged: it does not count, and a new one waits at the pick-up.</summary>
@@ -203,6 +203,18 @@ public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
         CaptionLine.Say(CaptionLine.LoadDamaged);
         _crate!.Position = Ground(pick);
     }
+
+    /// <summary>
+    /// What the hook guide's ring turns green for: with a crate on the hook, that it would land inside the square;
+    /// without, that the hook would take the crate lowered where it is.
+    /// </summary>
+    private bool OverMark(Vector3 hook)
+    {
+        return Carrying ? OnSquare(Flat(hook)) : Flat(hook - _crate!.Position).Length() <= Capture;
+    }
+
+    /// <summary>Whether a crate with its middle at <paramref name="at"/> stands on the square.</summary>
+    private bool OnSquare(Vector2 at) => MathF.Abs(at.X - drop.X) <= SquareHalf && MathF.Abs(at.Y - drop.Y) <= SquareHalf;
 
     /// <summary>Whether the carried crate, hanging below the hook, meets the bounds of a solid thing of the layout.</summary>
     private bool Knocked()
@@ -228,6 +240,7 @@ public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
     /// <summary>The job is done: the crane packs up and may drive on.</summary>
     private void Finish()
     {
+        if (crane!.GetComponentInChildren<HookGuide>(includeInactive: true) is { } guide) guide.over = null;
         _hang!.Enabled = true;
         _hook!.isparked = false;
         _hook.matirialcollected = false;

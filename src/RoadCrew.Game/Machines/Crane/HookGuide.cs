@@ -31,6 +31,8 @@ public sealed class HookGuide : Component
     public Material? spotMaterial;
     /// <summary>How close (metres, on the ground) the hook must be to the marker's middle to count as over it.</summary>
     public float reach = 1.2f;
+    /// <summary>Where set, whether the hook at a place is over what it works on, in place of the route's crane markers (a lift worked by hand).</summary>
+    public Predicate<Vector3>? over;
 
     public override void OnLateUpdate()
     {
@@ -44,9 +46,9 @@ public sealed class HookGuide : Component
         line.Position = new Vector3(at.X, height / 2, at.Z);
         line.LocalScale = new Vector3(0.05f, height, 0.05f);
         spot.Position = new Vector3(at.X, 0.06f, at.Z);
-        bool over = IsOverMarker(at);
-        if (spotMaterial != null) spotMaterial.Color = over ? OverMarker : Searching;
-        HintLine.instance?.Ask(Step(hook.matirialcollected, over));
+        bool onMark = over?.Invoke(at) ?? IsOverMarker(at);
+        if (spotMaterial != null) spotMaterial.Color = onMark ? OverMarker : Searching;
+        HintLine.instance?.Ask(Step(hook.matirialcollected, onMark));
     }
 
     /// <summary>The hint for the crane's step: with or without a load, over the marker or not yet.</summary>
