@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 
@@ -27,7 +28,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     private const string IntKind = "int", FloatKind = "float", StringKind = "string";
     private bool _saveFailing;
     /// <summary>What the file holds now, as last read or written; null while there is no good file (missing, or broken and not moved aside), which must not become the backup.</summary>
-    private byte[]? _onDisk;
+    private ArrayBufferWriter<byte>? _onDisk;
+    // A save writes into the spare buffer, which then becomes what is on disk: the two take turns, and the writer
+    // and the sorted keys are kept, so a save allocates a few hundred bytes rather than 12 KB (a level's finish
+    // saves half a dozen times in one frame).
+    private ArrayBufferWriter<byte> _spare = new();
+    private readonly Utf8JsonWriter _json = new(new ArrayBufferWriter<byte>(), new JsonWriterOptions { Indented = true });
+    private readonly List<string> _sortedKeys = new();
+    private readonly string _folder, _tempPath, _backupTempPath;
     /// <summary>Set when the player made the file read-only: it is never replaced.</summary>
     private bool _readOnly;
     private StoreLock? _lock;
@@ -36,6 +44,10 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public FilePreferenceStore(string path, bool exclusive = false)
     {
         Path = System.IO.Path.GetFullPath(path);
+        BackupPath = Path + ".bak";
+        _tempPath = Path + ".tmp";
+        _backupTempPath = BackupPath + ".tmp";
+        _folder = System.IO.Path.GetDirectoryName(Path)!;
         if (exclusive) TakeLock();
         Load();
     }
@@ -43,9 +55,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
     public string Path { get; }
     /// <summary>Another copy of the game holds the store's lock: this one reads the progress but saves nothing.</summary>
     public bool HeldByAnotherCopy { get; private set; }
-    public string BackupPath => Path + ".bak";
-    private string TempPath => Path + ".tmp";
-    private string BackupTempPath => BackupPath + ".tmp";
+    public string BackupPath { get; }
 
     /// <summary>roadcrew/preferences.json in the user's configuration folder (XDG_CONFIG_HOME or ~/.config on Linux, the application-data folder elsewhere).</summary>
     public static string DefaultPath => System.IO.Path.Combine(ConfigFolder, "roadcrew", "preferences.json");
@@ -117,7 +127,8 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         if (read)
         {
             Fill(values);
-            _onDisk = content;
+            _onDisk = new ArrayBufferWriter<byte>(Math.Max(1, content.Length));
+            _onDisk.Write(content);
             if (skipped > 0) Log.Warning($"Preferences file {Path}: {skipped} value(s) of an unknown shape were ignored; those keys read as their defaults.");
             _readOnly = IsReadOnly(Path);
             if (_readOnly) Log.Warning($"Preferences file {Path} is read-only, so it is left as it is: progress made now is kept only until the game closes. Make the file writable to save it.");
@@ -243,37 +254,38 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         if (_readOnly || HeldByAnotherCopy) return;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
+            if (!Directory.Exists(_folder)) Directory.CreateDirectory(_folder);
             // The old file is copied to the backup before the new one takes its name, and the copy replaces
             // the old backup by a rename, so the file and a backup are both there at every moment.
             var content = Serialize();
-            WriteFlushed(TempPath, content);
+            WriteFile(_tempPath, content.WrittenSpan, flushToDisk: true);
             if (_onDisk != null)
             {
                 // Not flushed on its own: the file itself is, and the backup only has to outlive a crashed game.
-                File.WriteAllBytes(BackupTempPath, _onDisk);
-                File.Move(BackupTempPath, BackupPath, true);
+                WriteFile(_backupTempPath, _onDisk.WrittenSpan, flushToDisk: false);
+                File.Move(_backupTempPath, BackupPath, true);
             }
-            File.Move(TempPath, Path, true);
-            FolderSync.Flush(System.IO.Path.GetDirectoryName(Path)!);
-            _onDisk = content;
+            File.Move(_tempPath, Path, true);
+            FolderSync.Flush(_folder);
+            (_onDisk, _spare) = (content, _onDisk ?? new ArrayBufferWriter<byte>());
             if (_saveFailing) Log.Info($"Preferences are saved to {Path} again.");
             _saveFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            DeleteQuietly(TempPath);
-            DeleteQuietly(BackupTempPath);
+            DeleteQuietly(_tempPath);
+            DeleteQuietly(_backupTempPath);
             if (!_saveFailing) Log.Warning($"Preferences could not be saved to {Path} ({e.Message}); the game goes on and keeps them in memory. Check that the folder is writable.");
             _saveFailing = true;
         }
     }
 
-    private static void WriteFlushed(string path, byte[] content)
+    /// <summary>The file holds exactly <paramref name="content"/>; written through a bare handle, which needs no stream buffer.</summary>
+    private static void WriteFile(string path, ReadOnlySpan<byte> content, bool flushToDisk)
     {
-        using var file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
-        file.Write(content);
-        file.Flush(true);
+        using var file = File.OpenHandle(path, FileMode.Create, FileAccess.Write, FileShare.None);
+        RandomAccess.Write(file, content, 0);
+        if (flushToDisk) RandomAccess.FlushToDisk(file);
     }
 
     private static void DeleteQuietly(string path)
@@ -282,28 +294,31 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore, IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    private byte[] Serialize()
+    /// <summary>The store as the file's JSON, keys in ordinal order, in the spare buffer.</summary>
+    private ArrayBufferWriter<byte> Serialize()
     {
-        var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        _sortedKeys.Clear();
+        _sortedKeys.AddRange(Values.Keys);
+        _sortedKeys.Sort(StringComparer.Ordinal);
+        _spare.ResetWrittenCount();
+        _json.Reset(_spare);
+        _json.WriteStartObject();
+        foreach (var key in _sortedKeys)
         {
-            json.WriteStartObject();
-            foreach (var key in Values.Keys.Order(StringComparer.Ordinal))
+            var v = Values[key];
+            _json.WriteStartObject(key);
+            switch (v.Kind)
             {
-                var v = Values[key];
-                json.WriteStartObject(key);
-                switch (v.Kind)
-                {
-                    case PrefKind.Int: json.WriteNumber(IntKind, v.Int); break;
-                    case PrefKind.Float when float.IsFinite(v.Float): json.WriteNumber(FloatKind, v.Float); break;
-                    case PrefKind.Float: json.WriteString(FloatKind, v.Float.ToString(CultureInfo.InvariantCulture)); break;
-                    default: json.WriteString(StringKind, v.Text); break;
-                }
-                json.WriteEndObject();
+                case PrefKind.Int: _json.WriteNumber(IntKind, v.Int); break;
+                case PrefKind.Float when float.IsFinite(v.Float): _json.WriteNumber(FloatKind, v.Float); break;
+                case PrefKind.Float: _json.WriteString(FloatKind, v.Float.ToString(CultureInfo.InvariantCulture)); break;
+                default: _json.WriteString(StringKind, v.Text); break;
             }
-            json.WriteEndObject();
+            _json.WriteEndObject();
         }
-        buffer.WriteByte((byte)'\n');
-        return buffer.ToArray();
+        _json.WriteEndObject();
+        _json.Flush();
+        _spare.Write("\n"u8);
+        return _spare;
     }
 }

@@ -42,6 +42,21 @@ public class FilePreferenceStoreTests : IDisposable
         Assert.False(File.Exists(PrefsPath + ".bak.tmp"));
     }
 
+    /// <summary>A level's finish saves half a dozen values in one frame: each save reuses its buffers instead of copying the file anew (12 KB a save before).</summary>
+    [Fact]
+    public void ASaveOnceWarmAllocatesAFewHundredBytes()
+    {
+        var store = new FilePreferenceStore(PrefsPath);
+        for (int i = 0; i < 20; i++) store.SetString("Key" + i, new string('x', 40));
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 20; i++) store.SetInt("TotalCoins", i);
+        long perSave = (GC.GetAllocatedBytesForCurrentThread() - before) / 20;
+
+        Assert.True(perSave < 1024, $"a save allocated {perSave} B");
+        Assert.Equal(19, new FilePreferenceStore(PrefsPath).GetInt("TotalCoins"));
+        Assert.Equal(18, new FilePreferenceStore(store.BackupPath).GetInt("TotalCoins"));
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{ \"TotalCoins\": { \"int\": 12 ")]
