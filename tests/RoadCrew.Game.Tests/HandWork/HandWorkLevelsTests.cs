@@ -4,6 +4,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
+using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Game.Tests.Replays;
@@ -71,6 +72,29 @@ public class HandWorkLevelsTests(ITestOutputHelper output)
         Assert.False(lift.Carrying);
         Assert.Equal(new Vector3(lift.pick.X, 0, lift.pick.Y), lift.CrateAt);
         Assert.Equal(0, lift.Placed);
+    }
+
+    [Fact]
+    public void TheHookGuidesRingIsGreenOnlyWhereTheLoadWouldLandOnItsSquare()
+    {
+        using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, 16));
+        engine.LoadSceneNow(SceneNames.Builder);
+        foreach (var bot in engine.ActiveScene!.FindAllComponents<IAutopilot>()) bot.SetAutopilot(true);
+        engine.Frame(1 / 60f);
+        var lift = engine.ActiveScene!.FindAllComponents<CableLift>().Single(l => l.GameObject.ActiveInHierarchy);
+        var guide = lift.crane!.GetComponentInChildren<HookGuide>(includeInactive: true)!;
+        var (onSquare, offSquare) = (0, 0);
+        for (int frame = 0; frame < 90 * 60 && lift.Placed == 0; frame++)
+        {
+            engine.Frame(1 / 60f);
+            if (!lift.Carrying) continue;
+            var off = new Vector2(lift.HookAt.X - lift.drop.X, lift.HookAt.Z - lift.drop.Y);
+            bool inside = MathF.Abs(off.X) <= CableLift.SquareHalf && MathF.Abs(off.Y) <= CableLift.SquareHalf;
+            Assert.Equal(inside ? HookGuide.OverMarker : HookGuide.Searching, guide.spotMaterial!.Color);
+            if (inside) onSquare++; else offSquare++;
+        }
+        Assert.Equal(1, lift.Placed);
+        Assert.True(onSquare > 0 && offSquare > 0, $"carried {offSquare} frames off the square and {onSquare} over it");
     }
 
     [Theory]
