@@ -29,7 +29,7 @@ public static class FreeDriveScene
         var (_, crane) = BuilderSite.Build(null, "FreeDriveYard", yard, controls, driveCam);
         if (crane != null) CraneTask.Install(ui, run.Outcome, crane);
         var unlock = run.Managers.AddComponent<levelUnlockSystem>();
-        Action replay = () => unlock.LoadLevel(GameScenes.FreeIndex);
+        Action replay = () => unlock.LoadLevel(SceneNames.FreeIndex);
         var play = run.StartPanel(ui, BuilderScene.StartOf(yard.Title, yard, limit));
         run.Panels(ui, new LevelNavigation(replay, replay, replay));
         // The yard pays the completion coins alone: the total line counts up to them. On its rules the complete

@@ -14,4 +14,6 @@ public static class SceneNames
     public const string Free = "GamePlay 2";
     public const string Boot = "Boot";
     public const string Workshop = "Workshop";
+    /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
+    public const int FreeIndex = 5;
 }

@@ -1,9 +1,10 @@
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;
 using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Scenes;
+namespace RoadCrew.Game;
 
 /// <summary>
 /// The build list. Build index 0 is the countdown loading screen, which opens index 1 (the menu) or,
@@ -11,8 +12,6 @@ namespace RoadCrew.Game.Scenes;
 /// </summary>
 public static class GameScenes
 {
-    /// <summary>Build index of Free Drive, which its own replay buttons load.</summary>
-    public const int FreeIndex = 5;
 
     /// <summary>The build list; a scene whose build fails sends the player to the menu.</summary>
     public static SceneList Create() => new SceneList { Fallback = SceneNames.Garage }
