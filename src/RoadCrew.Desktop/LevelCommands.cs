@@ -1,4 +1,5 @@
 using System.Globalization;
+using RoadCrew.Game;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.State;
 using RoadCrew.Game.Workshop;
@@ -38,7 +39,7 @@ public static class LevelCommands
             Console.Error.WriteLine($"RoadCrew: the level file \"{path}\" {problem}.");
             return 2;
         }
-        var proof = LevelProof.Prove(level!);
+        var proof = LevelProof.Prove(level!, store => GameApp.CreateEngine(store));
         if (!proof.Finished)
         {
             Console.Error.WriteLine($"{level!.Name}: not finished: {proof.Reason}.");

@@ -1,13 +1,11 @@
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Menu;
-using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
-using RoadCrew.Platform;
 using RoadCrew.Game.State;
+using RoadCrew.Platform;
 
 namespace RoadCrew.Game;
 
-/// <summary>The game as one engine: its build list and start scene. The window and the headless runs both start here.</summary>
+/// <summary>The game as one engine: its build list (<see cref="GameScenes"/>) and start scene. The window and the headless runs both start here.</summary>
 public static class GameApp
 {
     /// <summary>The scene a player's start opens.</summary>

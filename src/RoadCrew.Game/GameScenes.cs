@@ -22,7 +22,7 @@ public static class GameScenes
         .Add(SceneNames.Parking, Level(GameMode.Parking, ParkingScene.Build)) // 4
         .Add(SceneNames.Free, Level(GameMode.Free, FreeDriveScene.Build)) // 5
         .Add(SceneNames.Boot, Checked(BootScene.Build))   // 6
-        .Add(SceneNames.Workshop, Checked(WorkshopScene.Build)); // 7
+        .Add(SceneNames.Workshop, Checked(scene => WorkshopScene.Build(scene, store => GameApp.CreateEngine(store)))); // 7
 
     /// <summary>The menu, where the game's own levels are chosen: a player's level chosen in the workshop is left behind.</summary>
     private static void Menu(Scene scene)

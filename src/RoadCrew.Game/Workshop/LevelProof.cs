@@ -24,14 +24,18 @@ public static class LevelProof
     public const float MinMargin = 0.25f, MaxMargin = 0.6f;
     private const float FrameTime = 1 / 60f;
 
-    /// <summary>The bot plays the level; <paramref name="progress"/> hears the share of the longest proof played so far.</summary>
-    public static LevelProofResult Prove(PlayerLevel level, Action<float>? progress = null)
+    /// <summary>
+    /// The bot plays the level on an engine <paramref name="game"/> makes (<c>GameApp.CreateEngine</c>: the game
+    /// sits above its workshop, so it hands the workshop the way to make it); <paramref name="progress"/> hears the
+    /// share of the longest proof played so far.
+    /// </summary>
+    public static LevelProofResult Prove(PlayerLevel level, Func<IPreferenceStore, Engine> game, Action<float>? progress = null)
     {
         var previous = PlayerLevelChoice.Next;
         PlayerLevelChoice.Next = level with { TimeLimit = LevelFormat.MaxTimeLimit };
         try
         {
-            return Play(Progress.ModeOf(level.Kind), 0, level, progress);
+            return Play(game, Progress.ModeOf(level.Kind), 0, level, progress);
         }
         finally
         {
@@ -40,13 +44,13 @@ public static class LevelProof
     }
 
     /// <summary>The same proof of one of the game's own levels, on its own clock, from a fresh store.</summary>
-    public static LevelProofResult ProveBuiltIn(GameMode mode, int level)
+    public static LevelProofResult ProveBuiltIn(GameMode mode, int level, Func<IPreferenceStore, Engine> game)
     {
         var previous = PlayerLevelChoice.Next;
         PlayerLevelChoice.Next = null;
         try
         {
-            return Play(mode, level, BuiltInLevels.Of(mode, level), null);
+            return Play(game, mode, level, BuiltInLevels.Of(mode, level), null);
         }
         finally
         {
@@ -55,13 +59,13 @@ public static class LevelProof
     }
 
     /// <summary>The bot's run of the level the store and the choice name, <paramref name="shown"/> as a file holds it.</summary>
-    private static LevelProofResult Play(GameMode mode, int level, PlayerLevel? shown, Action<float>? progress)
+    private static LevelProofResult Play(Func<IPreferenceStore, Engine> game, GameMode mode, int level, PlayerLevel? shown, Action<float>? progress)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)mode);
         store.SetInt(Progress.LevelKeyOf(mode), level);
         store.SetInt(Progress.UnlockKeyOf(mode)!, level);
-        using var engine = GameApp.CreateEngine(store);
+        using var engine = game(store);
         string scene = mode == GameMode.Parking ? SceneNames.Parking : SceneNames.ConstructionTasks;
         engine.LoadSceneNow(scene);
         if (engine.ActiveScene?.Name != scene || LevelRun.Current is not { } run)

@@ -20,6 +20,8 @@ public sealed class WorkshopEditor : Component
     public const float Grid = 0.5f;
 
     public Camera? View;
+    /// <summary>Makes the engine of the whole game that a proof plays on, as the build list hands it in.</summary>
+    public Func<IPreferenceStore, Engine>? ProofGame { get; set; }
     public GameObject? Screen;
     public Text? Title, Problems, ProofText, ToolText;
     public Image? ProofBar;
@@ -106,7 +108,7 @@ public sealed class WorkshopEditor : Component
     /// <summary>The bot plays the draft in the background; the bar fills as it goes and the result sets the clock.</summary>
     public void Prove()
     {
-        if (_draft == null || _proof != null) return;
+        if (_draft == null || _proof != null || ProofGame is not { } game) return;
         var problems = DraftCheck.Problems(_draft);
         if (problems.Count > 0)
         {
@@ -115,7 +117,7 @@ public sealed class WorkshopEditor : Component
         }
         var level = _draft.ToLevel();
         _proofShare = 0;
-        _proof = Task.Run(() => LevelProof.Prove(level, share => _proofShare = share));
+        _proof = Task.Run(() => LevelProof.Prove(level, game, share => _proofShare = share));
         Say(LevelTexts.Format("The bot is driving your level..."));
     }
 

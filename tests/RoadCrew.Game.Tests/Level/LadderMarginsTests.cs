@@ -57,7 +57,7 @@ public class LadderMarginsTests(ITestOutputHelper output)
 
     private static Margin Proved(string ladder, GameMode mode, int level, string name)
     {
-        var proof = LevelProof.ProveBuiltIn(mode, level);
+        var proof = LevelProof.ProveBuiltIn(mode, level, store => GameApp.CreateEngine(store));
         return new Margin(ladder, level, name, Timer.ShortLimits[level], proof.BotSeconds, proof.Finished);
     }
 

@@ -14,7 +14,7 @@ public class LevelDraftTests
     {
         var draft = LevelDraft.FromLevel(BuiltInLevels.Of(mode, level)!);
         Assert.Empty(DraftCheck.Problems(draft));
-        var proof = LevelProof.Prove(draft.ToLevel());
+        var proof = LevelProof.Prove(draft.ToLevel(), store => GameApp.CreateEngine(store));
         Assert.True(proof.Finished, proof.Reason);
     }
 
@@ -82,7 +82,7 @@ public class LevelDraftTests
         draft.Place(new DraftPiece(PieceKind.Waypoint, new(10, -2)));
         Assert.Empty(DraftCheck.Problems(draft));
 
-        var proof = LevelProof.Prove(draft.ToLevel());
+        var proof = LevelProof.Prove(draft.ToLevel(), store => GameApp.CreateEngine(store));
         Assert.True(proof.Finished, proof.Reason);
         int limit = LevelProof.LimitFor(proof.BotSeconds);
         Assert.InRange(proof.BotSeconds / limit, 0.55f, 0.61f);
@@ -102,7 +102,7 @@ public class LevelDraftTests
         draft.Place(new DraftPiece(PieceKind.Cone, new(-6, 30)));
         Assert.Empty(DraftCheck.Problems(draft));
 
-        var proof = LevelProof.Prove(draft.ToLevel());
+        var proof = LevelProof.Prove(draft.ToLevel(), store => GameApp.CreateEngine(store));
         Assert.True(proof.Finished, proof.Reason);
     }
 }

@@ -24,8 +24,8 @@ public class LevelProofTests
         var written = LevelFormat.Write(BuiltInLevels.Of(mode, level)!);
         Assert.True(LevelFormat.TryRead(Encoding.UTF8.GetBytes(written), out var file, out string problem), problem);
 
-        var builtIn = LevelProof.ProveBuiltIn(mode, level);
-        var proof = LevelProof.Prove(file!);
+        var builtIn = LevelProof.ProveBuiltIn(mode, level, store => GameApp.CreateEngine(store));
+        var proof = LevelProof.Prove(file!, store => GameApp.CreateEngine(store));
 
         Assert.True(builtIn.Finished, builtIn.Reason);
         Assert.True(proof.Finished, proof.Reason);
@@ -43,7 +43,7 @@ public class LevelProofTests
             TimeLimit = 10,
             Parking = open.Parking! with { Obstacles = [.. open.Parking.Obstacles, RoadCrew.Game.Content.Obstacle.Barriers(-6, 0, 6, 0)] },
         };
-        var proof = LevelProof.Prove(walled);
+        var proof = LevelProof.Prove(walled, store => GameApp.CreateEngine(store));
         Assert.False(proof.Finished);
         Assert.Contains("could not get the machine into the bay", proof.Reason);
     }

@@ -10,11 +10,11 @@ using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Parking;
+using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
-using RoadCrew.Game.Workshop;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Scenes;
+namespace RoadCrew.Game.Workshop;
 
 /// <summary>
 /// "Workshop": the list of the player's own levels and the editor where they are laid out, seen from above.
@@ -24,7 +24,8 @@ public static class WorkshopScene
 {
     private static readonly Color Panel = new(32, 38, 46, 235);
 
-    public static void Build(Scene scene)
+    /// <summary>The workshop scene; <paramref name="game"/> makes the engine a bot's proof of a draft plays on.</summary>
+    public static void Build(Scene scene, Func<IPreferenceStore, Engine> game)
     {
         scene.Environment.SkyColor = new Color(140, 195, 240);
         scene.Environment.GroundColor = new Color(98, 158, 72);
@@ -45,6 +46,7 @@ public static class WorkshopScene
         ui.GameObject.GetComponent<Canvas>()!.MinimumSize = null;
         var host = new GameObject("Workshop");
         var editor = host.AddComponent<WorkshopEditor>();
+        editor.ProofGame = game;
         var levels = host.AddComponent<MyLevels>();
         editor.View = view;
         editor.Levels = levels;
