@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
@@ -16,6 +17,10 @@ internal static class AccessScreen
     {
         var (panel, card) = Dialog(parent, "AccessPanel", new Vector2(Width, 650), "access.title");
         var access = panel.AddComponent<AccessPanel>();
+        access.captionsShown = on =>
+        {
+            if (CaptionLine.instance != null) CaptionLine.instance.on = on;
+        };
         access.settingsScreen = settingsScreen;
         access.sizeText = StepperRow(Row(card, "InterfaceSize", 0), "access.size", access.StepSize);
         access.pauseInBackground = ToggleRow(Row(card, "PauseInBackground", 1), "access.background", access.SetPauseInBackground);

@@ -16,6 +16,8 @@ public sealed class AccessPanel : Component
     public Text? sizeText, deadZoneText;
     /// <summary>The settings screen this dialog was opened from.</summary>
     public GameObject? settingsScreen;
+    /// <summary>Turns the captions of a level under the pause menu on or off at once (the level's caption line sits above the settings).</summary>
+    public Action<bool>? captionsShown;
 
     private GameSettings _settings = new();
     private bool _showing;
@@ -47,7 +49,7 @@ public sealed class AccessPanel : Component
     public void SetCaptions(bool on) => Change(s =>
     {
         s.Captions = on;
-        if (Hud.CaptionLine.instance != null) Hud.CaptionLine.instance.on = on;
+        captionsShown?.Invoke(on);
     });
 
     public void Close()
