@@ -25,15 +25,23 @@ public static class CranePanel
         LevelHud.HoldButton(t, "Right", "TURN >", new Vector2(0, 0), new Vector2(150, 120), new Vector2(200, 30), LevelHud.Neutral, crane.RightButton);
         LevelHud.HoldButton(t, "Up", "BOOM UP", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 150), LevelHud.Go, crane.upButton);
         LevelHud.HoldButton(t, "Down", "BOOM DOWN", new Vector2(1, 0), new Vector2(190, 100), new Vector2(-30, 30), LevelHud.Stop, crane.DownButton);
-        LevelHud.Backing(t, "HintBack", new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
+        // The hint sits in the middle of the room between the turn buttons and the boom buttons, whatever the width.
+        var bottom = new Vector2(0.5f, 0);
+        LevelHud.Backing(t, "HintBack", bottom, HintSize, HintAt);
         var hint = Ui.Label(t, "Hint", KeysHint(), 20, Color.White);
-        hint.RectTransform.Place(new Vector2(0.5f, 0), new Vector2(560, 44), new Vector2(0, 30));
+        hint.RectTransform.Place(bottom, HintSize, HintAt);
         var prompt = panel.AddComponent<DevicePrompt>();
         prompt.keys = hint.GameObject;
-        prompt.pad = PromptRow.Build(t, "PadHint", new Vector2(0.5f, 0), new Vector2(540, 36), new Vector2(0, 34), PadHint, 20, Color.White, centred: true);
+        prompt.pad = PromptRow.Build(t, "PadHint", bottom, HintSize - new Vector2(20, 8), HintAt + new Vector2(0, 4), PadHint, 20, Color.White, centred: true);
         panel.SetActive(false);
         return panel;
     }
+
+    /// <summary>
+    /// The hint's size and place from the bottom middle: the turn buttons end 350 units from the left edge and
+    /// the boom buttons begin 220 from the right, so the room between them is centred 65 right of the middle.
+    /// </summary>
+    private static readonly Vector2 HintSize = new(540, 44), HintAt = new(65, 30);
 
     /// <summary>The same on the pad: the bound buttons' pictures, and the right stick that also works the crane.</summary>
     private static readonly PromptPart[] PadHint =

@@ -116,15 +116,15 @@ public sealed partial class GarageScene
         for (int i = 0; i < lines.Count; i++)
         {
             var (pictures, key) = lines[i];
-            var parts = pictures.Append(PromptPart.Gap(PadColumn - pictures.Length * (PadLine + 4))).Append(PromptPart.Menu(key, 620 - PadColumn)).ToArray();
-            PromptRow.Build(pad.Transform, "Line" + i, Centre, new Vector2(620, PadLine), new Vector2(0, 128 - i * (PadLine + 4)), parts, 22, Color.White, centred: false);
+            var parts = pictures.Append(PromptPart.Gap(PadColumn - pictures.Length * (PadLine + PromptRow.PictureGap))).Append(PromptPart.Menu(key, 620 - PadColumn)).ToArray();
+            PromptRow.Build(pad.Transform, "Line" + i, Centre, new Vector2(620, PadLine), new Vector2(0, 128 - i * (PadLine + 6)), parts, 22, Color.White, centred: false);
         }
         Label(pad.Transform, "Note", "controls.pad.note", 20, Muted, Centre, new Vector2(620, 30), new Vector2(0, -112));
         return pad;
     }
 
     /// <summary>The controls dialog's pad lines: their height, and the width of the pictures' column.</summary>
-    private const float PadLine = 30, PadColumn = 180;
+    private const float PadLine = 34, PadColumn = 200;
 
     /// <summary>The exit confirmation the back key opens on the title; the web buttons only where their address is set.</summary>
     private void ExitPanel()

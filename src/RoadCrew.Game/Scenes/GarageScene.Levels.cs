@@ -19,7 +19,7 @@ public sealed partial class GarageScene
 {
     private void BuildModeSelection()
     {
-        var modes = Screen(_canvas, "ModeSelection");
+        var modes = FullRoom(Screen(_canvas, "ModeSelection"));
         _menu.ModeSelection = modes;
         var t = modes.Transform;
         var shade = Ui.Panel(t, "Shade", new Color(12, 14, 20, 150));
@@ -223,7 +223,7 @@ public sealed partial class GarageScene
 
     private GameObject ParkingChallenges()
     {
-        var panel = PanelScreen("LevelPanel", "challenges.parking", "challenges.hint", false);
+        var panel = FullRoom(PanelScreen("LevelPanel", "challenges.parking", "challenges.hint", false));
         var t = panel.Transform;
         _levels.TotalCoins = CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28));
         _menu.TotalCoin.Add(_levels.TotalCoins);
@@ -251,7 +251,7 @@ public sealed partial class GarageScene
 
     private GameObject BuilderChallenges()
     {
-        var panel = PanelScreen("LevelPenalAdvance", "challenges.builder", "challenges.hint", true);
+        var panel = FullRoom(PanelScreen("LevelPenalAdvance", "challenges.builder", "challenges.hint", true));
         var t = panel.Transform;
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
 

@@ -21,7 +21,10 @@ public sealed partial class GarageScene
         var t = panel.Transform;
         _menu.TotalCoin.Add(CoinBadge(t, "CoinBadge", TopRight, new Vector2(-28, -28)));
 
+        // The machine choice lies round the turntable with room to spare, so it grows further than a full screen:
+        // its longest title ("WÄHLE DEINE MASCHINE") between the top buttons and the coins sets its width.
         var choice = Screen(t, "Choice");
+        choice.AddComponent<ScreenRoom>().Size = new Vector2(1180, 560);
         var c = choice.Transform;
         Label(c, "Header", "garage.title", 40, Accent, Top, new Vector2(620, 64), new Vector2(0, -30));
         for (int v = 0; v < GarageMachines.Count; v++) _menu.HandlingImage.Add(HandlingPicture(c, v));
@@ -140,7 +143,7 @@ public sealed partial class GarageScene
 
     private GameObject PaintShop(Transform parent, GameObject choice)
     {
-        var shop = Screen(parent, "PaintPanel");
+        var shop = FullRoom(Screen(parent, "PaintPanel"));
         var t = shop.Transform;
         Label(t, "Header", "paint.title", 40, Accent, Top, new Vector2(800, 64), new Vector2(0, -30));
         // The hint sits over the 3D machine, so it gets a dark backing to stay readable.

@@ -15,7 +15,7 @@ public sealed partial class GarageScene
 {
     private void BuildTitle()
     {
-        var title = Screen(_canvas, "MainScreenPanel");
+        var title = FullRoom(Screen(_canvas, "MainScreenPanel"));
         _menu.MainScreenPanel = title;
         var t = title.Transform;
         _nav.exitControl = title.AddComponent<Exit_Control>();

@@ -27,6 +27,12 @@ public sealed partial class GarageScene
     public static readonly int[] ParkingEntryPrices = { 500, 750, 1000, 1250, 1500, 1750, 2000, 2500, 3000, 3500 };
     public static readonly int[] BuilderEntryPrices = { 400, 600, 800, 1000, 1200, 1400, 1600, 1800, 2000, 2200 };
 
+    /// <summary>
+    /// The least room the menu canvas keeps: a larger interface size grows it while this is left, and a screen
+    /// that needs more says so with its own <see cref="ScreenRoom"/> (the title, the mode cards, the level lists).
+    /// </summary>
+    private static readonly Vector2 MenuRoom = new(960, 540);
+
     private static readonly string[] HandlingKeys = { "handling.speed", "handling.turning", "handling.power" };
     /// <summary>Speed, turning and pulling power of each machine, 1 to 5, as its handling picture shows them.</summary>
     private static readonly int[][] Handling = { new[] { 2, 5, 3 }, new[] { 5, 2, 3 }, new[] { 1, 3, 5 } };
@@ -90,7 +96,7 @@ public sealed partial class GarageScene
     {
         BuildGarage();
         var canvasObj = new GameObject("Canvas");
-        canvasObj.AddComponent<Canvas>();
+        canvasObj.AddComponent<Canvas>().MinimumSize = MenuRoom;
         _canvas = canvasObj.Transform;
 
         BuildTitle();

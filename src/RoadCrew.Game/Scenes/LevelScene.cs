@@ -76,6 +76,10 @@ public static class LevelScene
             var corner = new Vector3(sx * size.X / 2, 0, sz * size.Y / 2);
             marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * arm / 2, 0, sz * width / 2), new Vector3(arm, 0.06f, width), marks.dark));
             marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * width / 2, 0, sz * arm / 2), new Vector3(width, 0.06f, arm), marks.dark));
+            // In the L's angle, a little apart from its arms.
+            var square = ModelParts.Part(obj.Transform, "Square" + q, Shape.Cube, corner - new Vector3(sx, 0, sz) * (width + 0.4f), new Vector3(0.7f, 0.06f, 0.7f), marks.lit);
+            square.Enabled = false;
+            marks.squares[q] = square;
         }
         return marks;
     }

@@ -115,6 +115,16 @@ internal static class MenuWidgets
         }
     }
 
+    /// <summary>
+    /// A screen laid out over the whole reference size: a larger interface size grows the canvas no further
+    /// while it shows. The menu's other screens need less (<c>GarageScene.MenuRoom</c>) and grow further.
+    /// </summary>
+    public static GameObject FullRoom(GameObject screen)
+    {
+        screen.AddComponent<ScreenRoom>().Size = new Vector2(1280, 720);
+        return screen;
+    }
+
     /// <summary>A dialog over a dimmed screen: the returned object is the whole overlay, the card is its child "Card".</summary>
     /// <remarks>The card slides up into place, with no wait, as it may open over a paused level.</remarks>
     public static (GameObject Overlay, Transform Card) Dialog(Transform parent, string name, Vector2 size, string titleKey)
@@ -124,7 +134,9 @@ internal static class MenuWidgets
         var card = Box(dim.Transform, "Card", Centre, size, Vector2.Zero, Card, 26);
         card.Outline = 2;
         LevelHud.SlideIn(card.GameObject, SlideType.FromBottom, 0f);
-        dim.GameObject.AddComponent<ScreenRoom>().Size = size + LevelHud.RoomMargin;
+        var room = dim.GameObject.AddComponent<ScreenRoom>();
+        room.Size = size + LevelHud.RoomMargin;
+        room.Covers = true;
         Box(card.Transform, "Stripe", Top, new Vector2(size.X, 10), Vector2.Zero, Accent, 4);
         LevelHud.Gradient(Label(card.Transform, "Title", titleKey, 36, Accent, Top, new Vector2(size.X - 40, 60), new Vector2(0, -24)), Accent);
         return (dim.GameObject, card.Transform);

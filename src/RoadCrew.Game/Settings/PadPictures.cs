@@ -82,17 +82,18 @@ public static class PadPictures
     private static Texture2D Cross(GamepadButton button) => Picture("Pad" + button, p =>
     {
         var d = p - new Vector2(Centre);
-        float cross = MathF.Min(RoundedBox(d, new Vector2(29, 10), 4), RoundedBox(d, new Vector2(10, 29), 4));
-        var c = Over(Color.Clear, Rim, Cover(cross));
-        c = Over(c, Body, Cover(cross + 2.5f));
+        float cross = MathF.Min(RoundedBox(d, new Vector2(30, 11), 4), RoundedBox(d, new Vector2(11, 30), 4));
+        // A dim rim, so the lit arm is the one bright part.
+        var c = Over(Color.Clear, Rim.Scale(0.55f), Cover(cross));
+        c = Over(c, Body, Cover(cross + 3));
         var arm = button switch
         {
-            GamepadButton.DpadUp => new Vector2(0, -18),
-            GamepadButton.DpadDown => new Vector2(0, 18),
-            GamepadButton.DpadLeft => new Vector2(-18, 0),
-            _ => new Vector2(18, 0),
+            GamepadButton.DpadUp => new Vector2(0, -19),
+            GamepadButton.DpadDown => new Vector2(0, 19),
+            GamepadButton.DpadLeft => new Vector2(-19, 0),
+            _ => new Vector2(19, 0),
         };
-        return Over(c, Color.White, Cover(RoundedBox(d - arm, new Vector2(7.5f), 3)));
+        return Over(c, Color.White, Cover(RoundedBox(d - arm, new Vector2(9), 3)));
     });
 
     /// <summary>Start (three lines, the menu) and Back (two overlapping squares, the view) as small pills.</summary>

@@ -10,7 +10,8 @@ namespace RoadCrew.Game.Settings;
 /// </summary>
 public static class PromptRow
 {
-    private const float PictureGap = 4;
+    /// <summary>Room after each picture.</summary>
+    public const float PictureGap = 4;
 
     public static GameObject Build(Transform parent, string name, Vector2 anchor, Vector2 size, Vector2 offset,
         IReadOnlyList<PromptPart> parts, float fontSize, Color colour, bool centred)

@@ -40,11 +40,20 @@ public sealed class Canvas : Component
         }
     }
 
-    /// <summary>The minimum size, or more while a larger screen shows.</summary>
+    /// <summary>
+    /// The minimum size, or more while a larger screen shows. While a screen that covers the others shows (a
+    /// dialog over its dimmed screen), only it and the screens it lies in count: what lies beside it, under the
+    /// dimming, may grow with it.
+    /// </summary>
     private Vector2 Needed()
     {
         var needed = MinimumSize ?? ReferenceSize;
-        foreach (var room in _shown) needed = Vector2.Max(needed, room.Size);
+        bool covered = false;
+        foreach (var room in _shown) covered |= room.Covers;
+        foreach (var room in _shown)
+            if (!covered || room.Covers) needed = Vector2.Max(needed, room.Size);
+            else foreach (var over in _shown)
+                if (over.Covers && over.Within == room) needed = Vector2.Max(needed, room.Size);
         return needed;
     }
 

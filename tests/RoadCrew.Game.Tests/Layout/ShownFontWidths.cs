@@ -62,6 +62,10 @@ internal static class ShownFontWidths
         return lines > 1 && height > room + size * 0.5f + Slack ? $"takes {lines} lines, {height:0} high, in a box {room:0} high" : null;
     }
 
+    /// <summary>How wide the text draws: its widest line, no wider than its box (a longer line wraps).</summary>
+    public static float DrawnWidth(Text text) =>
+        MathF.Min(text.RectTransform.GetRect().Width, text.Content.Split('\n').Max(line => Width(line, text.FontSize)));
+
     /// <summary>The height a text may fill: its backing's when it is the only text on one, else its own box's.</summary>
     private static float Room(Text text)
     {

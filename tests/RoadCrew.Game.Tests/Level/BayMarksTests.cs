@@ -5,7 +5,7 @@ using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Tests.Level;
 
-/// <summary>A bay shows how far a machine is in: its corner marks light as the machine's corners come inside, and the chase camera rises over it.</summary>
+/// <summary>A bay shows how far a machine is in: its corner marks light and fill as the machine's corners come inside, and the chase camera rises over it.</summary>
 public class BayMarksTests
 {
     // A 4 m × 8 m bay at the origin, a 2 m × 4 m machine driving in along +z.
@@ -30,7 +30,11 @@ public class BayMarksTests
         fixture.Frames(1);
 
         for (int q = 0; q < 4; q++)
+        {
             Assert.All(marks.marks[q], part => Assert.Same((lit & 1 << q) != 0 ? marks.lit : marks.dark, part.Material));
+            // Not by colour alone: a corner that is in fills its angle with a square.
+            Assert.Equal((lit & 1 << q) != 0, marks.squares[q]!.Enabled);
+        }
     }
 
     [Fact]

@@ -96,6 +96,28 @@ public class PadPromptTests
         Assert.Empty(alike);
     }
 
+    /// <summary>The hint is no button, so the layout walk does not see it: it must leave the crane's buttons clear.</summary>
+    public static TheoryData<int, int, InterfaceSize> Sizes()
+    {
+        var data = new TheoryData<int, int, InterfaceSize>();
+        foreach (var window in ScreenLayoutTests.Windows)
+            foreach (var size in Enum.GetValues<InterfaceSize>()) data.Add((int)window[0], (int)window[1], size);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Sizes))]
+    public void TheCraneHintLeavesTheCraneButtonsClear(int width, int height, InterfaceSize size)
+    {
+        var engine = ScreenLayoutTests.Open(SceneNames.Builder, CraneLevel, width, height, "en", size);
+        var panel = Canvas(engine).Find(CranePanel.PanelName)!;
+        panel.GameObject.SetActive(true);
+        var hint = panel.Find("HintBack")!.GameObject.GetComponent<RectTransform>()!.GetRect();
+        var covered = new[] { "Left", "Right", "Up", "Down" }
+            .Where(name => ScreenWalk.Overlap(hint, panel.Find(name)!.GameObject.GetComponent<RectTransform>()!.GetRect()));
+        Assert.Empty(covered);
+    }
+
     private static Transform Canvas(Engine engine) => engine.ActiveScene!.FindByName("Canvas")!.Transform;
 
     /// <summary>A trigger pulled for a frame: the pad is the device, and nothing on a menu or in a level reacts to it.</summary>

@@ -50,4 +50,37 @@ public sealed class CanvasScaleTests
         dialog.SetActive(false);
         Assert.Equal(1.3f, canvas.ScaleFactor, 3);
     }
+
+    /// <summary>
+    /// A dialog covers the screens beside it (the title under its dimming may grow with it) but not the screen
+    /// it lies in (the paint shop round its purchase dialog keeps its room).
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1.3f)]
+    [InlineData(true, 1f)]
+    public void ACoveringDialogLetsTheScreensBesideItGrowButNotTheOneItLiesIn(bool inTheScreen, float expected)
+    {
+        Canvas canvas = null!;
+        GameObject dialog = null!;
+        using var fixture = new EngineFixture(_ =>
+        {
+            canvas = new GameObject("Canvas").AddComponent<Canvas>();
+            canvas.MinimumSize = new Vector2(800, 450);
+            var screen = new GameObject("Screen");
+            screen.Transform.SetParent(canvas.Transform);
+            screen.AddComponent<ScreenRoom>().Size = new Vector2(1280, 720);
+            dialog = new GameObject("Dialog");
+            dialog.Transform.SetParent(inTheScreen ? screen.Transform : canvas.Transform);
+            var room = dialog.AddComponent<ScreenRoom>();
+            room.Size = new Vector2(700, 400);
+            room.Covers = true;
+            dialog.SetActive(false);
+        });
+        fixture.Engine.Quality.InterfaceScale = 1.3f;
+        Assert.Equal(1f, canvas.ScaleFactor, 3);
+        dialog.SetActive(true);
+        Assert.Equal(expected, canvas.ScaleFactor, 3);
+        dialog.SetActive(false);
+        Assert.Equal(1f, canvas.ScaleFactor, 3);
+    }
 }

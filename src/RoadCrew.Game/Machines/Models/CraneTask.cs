@@ -112,6 +112,25 @@ public static class CraneTask
     private static Vector3 MarkerAt(Vector3 axis, float yaw) =>
         axis + Vector3.Transform(Vector3.UnitZ, MathUtil.Yaw(yaw)) * Reach;
 
+    /// <summary>
+    /// A crane hook painted in the stop's bay, its eye ahead and its bowl towards the driver coming in: the
+    /// shape says "crane" where the bay's yellow alone would not tell it from a change bay (in grey, or to a
+    /// colour-blind eye).
+    /// </summary>
+    private static void Hook(Transform bay, float y)
+    {
+        const float s = 0.3f;
+        var paint = GameMaterials.LineYellow;
+        Part(bay, "HookShank", Shape.Plane, new(0.35f, y, -1.85f), new(s, 1, 2.3f), paint);
+        Part(bay, "HookBowl", Shape.Plane, new(-0.1f, y, -3f), new(1.2f, 1, s), paint);
+        Part(bay, "HookTip", Shape.Plane, new(-0.55f, y, -2.55f), new(s, 1, 0.9f), paint);
+        // The eye: a small square ring on top of the shank.
+        Part(bay, "HookEyeL", Shape.Plane, new(0f, y, -0.25f), new(s * 0.8f, 1, 0.9f), paint);
+        Part(bay, "HookEyeR", Shape.Plane, new(0.7f, y, -0.25f), new(s * 0.8f, 1, 0.9f), paint);
+        Part(bay, "HookEyeB", Shape.Plane, new(0.35f, y, -0.7f), new(0.94f, 1, s * 0.8f), paint);
+        Part(bay, "HookEyeF", Shape.Plane, new(0.35f, y, 0.2f), new(0.94f, 1, s * 0.8f), paint);
+    }
+
     /// <summary>The stop: a route target holding the trigger plane, the painted bay round the whole crane and a beacon.</summary>
     private static void Stop(Transform route, Vector3 at, float yaw, Vector3 forward)
     {
@@ -122,7 +141,7 @@ public static class CraneTask
         Part(bay, "EdgeR", Shape.Plane, new(w / 2, y, 0), new(s, 1, l), GameMaterials.LineYellow);
         Part(bay, "EdgeB", Shape.Plane, new(0, y, -l / 2), new(w, 1, s), GameMaterials.LineYellow);
         Part(bay, "EdgeF", Shape.Plane, new(0, y, l / 2), new(w, 1, s), GameMaterials.LineYellow);
-        Part(bay, "Letter", Shape.Plane, new(0, y, -2.2f), new(0.6f, 1, 2.4f), GameMaterials.LineYellow);
+        Hook(bay, y);
         var beacon = RouteProps.Beacon(target, "Beacon", new Vector3(0, RouteProps.TargetHeight, 0));
         TaskPlanes.Parking(target, Vector3.Zero, new Vector2(StopWidth, StopLength), 0, main: false, arrow: beacon, rect: bay.GameObject);
         target.GameObject.AddComponent<RouteHint>().line = StopHint;

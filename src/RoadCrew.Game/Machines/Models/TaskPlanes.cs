@@ -49,9 +49,36 @@ public static class TaskPlanes
         return plane;
     }
 
-    /// <summary>A change bay: a marked patch of concrete with a trigger, where a machine is left for the next one.</summary>
-    public static GameObject Bay(Transform? parent, Vector3 position, Vector2 size, float yaw) =>
-        Patch(parent, "ChangeBay", position, size, yaw, ProceduralTextures.Concrete, Palette.SafetyOrange);
+    /// <summary>
+    /// A change bay: a marked patch of concrete with a trigger, where a machine is left for the next one. Two
+    /// arrows painted dark in it, one in and one out, say "change" in any palette and in grey, where its
+    /// orange border alone would not tell it from a crane's yellow bay.
+    /// </summary>
+    public static GameObject Bay(Transform? parent, Vector3 position, Vector2 size, float yaw)
+    {
+        var bay = Patch(parent, "ChangeBay", position, size, yaw, ProceduralTextures.Concrete, Palette.SafetyOrange);
+        // The patch is scaled to the bay; the sign is laid out in metres.
+        var sign = ModelParts.Group(bay.Transform, "ChangeSign", new Vector3(0, 0.01f, 0));
+        sign.LocalScale = new Vector3(1 / size.X, 1, 1 / size.Y);
+        Arrow(sign, x: -0.75f, ahead: 1);
+        Arrow(sign, x: 0.75f, ahead: -1);
+        return bay;
+    }
+
+    private static readonly Material SignPaint = new Material("BaySign", new Color(40, 42, 46)) { Unlit = true }.Freeze();
+
+    /// <summary>An arrow along the bay, its shaft 2.8 m and its head a chevron, pointing ahead (+1) or back (−1).</summary>
+    private static void Arrow(Transform sign, float x, float ahead)
+    {
+        const float shaft = 2.8f, stroke = 0.34f, arm = 1.1f, tip = 1.7f;
+        ModelParts.Part(sign, "Shaft", Shape.Plane, new Vector3(x, 0, ahead * (tip - 0.2f - shaft / 2)), new Vector3(stroke, 1, shaft), SignPaint);
+        foreach (float side in new[] { -1f, 1f })
+        {
+            // Each arm runs back from the tip at 45° to the shaft.
+            var centre = new Vector3(x + side * arm / 2 * 0.7071f, 0, ahead * (tip - arm / 2 * 0.7071f));
+            ModelParts.Part(sign, "Head", Shape.Plane, centre, new Vector3(stroke, 1, arm), SignPaint, new Vector3(0, -45 * side * ahead, 0));
+        }
+    }
 
     /// <summary>The ground before and after the machine has worked it.</summary>
     private static (Texture2D Before, Texture2D After) Surfaces(MachineKind kind) => kind switch
