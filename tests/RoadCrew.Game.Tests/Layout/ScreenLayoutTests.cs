@@ -13,16 +13,18 @@ public class ScreenLayoutTests
 {
     public static TheoryData<int, int> Windows => new() { { 800, 600 }, { 1024, 768 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1080 } };
 
-    /// <summary>Each window at the designed interface size and at the largest.</summary>
-    public static TheoryData<int, int, InterfaceSize> Sizes
+    /// <summary>
+    /// Each window at the designed interface size; the largest size is walked in a class of its own,
+    /// <see cref="LargerInterfaceLayoutTests"/>, side by side with this one.
+    /// </summary>
+    public static TheoryData<int, int, InterfaceSize> Sizes => SizesAt(InterfaceSize.Normal);
+
+    /// <summary>Each window at one interface size.</summary>
+    public static TheoryData<int, int, InterfaceSize> SizesAt(InterfaceSize size)
     {
-        get
-        {
-            var data = new TheoryData<int, int, InterfaceSize>();
-            foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080) })
-                foreach (var size in new[] { InterfaceSize.Normal, InterfaceSize.Larger }) data.Add(w, h, size);
-            return data;
-        }
+        var data = new TheoryData<int, int, InterfaceSize>();
+        foreach (var (w, h) in new[] { (800, 600), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080) }) data.Add(w, h, size);
+        return data;
     }
 
     /// <summary>Level numbers each level scene is built with, so every level's texts are laid out.</summary>
@@ -30,7 +32,10 @@ public class ScreenLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void EveryScreenFitsTheWindowAndNoButtonsOverlap(int width, int height, InterfaceSize size)
+    public void EveryScreenFitsTheWindowAndNoButtonsOverlap(int width, int height, InterfaceSize size) => EveryScreenFits(width, height, size);
+
+    /// <summary>Every screen of every scene, at every level, fits the window at the interface size, and no two of its buttons overlap.</summary>
+    internal static void EveryScreenFits(int width, int height, InterfaceSize size)
     {
         var problems = new List<string>();
         foreach (var entry in GameScenes.Create().Entries)

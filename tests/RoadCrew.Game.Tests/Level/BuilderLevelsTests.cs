@@ -22,16 +22,26 @@ namespace RoadCrew.Game.Tests.Level;
 [LongRunning]
 public class BuilderLevelsTests(ITestOutputHelper output)
 {
-    public static TheoryData<int> Levels()
+    /// <summary>
+    /// Levels 0 to 9, behind the first fence set; the levels behind the second one play in a class of their own,
+    /// <see cref="BuilderLevelsBehindTheSecondFenceTests"/>, side by side with these.
+    /// </summary>
+    public static TheoryData<int> Levels() => LevelsFrom(0);
+
+    /// <summary>The ten levels from <paramref name="first"/> on, which play one fence set.</summary>
+    public static TheoryData<int> LevelsFrom(int first)
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i <= StringKeys.loopmax; i++) data.Add(i);
+        for (int i = first; i < first + 10 && i <= StringKeys.loopmax; i++) data.Add(i);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void TheAutopilotFinishesTheBuilderLevelInItsTimeLimit(int level)
+    public void TheAutopilotFinishesTheBuilderLevelInItsTimeLimit(int level) => FinishesInItsTimeLimit(level, output);
+
+    /// <summary>The autopilot plays the Builder level from a fresh store to its pay, its unlock, its layout and fences, its parking area and its margin.</summary>
+    internal static void FinishesInItsTimeLimit(int level, ITestOutputHelper output)
     {
         var store = new MemoryPreferenceStore();
         store.SetInt(Progress.Mode, (int)GameMode.Builder);

@@ -7,20 +7,21 @@ namespace RoadCrew.Game.Tests.Replays;
 [LongRunning]
 public class RunReplayTests(ITestOutputHelper output)
 {
+    /// <summary>Every parking and construction level; the Builder levels and Free Drive replay in <see cref="BuilderRunReplayTests"/>, side by side with these.</summary>
     public static TheoryData<GameMode, int> EveryLevel()
     {
         var data = new TheoryData<GameMode, int>();
         for (int level = 0; level < 10; level++) data.Add(GameMode.Parking, level);
         for (int level = 0; level < 10; level++) data.Add(GameMode.ConstructionTasks, level);
-        // A Builder run takes one to two seconds to record and replay: the everyday run replays every fourth.
-        foreach (int level in Sweep.Indexes(StringKeys.loopmax + 1, 4)) data.Add(GameMode.Builder, level);
-        data.Add(GameMode.Free, 0);
         return data;
     }
 
     [Theory]
     [MemberData(nameof(EveryLevel))]
-    public void ABotRunReplaysWithEveryHashMatching(GameMode mode, int level)
+    public void ABotRunReplaysWithEveryHashMatching(GameMode mode, int level) => ReplaysWithEveryHashMatching(mode, level, output);
+
+    /// <summary>The bot's run of the level, recorded, replays on a fresh engine with every second's hash matching.</summary>
+    internal static void ReplaysWithEveryHashMatching(GameMode mode, int level, ITestOutputHelper output)
     {
         var record = BotRuns.Record(mode, level);
         var result = BotRuns.Verify(record);

@@ -83,7 +83,9 @@ public class StoreOwnerTests : IDisposable
     {
         new FilePreferenceStore(PrefsPath).SetInt("TotalCoins", 2166);
         var hold = new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
-        var release = Task.Delay(200).ContinueWith(_ => hold.Dispose(), TaskScheduler.Default);
+        // A thread of its own lets go: a pool thread may come only after the store has stopped waiting, when the
+        // test threads keep the pool busy.
+        var release = Task.Factory.StartNew(() => { Thread.Sleep(200); hold.Dispose(); }, TaskCreationOptions.LongRunning);
 
         var store = new FilePreferenceStore(PrefsPath);
         await release;
