@@ -1,6 +1,5 @@
 using RoadCrew.Game.Ads;
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
@@ -17,6 +16,8 @@ public sealed class UIManager : Component
 
     public string zoneId = AdsScript.DefaultPlacement;
     public GameObject? uikrane;
+    /// <summary>Lets the crane's hook pick up or not; the crane task sets it with <see cref="uikrane"/>, as the hook sits with the machines above.</summary>
+    public Action<bool>? CraneParked { get; set; }
     public GameObject? uicar;
     public List<GameObject> DisplayPlanel = new();
     // The panels and their lines are the level run's; these name them as the scene wires them.
@@ -55,7 +56,7 @@ public sealed class UIManager : Component
     {
         uicar?.SetActive(false);
         uikrane?.SetActive(true);
-        if (CranCollision.instance != null) CranCollision.instance.isparked = true;
+        CraneParked?.Invoke(true);
     }
 
     /// <summary>A load is delivered: back to driving.</summary>
@@ -63,7 +64,7 @@ public sealed class UIManager : Component
     {
         uicar?.SetActive(true);
         uikrane?.SetActive(false);
-        if (CranCollision.instance != null) CranCollision.instance.isparked = false;
+        CraneParked?.Invoke(false);
     }
 
     public void AllFalse()

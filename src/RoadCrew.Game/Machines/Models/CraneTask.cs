@@ -75,6 +75,7 @@ public static class CraneTask
         {
             hook.loadpersontage = bar;
             hook.text = text;
+            outcome.CraneParked = hook.parkedtoTrue;
         }
         var shown = host.AddComponent<LoadBarShown>();
         shown.bar = bar.Transform.Parent!.Parent!.GameObject;
