@@ -1,3 +1,4 @@
+using System.Globalization;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
@@ -6,13 +7,24 @@ namespace RoadCrew.Game.Tests.Menu;
 
 public class MainMenuEntryTests
 {
+    /// <summary>The day the daily-reward clock stands on, so the reward seen "today" stays seen when a test runs past midnight.</summary>
+    private static readonly DateTime Today = new(2026, 3, 2, 10, 0, 0);
+
+    /// <summary>The menu's services with a store page, on <see cref="Today"/>.</summary>
+    private static Services OnToday(string storePage)
+    {
+        var services = new Services(new ServiceSettings { StorePageAddress = storePage });
+        services.DailyRewards.Clock = () => Today;
+        return services;
+    }
+
     /// <summary>A game with a store page to rate.</summary>
     private static MenuFixture Rated(Action<MemoryPreferenceStore> before) =>
         new(p =>
         {
-            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
+            p.SetString(Progress.DailyRewardSeen, Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
             before(p);
-        }, new Services(new ServiceSettings { StorePageAddress = "https://store.example/roadcrew" }));
+        }, OnToday("https://store.example/roadcrew"));
 
     [Fact]
     public void FirstEntryShowsTheLanguagePanelAndTheSecondTheRateUsReminder()
@@ -62,8 +74,8 @@ public class MainMenuEntryTests
         {
             p.SetInt("RateUsCheck", 1);
             p.SetInt("LanguageSelect", 1);
-            p.SetString(Progress.DailyRewardSeen, DateTime.Now.ToString("yyyy-MM-dd"));
-        }, new Services(new ServiceSettings { StorePageAddress = storePage }));
+            p.SetString(Progress.DailyRewardSeen, Today.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture));
+        }, OnToday(storePage));
         Assert.Equal(shown, f.Menu.RateUsStartPenal!.ActiveSelf);
         Assert.Equal(2, f.Prefs.GetInt("RateUsCheck"));
     }
