@@ -6,7 +6,7 @@ using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Models;
-using RoadCrew.Game.Scenes;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;
@@ -80,7 +80,7 @@ public sealed class CableLift : Component, IWorkMeasure, IWorkQuality
     /// <summary>The crane's bay at the stop (the crane faces along +z there), the crate at the pick-up and the square it goes on.</summary>
     public void Create()
     {
-        LevelScene.BayMarks(Transform, Ground(stop), 0, BaySize, crane);
+        BayMarks.Build(Transform, Ground(stop), 0, BaySize, crane);
         var view = new GameObject("LiftCamera", Transform);
         _view = view.AddComponent<Camera>();
         _view.FieldOfView = 55;

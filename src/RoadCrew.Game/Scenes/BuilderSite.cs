@@ -116,7 +116,7 @@ public static class BuilderSite
         parked.SetActive(false);
 
         var bay = TaskPlanes.Bay(planes, ConstructionSite.Ground(job.Bay), BaySize, job.StartYaw);
-        LevelScene.BayMarks(parent, ConstructionSite.Ground(job.Bay), job.StartYaw, BaySize);
+        BayMarks.Build(parent, ConstructionSite.Ground(job.Bay), job.StartYaw, BaySize);
         var handover = bay.AddComponent<MachineHandover>();
         handover.next = machine;
         handover.waiting = waiting;

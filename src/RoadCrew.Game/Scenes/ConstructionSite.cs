@@ -4,9 +4,9 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;
@@ -160,7 +160,7 @@ public static class ConstructionSite
         area.Transform.Position = Ground(right);
         area.Transform.Rotation = MathUtil.Yaw(yaw);
         TaskPlanes.Parking(area.Transform, Vector3.Zero, ParkingSize, 0, main: true);
-        LevelScene.BayMarks(area.Transform, Vector3.Zero, 0, ParkingSize);
+        BayMarks.Build(area.Transform, Vector3.Zero, 0, ParkingSize);
         new GameObject("ParkingMarker", area.Transform).AddComponent<ParkingInstance>();
         RouteProps.ParkingSign(area.Transform, 3f);
         area.SetActive(false);

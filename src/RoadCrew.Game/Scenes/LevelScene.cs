@@ -7,6 +7,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Replays;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
@@ -50,38 +51,6 @@ public static class LevelScene
         rise.nearHeight = nearHeight;
         rise.nearDistance = nearDistance;
         return rise;
-    }
-
-    /// <summary>
-    /// Corner marks on a bay of <paramref name="size"/> (metres) at a place and heading under
-    /// <paramref name="parent"/>, lighting as a corner of <paramref name="machine"/> (by default the player's
-    /// machine of the moment) comes in (<see cref="BayMarks"/>).
-    /// </summary>
-    public static BayMarks BayMarks(Transform parent, Vector3 localPosition, float yaw, Vector2 size, GameObject? machine = null)
-    {
-        const float arm = 1.4f, width = 0.3f;
-        var obj = new GameObject("BayMarks", parent);
-        obj.Transform.LocalPosition = localPosition + new Vector3(0, 0.05f, 0);
-        obj.Transform.LocalRotation = MathUtil.Yaw(yaw);
-        var marks = obj.AddComponent<BayMarks>();
-        marks.size = size;
-        marks.machine = machine;
-        // Amber while the machine's corner is out, bright green (sky blue in the colour-blind palette) once it is in.
-        marks.dark = new Material("BayMarkOut", ColourPalette.BayOut) { Unlit = true };
-        marks.lit = new Material("BayMarkIn", ColourPalette.BayIn) { Unlit = true };
-        for (int q = 0; q < 4; q++)
-        {
-            // An L round the bay's corner, its arms along the bay's two sides.
-            float sx = (q & 1) != 0 ? 1 : -1, sz = (q & 2) != 0 ? 1 : -1;
-            var corner = new Vector3(sx * size.X / 2, 0, sz * size.Y / 2);
-            marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * arm / 2, 0, sz * width / 2), new Vector3(arm, 0.06f, width), marks.dark));
-            marks.marks[q].Add(ModelParts.Part(obj.Transform, "Mark" + q, Shape.Cube, corner - new Vector3(sx * width / 2, 0, sz * arm / 2), new Vector3(width, 0.06f, arm), marks.dark));
-            // In the L's angle, a little apart from its arms.
-            var square = ModelParts.Part(obj.Transform, "Square" + q, Shape.Cube, corner - new Vector3(sx, 0, sz) * (width + 0.4f), new Vector3(0.7f, 0.06f, 0.7f), marks.lit);
-            square.Enabled = false;
-            marks.squares[q] = square;
-        }
-        return marks;
     }
 
     /// <summary>The level clock on <paramref name="host"/>, its text showing the level's limit until it runs.</summary>

@@ -5,6 +5,7 @@ using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
@@ -54,7 +55,7 @@ public static class ParkingScene
         {
             var level = ParkingLot.BuildLevel(i, layouts[i], levels.Transform);
             var bay = layouts[i].Bay;
-            LevelScene.BayMarks(level.Transform.Find("ParkingSpot")!, Vector3.Zero, 0, new Vector2(bay.Width, bay.Length), machine);
+            BayMarks.Build(level.Transform.Find("ParkingSpot")!, Vector3.Zero, 0, new Vector2(bay.Width, bay.Length), machine);
             var place = level.AddComponent<ParkingLevel>();
             place.Layout = layouts[i];
             place.Player = machine;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 
@@ -24,7 +25,7 @@ public class BayMarksTests
         {
             machine = new GameObject("Machine");
             machine.AddComponent<BoxCollider>().Size = new Vector3(2, 1, 4);
-            marks = LevelScene.BayMarks(new GameObject("Site").Transform, Vector3.Zero, 0, Bay, machine);
+            marks = BayMarks.Build(new GameObject("Site").Transform, Vector3.Zero, 0, Bay, machine);
         });
         machine.Transform.Position = new Vector3(0, 0, z);
         fixture.Frames(1);
@@ -46,7 +47,7 @@ public class BayMarksTests
         {
             machine = new GameObject("Machine");
             machine.AddComponent<BoxCollider>();
-            bay = LevelScene.BayMarks(new GameObject("Site").Transform, Vector3.Zero, 0, Bay, machine).GameObject;
+            bay = BayMarks.Build(new GameObject("Site").Transform, Vector3.Zero, 0, Bay, machine).GameObject;
             chase = LevelScene.DriveCamera(60, 6, 10).Chase;
             chase.Target = machine.Transform;
             LevelScene.RiseNearBays(chase, nearHeight: 13, nearDistance: 5);

@@ -1,4 +1,5 @@
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;
 using RoadCrew.Game.State;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Level;
+namespace RoadCrew.Game.Machines.Scenery;
 
 /// <summary>
 /// Near a bay the chase camera rises and closes in above the machine, so the bay stays in view while the
