@@ -1,4 +1,5 @@
 using RoadCrew.Game.Hud;
+using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.Settings;

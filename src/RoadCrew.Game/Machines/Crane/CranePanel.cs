@@ -1,10 +1,10 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Machines.Crane;
+using RoadCrew.Game.Hud;
 using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
-namespace RoadCrew.Game.Hud;
+namespace RoadCrew.Game.Machines.Crane;
 
 /// <summary>
 /// The crane's interface: the crane panel (the outcome manager's <c>uikrane</c>) with the body's turn buttons at
