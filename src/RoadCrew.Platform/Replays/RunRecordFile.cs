@@ -14,10 +14,21 @@ public static class RunRecordFile
     public const string Extension = ".rcrun";
     public const int MaxBytes = 4 * InputFile.OneMegabyte;
     private static readonly byte[] Magic = "RCRUN"u8.ToArray();
+    // The bytes of a record on their way to its file, kept for the next one: a level's finish writes its run in the
+    // frame that shows the result panel, and a fresh stream grown to a run of a minute and a half, then copied out,
+    // cost that frame 117 KB for a file of 30 KB. Per thread, as engines run side by side in the tests.
+    [ThreadStatic] private static MemoryStream? _fileBuffer;
 
     public static byte[] ToBytes(RunRecord record)
     {
         using var memory = new MemoryStream();
+        WriteTo(memory, record);
+        return memory.ToArray();
+    }
+
+    /// <summary>The record's bytes, added to <paramref name="memory"/>.</summary>
+    private static void WriteTo(MemoryStream memory, RunRecord record)
+    {
         using (var w = new BinaryWriter(memory, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
@@ -66,7 +77,6 @@ public static class RunRecordFile
                 w.Write(p.Yaw);
             }
         }
-        return memory.ToArray();
     }
 
     /// <summary>The record in these bytes, or null with what is wrong, worded to follow "the record".</summary>
@@ -143,10 +153,13 @@ public static class RunRecordFile
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var file = new FileStream(temp, FileMode.Create, FileAccess.Write))
+            var buffer = _fileBuffer ??= new MemoryStream();
+            buffer.SetLength(0);
+            WriteTo(buffer, record);
+            using (var file = File.OpenHandle(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                file.Write(ToBytes(record));
-                file.Flush(flushToDisk: true);
+                RandomAccess.Write(file, buffer.GetBuffer().AsSpan(0, (int)buffer.Length), 0);
+                RandomAccess.FlushToDisk(file);
             }
             File.Move(temp, path, overwrite: true);
             FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);

@@ -41,6 +41,27 @@ public class RunRecordFileTests
         Assert.Equal((false, true, 0x7F81UL, 1UL << (int)Key.W), (second.PointerDown, second.Bot, second.Axes, second.Keys));
     }
 
+    /// <summary>A level's finish writes its run in the frame that shows the result panel: the bytes go through a buffer kept from record to record (a fresh one cost 117 KB for a 30 KB file).</summary>
+    [Fact]
+    public void ARecordAfterALongerOneReadsBackWholeAndAWriteOnceWarmAllocatesAboutAKilobyte()
+    {
+        using var folder = new TempFolder();
+        var track = Enumerable.Range(0, 900).Select(i => new TrackPoint(i * 0.1f, new System.Numerics.Vector3(i, 0, -i), i % 360)).ToArray();
+        var sample = Sample();
+        var longRun = new RunRecord { Scene = sample.Scene, Level = sample.Level, Store = sample.Store, Frames = sample.Frames, FrameCount = sample.FrameCount, Hashes = sample.Hashes, Track = track };
+        string longPath = folder.File("long" + RunRecordFile.Extension), shortPath = folder.File("short" + RunRecordFile.Extension);
+        Assert.True(RunRecordFile.Write(longPath, longRun));
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.True(RunRecordFile.Write(longPath, longRun));
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(RunRecordFile.Write(shortPath, Sample()));
+
+        Assert.True(bytes < 4096, $"writing a record of {new FileInfo(longPath).Length} B allocated {bytes} B");
+        Assert.Equal(900, RunRecordFile.Read(longPath, out _)!.Track.Count);
+        Assert.Equal(File.ReadAllBytes(shortPath), RunRecordFile.ToBytes(Sample()));
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>, string> BadFiles() => new()
     {
         { "not a record", _ => Encoding.UTF8.GetBytes("hello, this is text"), "is not a RoadCrew run record" },
