@@ -1,5 +1,7 @@
 namespace RoadCrew.Platform.Tests;
 
+// A save's allocations are counted, and the default path is read under a changed XDG_CONFIG_HOME.
+[Collection(MeasuredAlone.Name)]
 public class FilePreferenceStoreTests : IDisposable
 {
     private readonly TempFolder _folder = new();
