@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Guidance;
-using RoadCrew.Game.HandWork;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;

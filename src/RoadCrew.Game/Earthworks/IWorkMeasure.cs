@@ -1,6 +1,6 @@
-namespace RoadCrew.Game.HandWork;
+namespace RoadCrew.Game.Earthworks;
 
-/// <summary>A hand-worked job measured on the world: how much of it is done, 0 to 1.</summary>
+/// <summary>A job worked by hand, measured on the world: how much of it is done, 0 to 1 (a ground job, or a hand-worked job off the ground).</summary>
 public interface IWorkMeasure
 {
     float Share { get; }
