@@ -3,6 +3,7 @@ using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
+using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.HandWork;
@@ -13,7 +14,8 @@ namespace RoadCrew.Game.HandWork;
 /// surface whose colour runs from loose to firm; only chunks whose cells gained a pass are copied. The player switches vibration on and off
 /// with the arm's keys (down on, up off; the right stick on a pad). A drum rolled off a long side ruts the verge
 /// there: a dark rut shows where, the hint line says so, and the work's quality is the share firm less the share
-/// of the verge rutted.
+/// of the verge rutted. While the roller works near the stretch the driving camera rises, so the stretch shows
+/// ahead of it and round it rather than hidden under its body.
 /// </summary>
 public sealed class CompactionStretch : Component, IWorkMeasure, IWorkQuality
 {
@@ -33,6 +35,8 @@ public sealed class CompactionStretch : Component, IWorkMeasure, IWorkQuality
     public const string RuttedLine = "Keep the drum on the stretch: rolling off it ruts the verge";
     /// <summary>How long the hint stays after a rut, seconds.</summary>
     private const float RuttedSeconds = 3f;
+    /// <summary>How far the driving camera rises over a roller working the stretch, metres, and from how near the stretch's middle.</summary>
+    private const float CameraLift = 5f, LiftReach = 12f;
 
     public GameObject? roller;
     public GroundJob? job;
@@ -90,6 +94,7 @@ public sealed class CompactionStretch : Component, IWorkMeasure, IWorkQuality
     public override void OnLateUpdate()
     {
         if (_surface == null) return;
+        LiftCamera();
         if (Map.Ruts != _shownRuts)
         {
             _shownRuts = Map.Ruts;
@@ -112,6 +117,16 @@ public sealed class CompactionStretch : Component, IWorkMeasure, IWorkQuality
                 Copy(cx, cz);
                 _surface.Changed(cx, cz);
             }
+    }
+
+    /// <summary>The player's roller near the stretch while the job is the route's: the driving camera looks down on the stretch.</summary>
+    private void LiftCamera()
+    {
+        if (roller == null || CollissionController.instance is not { } machine || machine.GameObject != roller || machine.maincam is not { } chase) return;
+        var at = roller.Transform.Position;
+        bool near = job is { Current: true } && Vector2.Distance(new Vector2(at.X, at.Z), Map.Origin + new Vector2(Map.Columns, Map.Rows) * CompactionMap.CellSize / 2) < LiftReach;
+        float wanted = near ? CameraLift : 0;
+        if (chase.Lift != wanted) chase.Lift = wanted;
     }
 
     /// <summary>The colour of a firmness: loose, half firm, firm.</summary>

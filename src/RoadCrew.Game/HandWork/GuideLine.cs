@@ -39,6 +39,14 @@ public sealed class GuideLine
     /// <summary>The share of the guide within tolerance of paint, 0 to 1.</summary>
     public float Accuracy => CoveredCount / (float)_points.Length;
 
+    /// <summary>How far <paramref name="at"/> lies from the nearest point of the guide, metres.</summary>
+    public float Distance(Vector2 at)
+    {
+        float nearest = float.MaxValue;
+        for (int i = 0; i < _points.Length; i++) nearest = MathF.Min(nearest, Vector2.DistanceSquared(_points[i], at));
+        return MathF.Sqrt(nearest);
+    }
+
     /// <summary>Paint smeared at <paramref name="at"/>: the guide points near it are no longer covered, until painted again.</summary>
     public void Smear(Vector2 at)
     {

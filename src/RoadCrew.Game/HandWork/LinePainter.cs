@@ -11,11 +11,12 @@ namespace RoadCrew.Game.HandWork;
 
 /// <summary>
 /// A line the painter steers by hand: orange dashes mark the <see cref="GuideLine"/>, and while the job is the
-/// route's and the painter rolls forward its nozzle (at the back, on the middle) lays paint where it is, drawn
-/// as marks from a pool made when the site is built, so painting allocates nothing. Accuracy is the share of the
-/// guide within tolerance of the paint; the job is judged once the nozzle has passed the guide's end, so the line
-/// is painted all the way and its accuracy is the work's quality. The paint stays fresh through the level: a wheel of the painter that rolls
-/// over a mark smears it grey, and the guide there is no longer covered until it is painted again.
+/// route's and the painter rolls forward over the guide's band its nozzle (at the back, on the middle) lays paint
+/// where it is, drawn as marks from a pool made when the site is built, so painting allocates nothing. Accuracy is
+/// the share of the guide within tolerance of the paint; the job is judged once the nozzle has passed the guide's
+/// end, so the line is painted all the way and its accuracy is the work's quality. The paint stays fresh through
+/// the level: a wheel of the painter that rolls over a mark smears it grey, and the guide there is no longer
+/// covered until it is painted again.
 /// </summary>
 public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
 {
@@ -31,6 +32,8 @@ public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
     private static readonly Material SmearLook = new Material("PaintSmear", new Color(128, 126, 118)).Freeze();
     public const string SmearedLine = "Keep the wheels off the fresh paint: they smear it";
     private const float SmearedSeconds = 3f;
+    /// <summary>How near the guide the nozzle must be to spray, metres.</summary>
+    public const float SprayBand = 1f;
     /// <summary>How near the guide's end the nozzle must pass it, metres.</summary>
     private const float EndReach = 2f;
 
@@ -93,8 +96,14 @@ public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
         if (MathF.Abs(speed) > 0.05f) SmearUnderWheels();
         if (job is not { Current: true } || speed < 0.2f) return;
         var nozzle = Nozzle;
-        Guide.Paint(nozzle);
         if (!Through) Through = PastTheEnd(nozzle);
+        // The nozzle opens over the guide's band only: the way onto the line and off it stays clean, and the paint lasts for the line.
+        if (Guide.Distance(nozzle) > SprayBand)
+        {
+            _last = new Vector2(float.NaN, float.NaN);
+            return;
+        }
+        Guide.Paint(nozzle);
         if (!float.IsNaN(_last.X) && Vector2.Distance(nozzle, _last) < MarkStep) return;
         if (!float.IsNaN(_last.X) && _laid < _marks.Length)
         {

@@ -12,7 +12,7 @@ namespace RoadCrew.Game.HandWork;
 /// </summary>
 public sealed class PaintBot : IGroundBot
 {
-    private const float LeadIn = 7f;
+    private const float LeadIn = 10f;
 
     private readonly Vector2[] _run, _back;
     private readonly RouteFollower _follower = new() { ForwardCruise = 2.2f, ReverseCruise = 3f, TurnSpeed = 1.6f, EndSpeed = 0.5f, ForwardLookahead = 3.5f, ReverseLookahead = 3f };

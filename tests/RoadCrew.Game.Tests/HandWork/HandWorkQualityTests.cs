@@ -115,7 +115,7 @@ public class HandWorkQualityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void APainterBackedAcrossItsFreshLineSmearsThePaintUnderItsWheelsAndUncoversTheGuideThere()
+    public void APainterSpraysOnlyOverItsGuideAndBackedAcrossTheFreshLineSmearsThePaintUnderItsWheels()
     {
         using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, 17));
         engine.LoadSceneNow(SceneNames.Builder);
@@ -127,6 +127,10 @@ public class HandWorkQualityTests(ITestOutputHelper output)
         foreach (var bot in bots) bot.SetAutopilot(false);
         Drive(engine, 60, Key.Space);
         float painted = painter.Share;
+        // The way from the bay onto the line stayed clean: the nozzle sprays over the guide's band only.
+        var marks = painter.Transform.Children.Where(c => c.GameObject.Name == "Paint" && c.GameObject.ActiveSelf).ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(marks, m => Assert.True(painter.Guide.Distance(new Vector2(m.Position.X, m.Position.Z)) <= LinePainter.SprayBand, $"paint at {m.Position}"));
         // Back up steering hard, so a back wheel swings across the line just painted.
         Drive(engine, 150, Key.S, Key.A);
         Drive(engine, 60, Key.Space);
