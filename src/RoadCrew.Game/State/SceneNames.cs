@@ -1,7 +1,7 @@
 namespace RoadCrew.Game.State;
 
 /// <summary>
-/// The names of the game's scenes, as the build list (<c>Scenes/GameScenes</c>) holds them. They sit with the
+/// The names of the game's scenes, as the build list (<c>GameScenes</c>) holds them. They sit with the
 /// store because the store's mode and level name the scene a level plays in, and every layer loads scenes by them.
 /// </summary>
 public static class SceneNames
