@@ -4,6 +4,8 @@ using RoadCrew.Testing;
 
 namespace RoadCrew.Platform.Tests.Replays;
 
+// A record write's allocations are counted.
+[Collection(MeasuredAlone.Name)]
 public class RunRecordFileTests
 {
     internal static RunRecord Sample(string version = "", double start = 12.5, float frameTime = 1 / 60f, float clockLeft = 17.5f,
