@@ -15,7 +15,9 @@ namespace RoadCrew.Game.HandWork;
 /// near and far on its arm keys; the right stick on a pad), a blue ring shows where the water falls, and every
 /// patch the water reaches for long enough settles: its cloud thins as it wets and is gone once settled. Driven
 /// faster than <see cref="RaiseSpeed"/> over the dusty site, the tanker raises a new patch behind it; and the dust
-/// still in the air near the machine thickens the scene's haze, so it hides what lies beyond.
+/// still in the air near the machine thickens the scene's haze, so it hides what lies beyond. On the dusty site the
+/// tanker creeps at its spraying speed whatever the pedal, turning as it does at that speed, so a player holds the
+/// pedal and aims rather than feathering it; one that comes onto the site fast raises dust while it slows down.
 /// </summary>
 public sealed class DustSpray : Component, IWorkMeasure
 {
@@ -26,6 +28,8 @@ public sealed class DustSpray : Component, IWorkMeasure
     public const float DustyMargin = 6f;
     /// <summary>A new patch is raised only this far from any dry one, metres.</summary>
     public const float RaisedSpacing = 3.5f;
+    /// <summary>The tanker's top speed on the dusty site, metres a second: below the spray's limit.</summary>
+    public const float CreepSpeed = 2.5f;
     /// <summary>How many patches driving may raise at most.</summary>
     public const int SparePatches = 6;
     /// <summary>Raised this far behind the machine's middle, where its back wheels throw it, metres.</summary>
@@ -51,6 +55,10 @@ public sealed class DustSpray : Component, IWorkMeasure
     /// <summary>The scene's fog without dust, and the density last set with it (a settings change in between is the new clear fog).</summary>
     private float _clearDensity = float.NaN, _setDensity = float.NaN;
     private Color _clearColor;
+    private VehicleController? _drive;
+    /// <summary>The tanker's own top speed and widest turn, kept while it creeps on the dusty site.</summary>
+    private float _topSpeed, _widestTurn;
+    private bool _creeping;
     private Transform? _ring, _bar, _spray;
     private WaterSpray? _drops;
 
@@ -98,6 +106,7 @@ public sealed class DustSpray : Component, IWorkMeasure
         _bar = tanker?.Transform.Find(MachineModels.SprayBar);
         _spray = tanker?.Transform.Find(MachineModels.Spray);
         _drops = _spray?.GameObject.GetComponent<WaterSpray>();
+        _drive = tanker?.GetComponent<VehicleController>();
     }
 
     public override void OnFixedUpdate()
@@ -112,7 +121,8 @@ public sealed class DustSpray : Component, IWorkMeasure
                 : (0f, 0f));
             Aim.Move(turn, reach, Time.DeltaTime);
         }
-        bool spraying = working && MathF.Abs(tanker!.GetComponent<VehicleController>()?.Speed ?? 0) < SprayAim.SlowSpeed;
+        Creep(working && OnDustySite());
+        bool spraying = working && MathF.Abs(_drive?.Speed ?? 0) < SprayAim.SlowSpeed;
         if (spraying != Spraying)
         {
             Spraying = spraying;
@@ -123,14 +133,40 @@ public sealed class DustSpray : Component, IWorkMeasure
         if (working) RaiseDust();
     }
 
+    /// <summary>Whether the tanker stands on the dusty site.</summary>
+    private bool OnDustySite()
+    {
+        var at = tanker!.Transform.Position;
+        return Dusty(new Vector2(at.X, at.Z));
+    }
+
+    private bool Dusty(Vector2 at) => at.X >= _dustyMin.X && at.Y >= _dustyMin.Y && at.X <= _dustyMax.X && at.Y <= _dustyMax.Y;
+
+    /// <summary>
+    /// On the dusty site the tanker's top speed is its spraying speed, and its widest turn the one it has at that
+    /// speed, so it steers there as it would creeping anyway; off it, its own again.
+    /// </summary>
+    private void Creep(bool on)
+    {
+        if (on == _creeping || _drive == null) return;
+        _creeping = on;
+        if (on)
+        {
+            (_topSpeed, _widestTurn) = (_drive.MaxSpeed, _drive.MaxTurnRadius);
+            _drive.MaxSpeed = CreepSpeed;
+            _drive.MaxTurnRadius = MathUtil.Lerp(_drive.MinTurnRadius, _widestTurn, CreepSpeed / _topSpeed);
+        }
+        else (_drive.MaxSpeed, _drive.MaxTurnRadius) = (_topSpeed, _widestTurn);
+    }
+
     /// <summary>The tanker going fast over the dusty site raises a patch behind it.</summary>
     private void RaiseDust()
     {
-        if (MathF.Abs(tanker!.GetComponent<VehicleController>()?.Speed ?? 0) <= RaiseSpeed) return;
-        var t = tanker.Transform;
+        if (MathF.Abs(_drive?.Speed ?? 0) <= RaiseSpeed) return;
+        var t = tanker!.Transform;
         var behind = t.Position - t.Forward * RaisedBehind;
         var at = new Vector2(behind.X, behind.Z);
-        if (at.X < _dustyMin.X || at.Y < _dustyMin.Y || at.X > _dustyMax.X || at.Y > _dustyMax.Y) return;
+        if (!Dusty(at)) return;
         int raised = Field.Raise(at, PatchRadius, RaisedSpacing);
         if (raised < 0) return;
         _patches[raised].Position = new Vector3(at.X, 0, at.Y);

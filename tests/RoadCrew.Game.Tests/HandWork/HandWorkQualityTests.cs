@@ -78,10 +78,10 @@ public class HandWorkQualityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void ATankerDrivenFastOverTheSiteRaisesDustThatHazesTheViewUntilSprayedAndTheRunReplaysTheSame()
+    public void ATankerDrivenFastOntoTheSiteRaisesDustThatHazesTheViewUntilSprayedAndCreepsThereAndTheRunReplaysTheSame()
     {
         int raised = 0;
-        float clearFog = 0, dustyFog = 0, endFog = 0;
+        float clearFog = 0, dustyFog = 0, endFog = 0, speed = 0;
         DustSpray? spray = null;
         var record = BotRuns.Record(GameMode.Builder, 17, bot: false, eachFrame: (engine, frame) =>
         {
@@ -90,14 +90,15 @@ public class HandWorkQualityTests(ITestOutputHelper output)
                 spray = engine.ActiveScene!.FindAllComponents<DustSpray>().Single(s => s.GameObject.ActiveInHierarchy);
                 clearFog = engine.ActiveScene.Environment.FogDensity;
             }
-            // START with the keys, as the run records them; flat out up the site, past the patches; then the bot
-            // takes over and sprays what is there.
+            // START with the keys, as the run records them; flat out onto the site and on, pedal down, past the
+            // patches; then the bot takes over and sprays what is there.
             engine.Input.SetKey(Key.Down, frame is >= 1 and < 7);
             engine.Input.SetKey(Key.Enter, frame is >= 9 and < 15);
             engine.Input.SetKey(Key.W, frame is >= 20 and < 320);
             if (frame == 320)
             {
                 raised = spray!.Field.Count - 5;
+                speed = CollissionController.instance!.GetComponent<VehicleController>()!.Speed;
                 dustyFog = engine.ActiveScene!.Environment.FogDensity;
                 output.WriteLine($"raised {raised} settled {spray.Share:P0} fog {clearFog} -> {dustyFog} hint {HintLine.instance!.text!.Content}");
                 engine.Runs.SetBots(true);
@@ -106,6 +107,7 @@ public class HandWorkQualityTests(ITestOutputHelper output)
         });
 
         Assert.True(raised >= 2, $"raised {raised}");
+        Assert.InRange(speed, 1f, DustSpray.CreepSpeed + 0.01f);
         Assert.True(dustyFog > clearFog * 2, $"fog {clearFog} with dust {dustyFog}");
         Assert.True(record.Completed);
         Assert.Equal(1f, spray!.Share);
