@@ -67,17 +67,18 @@ public static class TaskPlanes
 
     private static readonly Material SignPaint = new Material("BaySign", new Color(40, 42, 46)) { Unlit = true }.Freeze();
 
-    /// <summary>An arrow along the bay, its shaft 2.8 m and its head a chevron, pointing ahead (+1) or back (−1).</summary>
+    /// <summary>
+    /// An arrow along the bay pointing ahead (+1) or back (−1): a shaft 3.2 m long and a head of two arms swept
+    /// 30° back from its tip, steep enough to read as an arrow from a driver's low view of the bay.
+    /// </summary>
     private static void Arrow(Transform sign, float x, float ahead)
     {
-        const float shaft = 2.8f, stroke = 0.34f, arm = 1.1f, tip = 1.7f;
+        const float shaft = 3.2f, stroke = 0.34f, arm = 1.4f, tip = 2.1f, sweep = 30f;
+        float along = MathF.Cos(sweep * MathF.PI / 180) * arm / 2, across = MathF.Sin(sweep * MathF.PI / 180) * arm / 2;
         ModelParts.Part(sign, "Shaft", Shape.Plane, new Vector3(x, 0, ahead * (tip - 0.2f - shaft / 2)), new Vector3(stroke, 1, shaft), SignPaint);
         foreach (float side in new[] { -1f, 1f })
-        {
-            // Each arm runs back from the tip at 45° to the shaft.
-            var centre = new Vector3(x + side * arm / 2 * 0.7071f, 0, ahead * (tip - arm / 2 * 0.7071f));
-            ModelParts.Part(sign, "Head", Shape.Plane, centre, new Vector3(stroke, 1, arm), SignPaint, new Vector3(0, -45 * side * ahead, 0));
-        }
+            ModelParts.Part(sign, "Head", Shape.Plane, new Vector3(x + side * across, 0, ahead * (tip - along)), new Vector3(stroke, 1, arm), SignPaint,
+                new Vector3(0, -sweep * side * ahead, 0));
     }
 
     /// <summary>The ground before and after the machine has worked it.</summary>
