@@ -1,7 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.Content.Levels;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Scenery;

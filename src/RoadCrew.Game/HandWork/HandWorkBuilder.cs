@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;

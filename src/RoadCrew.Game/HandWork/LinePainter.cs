@@ -1,5 +1,4 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;

@@ -1,5 +1,4 @@
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Level;

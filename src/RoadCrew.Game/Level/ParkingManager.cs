@@ -1,4 +1,3 @@
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Level;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Platform;
 

@@ -1,4 +1,3 @@
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Level;

@@ -1,11 +1,9 @@
 using System.Numerics;
 using RoadCrew.Game.Content;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Machines.Models;
-using RoadCrew.Game.Parking;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 

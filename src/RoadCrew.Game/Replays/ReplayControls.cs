@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Parking;

@@ -1,5 +1,4 @@
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;

@@ -8,7 +8,6 @@ using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.HandWork;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Models;

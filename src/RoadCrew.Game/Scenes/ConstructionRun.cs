@@ -2,7 +2,6 @@ using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines;
-using RoadCrew.Game.Replays;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Scenes;

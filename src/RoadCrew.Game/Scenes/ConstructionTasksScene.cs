@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Levels;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;

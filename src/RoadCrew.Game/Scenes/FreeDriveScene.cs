@@ -1,7 +1,5 @@
 using System.Globalization;
 using RoadCrew.Game.Content.Builder;
-using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Rules;

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.Settings;

@@ -4,8 +4,6 @@ using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Builder;
 using System.Globalization;
 using System.Numerics;
-using RoadCrew.Game.Audio;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Menu;
 using RoadCrew.Game.State;

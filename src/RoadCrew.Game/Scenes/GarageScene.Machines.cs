@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using RoadCrew.Game.Audio;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Menu;
-using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Scenes.MenuWidgets;
 

@@ -1,12 +1,10 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Guidance;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Machines.Scenery;
-using RoadCrew.Game.Menu;
 using RoadCrew.Game.Parking;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;

@@ -2,7 +2,6 @@ using System.Globalization;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Parking;
-using RoadCrew.Game.Hud;
 
 namespace RoadCrew.Game.Workshop;
 

@@ -3,7 +3,6 @@ using System.Numerics;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Guidance;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Scenes;
 using RoadCrew.Game.State;

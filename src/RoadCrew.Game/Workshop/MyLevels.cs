@@ -1,11 +1,8 @@
 using System.Globalization;
 using RoadCrew.Game.Content.Languages;
 using RoadCrew.Game.Content.LevelFiles;
-using RoadCrew.Game.Content.Machines;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Models;
-using RoadCrew.Game.Scenes;
 using RoadCrew.Platform;
 using RoadCrew.Game.State;
 

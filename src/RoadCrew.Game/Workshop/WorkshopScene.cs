@@ -1,12 +1,8 @@
 using System.Numerics;
 using RoadCrew.Game.Audio;
-using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Languages;
-using RoadCrew.Game.Content.LevelFiles;
 using RoadCrew.Game.Content.Levels;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Content.Parking;
 using RoadCrew.Game.Hud;
 using RoadCrew.Game.Machines.Models;
 using RoadCrew.Game.Parking;

@@ -1,4 +1,3 @@
-using RoadCrew.Game.Content.Languages;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Content.Languages;

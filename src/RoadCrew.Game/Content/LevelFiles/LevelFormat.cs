@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text.Json;
-using RoadCrew.Game.Content;
 using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Parking;

@@ -1,15 +1,11 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Content.Sounds;
 using RoadCrew.Game.Guidance;
-using RoadCrew.Game.Hud;
 using RoadCrew.Game.Level;
-using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
-using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Machines.Models;

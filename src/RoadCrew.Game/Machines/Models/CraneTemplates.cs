@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;

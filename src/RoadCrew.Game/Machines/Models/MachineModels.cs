@@ -1,7 +1,6 @@
 using RoadCrew.Game.Audio;
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Crane;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Game.Content.Sounds;

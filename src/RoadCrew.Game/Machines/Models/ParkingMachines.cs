@@ -2,7 +2,6 @@ using RoadCrew.Game.Audio;
 using System.Numerics;
 using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines;
 using RoadCrew.Game.State;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Scenery;
-using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 

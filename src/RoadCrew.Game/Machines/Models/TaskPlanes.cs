@@ -1,6 +1,5 @@
 using System.Numerics;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines;
 using RoadCrew.Platform;
 using RoadCrew.Game.Content.Machines;
 

@@ -1,11 +1,8 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Machines.Water;
 using RoadCrew.Platform;
-using RoadCrew.Game.Content.Machines;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
 namespace RoadCrew.Game.Machines.Models;

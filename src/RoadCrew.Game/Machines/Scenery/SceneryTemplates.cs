@@ -1,7 +1,5 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Levels;
 using RoadCrew.Game.Content.Materials;
-using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 

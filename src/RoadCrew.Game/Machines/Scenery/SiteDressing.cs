@@ -1,8 +1,6 @@
 using System.Numerics;
-using RoadCrew.Game.Content.Machines;
 using RoadCrew.Game.Content.Materials;
 using RoadCrew.Game.Machines.Models;
-using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Platform;
 using static RoadCrew.Game.Machines.Models.ModelParts;
 
