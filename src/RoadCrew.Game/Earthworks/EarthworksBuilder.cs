@@ -9,13 +9,15 @@ namespace RoadCrew.Game.Earthworks;
 
 /// <summary>
 /// Builds what an earthworks layout adds to a Builder site: the diggable ground shaped as the layout says, each
-/// hand-worked job as a route target with its measure, its design marks on the ground and its bot, and the
+/// hand-worked job as a route target with its measure, its design marks on the ground, stakes at its corners and its bot, and the
 /// dumper model that waits to be loaded.
 /// </summary>
 public static class EarthworksBuilder
 {
     /// <summary>Slope of a heap's sides as a layout shapes it: a little under the natural slope, so it stands.</summary>
     private const float HeapSlope = 0.6f;
+    /// <summary>How far outside an outline's corners its stakes stand, metres.</summary>
+    private const float StakeOut = 0.3f;
 
     /// <summary>
     /// The ground of the layout under <paramref name="parent"/>, shaped; the site's grass (built before it, under
@@ -64,7 +66,20 @@ public static class EarthworksBuilder
         });
         // A tipping mark shows as ground still to be raised.
         Mark(soil, work.nodes, job.Kind == EarthKind.Tip ? SoilSite.Tolerance * 3 : level);
+        Stakes(soil.Transform, job.Centre, job.Size);
         return work;
+    }
+
+    /// <summary>A survey stake with an orange top just outside each corner of the outline, so the job reads from afar and from any side.</summary>
+    private static void Stakes(Transform site, Vector2 centre, Vector2 size)
+    {
+        var half = size / 2 + new Vector2(StakeOut);
+        foreach (var (sx, sz) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            var at = new Vector3(centre.X + sx * half.X, 0, centre.Y + sz * half.Y);
+            ModelParts.Part(site, "Stake", Shape.Cube, at + new Vector3(0, 0.45f, 0), new Vector3(0.07f, 0.9f, 0.07f), GameMaterials.Pallet);
+            ModelParts.Part(site, "StakeTop", Shape.Cube, at + new Vector3(0, 0.85f, 0), new Vector3(0.12f, 0.2f, 0.12f), GameMaterials.SafetyOrange);
+        }
     }
 
     /// <summary>The job's bot for its machine; a loading job fills <paramref name="bed"/>, where a digging job also pours.</summary>

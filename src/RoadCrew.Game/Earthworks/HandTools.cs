@@ -11,8 +11,9 @@ namespace RoadCrew.Game.Earthworks;
 /// <summary>
 /// Makes a drivable machine (<see cref="MachineModels.Build"/>) one worked by hand on an earthworks site: it stands
 /// on the site's ground (<see cref="GroundContact"/>), and by kind gets its tool: the excavator its arm
-/// (<see cref="ExcavatorArm"/>, with soil showing in the bucket), the dumper its bed (<see cref="DumperBed"/>,
-/// empty at the start), the bulldozer its blade (<see cref="DozerBlade"/>, with the heap before it). The work
+/// (<see cref="ExcavatorArm"/>, with soil showing in the bucket, and the camera on its house at work,
+/// <see cref="DigView"/>), the dumper its bed (<see cref="DumperBed"/>,
+/// empty at the start), the bulldozer its blade (<see cref="DozerBlade"/>, with the heap before it, and the camera over its cab, <see cref="BladeView"/>). The work
 /// animations the task planes drive are switched off, as the player moves these parts.
 /// </summary>
 public static class HandTools
@@ -40,6 +41,7 @@ public static class HandTools
                     AddRam(arm, arm.boom.Find("StickRam"), arm.boom, new Vector3(0, 0.4f, 0.9f), arm.stick, new Vector3(0, 0.35f, -0.35f));
                     AddRam(arm, arm.stick.Find("BucketRam"), arm.stick, new Vector3(0, 0.3f, 0.5f), arm.bucket, new Vector3(0, 0.3f, -0.05f));
                 }
+                if (arm.turntable != null) machine.AddComponent<DigView>().point = Group(arm.turntable, "DigViewPoint", new Vector3(0, 0, DigView.Ahead), new Vector3(0, DigView.Across, 0));
                 if (arm.bucket != null)
                 {
                     arm.soil = Group(arm.bucket, "SoilLoad", new Vector3(0, 0.12f, 0.32f));
@@ -58,6 +60,7 @@ public static class HandTools
                 break;
             case MachineKind.Bulldozer:
                 (contact.halfWidth, contact.halfLength) = (1.05f, 1.7f);
+                machine.AddComponent<BladeView>();
                 var blade = machine.AddComponent<DozerBlade>();
                 blade.site = site;
                 blade.blade = t.Find(MachineModels.Blade);
