@@ -253,7 +253,7 @@ public class MenuPanelsTests
     {
         using var f = new MenuFixture(p => p.SetInt("LanguageSelect", 1));
         bool builderSite = f.Engine.Scenes.Find(SceneNames.Builder) != null;
-        Assert.Equal(builderSite, f.Engine.ActiveScene!.FindByPath("Canvas/ControlsPenal/Card/Crane") != null);
-        Assert.DoesNotContain("crane", f.Path("Canvas/ControlsPenal/Card/Body").GetComponent<Text>()!.Content);
+        Assert.Equal(builderSite, f.Engine.ActiveScene!.FindByPath("Canvas/ControlsPenal/Card/Keys/Crane") != null);
+        Assert.DoesNotContain("crane", f.Path("Canvas/ControlsPenal/Card/Keys/Body").GetComponent<Text>()!.Content);
     }
 }
