@@ -51,10 +51,16 @@ public sealed class Canvas : Component
         bool covered = false;
         foreach (var room in _shown) covered |= room.Covers;
         foreach (var room in _shown)
-            if (!covered || room.Covers) needed = Vector2.Max(needed, room.Size);
-            else foreach (var over in _shown)
-                if (over.Covers && over.Within == room) needed = Vector2.Max(needed, room.Size);
+            if (!covered || room.Covers || HoldsCover(room)) needed = Vector2.Max(needed, room.Size);
         return needed;
+    }
+
+    /// <summary>A screen that covers the others lies in <paramref name="room"/>.</summary>
+    private bool HoldsCover(ScreenRoom room)
+    {
+        foreach (var over in _shown)
+            if (over.Covers && over.Within == room) return true;
+        return false;
     }
 
     internal void Shown(ScreenRoom room) { if (!_shown.Contains(room)) _shown.Add(room); }
