@@ -18,15 +18,13 @@ public static class PadPictures
     private static readonly Color Body = new(58, 64, 76), Rim = new(205, 212, 222), Ink = new(24, 26, 30);
 
     private static readonly Texture2D[] Buttons = Enum.GetValues<GamepadButton>().Select(Paint).ToArray();
-    private static readonly Texture2D LeftStickPicture = Stick("PadLeftStick", "L", pushed: true);
-    private static readonly Texture2D RightStickPicture = Stick("PadRightStick", "R", pushed: true);
 
     /// <summary>The picture of a button.</summary>
     public static Texture2D Of(GamepadButton button) => Buttons[(int)button];
 
     /// <summary>A stick pushed about (steering, the crane), not clicked.</summary>
-    public static Texture2D LeftStick => LeftStickPicture;
-    public static Texture2D RightStick => RightStickPicture;
+    public static Texture2D LeftStick { get; } = Stick("PadLeftStick", "L", pushed: true);
+    public static Texture2D RightStick { get; } = Stick("PadRightStick", "R", pushed: true);
 
     private static Texture2D Paint(GamepadButton button) => button switch
     {
