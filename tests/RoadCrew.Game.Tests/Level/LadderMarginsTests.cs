@@ -15,7 +15,8 @@ namespace RoadCrew.Game.Tests.Level;
 
 /// <summary>
 /// The bot plays every level of every ladder (Parking with the first machine) from a fresh store: each one
-/// is finished, and on levels 1 to 9 (and in Free Drive) it leaves between 25 % and 60 % of the clock unused.
+/// is finished, and on levels 1 to 9, the earthworks Builder levels 10 to 14 and in Free Drive it leaves between
+/// 25 % and 60 % of the clock unused.
 /// The table it measures is the one in docs/LEVELS.md; set RC_LEVELS_TABLE to that file's path to write it there.
 /// </summary>
 [LongRunning]
@@ -27,8 +28,8 @@ public class LadderMarginsTests(ITestOutputHelper output)
     private sealed record Margin(string Ladder, int Level, string Name, float Limit, float Used, bool Finished)
     {
         public float Left => 1 - Used / Limit;
-        /// <summary>The first level of a ladder is the easy one, and Builder 10 to 19 are the ladder's second round.</summary>
-        public bool InBand => Level is 0 or > 9 && Ladder != "Free Drive" || Left is >= 0.25f and <= 0.60f;
+        /// <summary>The first level of a ladder is the easy one; Builder 15 to 19 are the second round's hand work, with margins of their own.</summary>
+        public bool InBand => Level is 0 or > 14 && Ladder != "Free Drive" || Left is >= 0.25f and <= 0.60f;
     }
 
     [Fact]
