@@ -106,12 +106,18 @@ public sealed class UiFont : IDisposable
         return ((g.X - pad) * k, (g.Y - pad) * k, (r.Width + 2 * pad) * k, (r.Height + 2 * pad) * k);
     }
 
-    /// <summary>Texture coordinates (0..1) of a glyph's padded box: left, top, right, bottom.</summary>
-    public Vector4 TexRect(char c)
+    /// <summary>
+    /// Texture coordinates (0..1) of the part of a glyph's padded box worth drawing, left, top, right, bottom, and the
+    /// share of the box cut from each side (x, y). Only the padding within a texel of the glyph can show: a pixel
+    /// further out samples nothing but clear texels, and blending them leaves it as it was. Drawn to this part, a
+    /// letter costs a software GL far fewer blended pixels and looks the same.
+    /// </summary>
+    public (Vector4 Uv, Vector2 Cut) DrawnPart(char c)
     {
         var r = _recs[IndexOf(c)];
-        float pad = Font.GlyphPadding, w = Font.Texture.Width, h = Font.Texture.Height;
-        return new Vector4((r.X - pad) / w, (r.Y - pad) / h, (r.X + r.Width + pad) / w, (r.Y + r.Height + pad) / h);
+        float pad = Font.GlyphPadding, keep = MathF.Min(pad, 1), w = Font.Texture.Width, h = Font.Texture.Height;
+        var uv = new Vector4((r.X - keep) / w, (r.Y - keep) / h, (r.X + r.Width + keep) / w, (r.Y + r.Height + keep) / h);
+        return (uv, new Vector2((pad - keep) / (r.Width + 2 * pad), (pad - keep) / (r.Height + 2 * pad)));
     }
 
     public void Dispose()

@@ -266,7 +266,7 @@ public sealed class UiRenderer
         DrawGlyphs(vertices, font, Vector2.Zero, -1f);
     }
 
-    /// <summary>Every glyph quad; a shadow pass (alpha ≥ 0) draws them black at that share of their alpha.</summary>
+    /// <summary>Every glyph quad, cut to its drawn part; a shadow pass (alpha ≥ 0) draws them black at that share of their alpha.</summary>
     private void DrawGlyphs(IReadOnlyList<UiVertex> vertices, UiFont font, Vector2 offset, float shadowAlpha)
     {
         int quads = vertices.Count / 4;
@@ -275,24 +275,34 @@ public sealed class UiRenderer
         Rl.Rlgl.Begin(Rl.DrawMode.Quads);
         for (int q = 0; q < quads * 4; q += 4)
         {
-            var uv = font.TexRect(vertices[q].Glyph);
-            // Raylib's quads run top-left, bottom-left, bottom-right, top-right; the text's run clockwise from top-left.
-            Vertex(vertices[q], uv, offset, shadowAlpha);
-            Vertex(vertices[q + 3], uv, offset, shadowAlpha);
-            Vertex(vertices[q + 2], uv, offset, shadowAlpha);
-            Vertex(vertices[q + 1], uv, offset, shadowAlpha);
+            var (uv, cut) = font.DrawnPart(vertices[q].Glyph);
+            // The text's corners run clockwise from the top left; raylib's quads top-left, bottom-left, bottom-right, top-right.
+            Vertex(vertices, q, cut.X, cut.Y, uv.X, uv.Y, offset, shadowAlpha);
+            Vertex(vertices, q, cut.X, 1 - cut.Y, uv.X, uv.W, offset, shadowAlpha);
+            Vertex(vertices, q, 1 - cut.X, 1 - cut.Y, uv.Z, uv.W, offset, shadowAlpha);
+            Vertex(vertices, q, 1 - cut.X, cut.Y, uv.Z, uv.Y, offset, shadowAlpha);
         }
         Rl.Rlgl.End();
         Rl.Rlgl.SetTexture(0);
     }
 
-    private void Vertex(in UiVertex v, Vector4 uv, Vector2 offset, float shadowAlpha)
+    /// <summary>
+    /// The point of glyph quad <paramref name="q"/> at (<paramref name="u"/>, <paramref name="v"/>) of its width and
+    /// height from the top left, its position and colour blended from the quad's corners as the GL blends them.
+    /// </summary>
+    private void Vertex(IReadOnlyList<UiVertex> vertices, int q, float u, float v, float texU, float texV, Vector2 offset, float shadowAlpha)
     {
-        var c = v.Color;
+        UiVertex tl = vertices[q], tr = vertices[q + 1], br = vertices[q + 2], bl = vertices[q + 3];
+        var top = Vector3.Lerp(tl.Position, tr.Position, u);
+        var position = top + (Vector3.Lerp(bl.Position, br.Position, u) - top) * v;
+        var c = tl.Color;
+        // Most texts are of one colour; a gradient's blend is worked out only where the corners differ.
+        if (tr.Color != c || br.Color != c || bl.Color != c)
+            c = Platform.Color.Lerp(Platform.Color.Lerp(c, tr.Color, u), Platform.Color.Lerp(bl.Color, br.Color, u), v);
         if (shadowAlpha >= 0) Rl.Rlgl.Color4ub(0, 0, 0, (byte)(c.A * shadowAlpha));
         else Rl.Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rl.Rlgl.TexCoord2f(v.Corner is 0 or 3 ? uv.X : uv.Z, v.Corner < 2 ? uv.Y : uv.W);
-        Rl.Rlgl.Vertex2f((v.Position.X + offset.X) * _scale, _screenHeight - (v.Position.Y + offset.Y) * _scale);
+        Rl.Rlgl.TexCoord2f(texU, texV);
+        Rl.Rlgl.Vertex2f((position.X + offset.X) * _scale, _screenHeight - (position.Y + offset.Y) * _scale);
     }
 
     private Rl.Rectangle ToPixels(Rect r) =>
