@@ -67,7 +67,8 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         Assert.Equal(side.Y, area.Transform.Position.Z, 0.01f);
         Assert.Equal(layout, UIManager.instance!.DisplayPlanel.FindIndex(display => display.ActiveSelf));
         float limit = Timer.BuilderLimits[layout];
-        if (layout > 0) Assert.InRange(1 - clock / limit, 0.25f, 0.60f);
+        // The first level is the easy one; every other, the second round's first too, leaves the bot its band.
+        if (level > 0) Assert.InRange(1 - clock / limit, 0.25f, 0.60f);
         else Assert.True(1 - clock / limit > 0.60f);
     }
 
