@@ -11,6 +11,7 @@ namespace RoadCrew.Game.Tests;
 /// below, never one above. A use is whatever the compiler binds a name to (a `using`, a type, a member, a
 /// name qualified in full or in part), so no way of writing it slips past; the file's namespace must be its folder's.
 /// </summary>
+[LongRunning]
 public class FolderLayersTests
 {
     /// <summary>The folders of src/RoadCrew.Game from the bottom up; "" is the game's own root folder.</summary>
