@@ -21,7 +21,7 @@ public sealed class PauseManager : Component
     public override void OnStart() => instance = this;
 
     /// <summary>
-    /// P or Escape pauses and resumes on the desktop whenever the pause button is shown: not before play starts
+    /// P or Escape (or the pad's Start) pauses and resumes on the desktop whenever the pause button is shown: not before play starts
     /// (the start panel or the intro flight is up, as in Parking) and not over a result panel, but still in the
     /// final parking area, where the clock has stopped.
     /// </summary>

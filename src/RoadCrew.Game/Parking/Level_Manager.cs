@@ -48,7 +48,7 @@ public sealed class Level_Manager : Component
     }
 
     /// <summary>
-    /// P or Escape pauses and resumes on the desktop while the level runs: not during the intro flight, whose
+    /// P or Escape (or the pad's Start) pauses and resumes on the desktop while the level runs: not during the intro flight, whose
     /// controls a resume would show too early, and not over a result panel.
     /// </summary>
     public override void OnUpdate()

@@ -5,12 +5,14 @@ namespace RoadCrew.Game.Rules;
 
 /// <summary>
 /// Pausing a level, for every level kind: game time slows to the kind's crawl rather than stopping, and
-/// the pause menu shows; P or Escape on the desktop toggles it.
+/// the pause menu shows; P or Escape on the desktop toggles it, and the pad's Start button while no action
+/// has been bound to it.
 /// </summary>
 public static class LevelPause
 {
-    /// <summary>The desktop's pause keys.</summary>
-    public static bool KeyPressed => Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape);
+    /// <summary>The desktop's pause keys, and the pad's Start button unless the player gave it an action.</summary>
+    public static bool KeyPressed => Input.GetKeyDown(Key.P) || Input.GetKeyDown(Key.Escape)
+        || (Input.GetGamepadButtonDown(GamepadButton.Start) && !Input.IsBound(GamepadButton.Start));
 
     /// <summary>How loud a machine's engine and the site ambience go on while the pause menu is up.</summary>
     public const float PausedLoops = 0.2f;

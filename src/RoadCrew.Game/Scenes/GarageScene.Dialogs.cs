@@ -110,7 +110,7 @@ public sealed partial class GarageScene
         if (crane)
             lines.Add(([PromptPart.Of(InputAction.CraneLeft), PromptPart.Of(InputAction.CraneRight), PromptPart.Of(InputAction.CraneDown),
                 PromptPart.Of(InputAction.CraneUp), PromptPart.Of(PadPictures.RightStick)], "controls.pad.crane"));
-        lines.Add(([PromptPart.Of(PadPictures.LeftStick), PromptPart.Of(GamepadButton.South), PromptPart.Of(GamepadButton.East)], "controls.pad.menus"));
+        lines.Add(([PromptPart.Of(PadPictures.LeftStick), PromptPart.Of(GamepadButton.South), PromptPart.Of(GamepadButton.East), PromptPart.Of(GamepadButton.Start)], "controls.pad.menus"));
         for (int i = 0; i < lines.Count; i++)
         {
             var (pictures, key) = lines[i];

@@ -17,4 +17,8 @@ public static class Input
     public static bool PointerHeld => State.PointerHeld;
     public static float GetGamepadAxis(GamepadAxis axis) => State.GetGamepadAxis(axis);
     public static bool GetGamepadButton(GamepadButton b) => State.GetGamepadButton(b);
+    /// <summary>The gamepad button went down this frame.</summary>
+    public static bool GetGamepadButtonDown(GamepadButton b) => State.GetGamepadButtonDown(b);
+    /// <summary>Whether the player has bound the button to an action.</summary>
+    public static bool IsBound(GamepadButton b) => State.Bindings.Binds(b);
 }

@@ -46,6 +46,9 @@ public sealed class InputBindings
         return true;
     }
 
+    /// <summary>Whether some action has the button.</summary>
+    public bool Binds(GamepadButton button) => Array.IndexOf(_buttons, button) >= 0;
+
     public void Reset()
     {
         DefaultKeys.CopyTo(_keys, 0);

@@ -47,6 +47,28 @@ public class PauseManagerTests
     }
 
     [Fact]
+    public void ThePadsStartButtonPausesUnlessThePlayerBoundItToAnAction()
+    {
+        using var level = new LevelFixture(GameMode.ConstructionTasks);
+        level.Run(40);
+        void PressStart()
+        {
+            level.Engine.Input.SetGamepadButton(GamepadButton.Start, true);
+            level.Frames(1);
+            level.Engine.Input.SetGamepadButton(GamepadButton.Start, false);
+            level.Frames(1);
+        }
+        PressStart();
+        Assert.True(level.Pause.pausemenu!.ActiveSelf);
+        PressStart();
+        Assert.False(level.Pause.pausemenu.ActiveSelf);
+
+        Assert.True(level.Engine.Input.Bindings.TryBindButton(InputAction.Brake, GamepadButton.Start, out _));
+        PressStart();
+        Assert.False(level.Pause.pausemenu.ActiveSelf);
+    }
+
+    [Fact]
     public void ReplayInFreeModeRestoresSpeedAndStays()
     {
         using var level = new LevelFixture(GameMode.Free);
