@@ -79,7 +79,8 @@ public sealed class DozerBlade : Component
         if (heap == null || Fill == _shownFill) return;
         _shownFill = Fill;
         float f = MathF.Sqrt(Math.Min(Fill, 1.2f));
-        heap.LocalScale = Heap == 0 ? Vector3.Zero : new Vector3(3.2f * MathF.Max(0.3f, f), 1.1f * f, 1.3f * f);
+        // A full heap stands as high as the blade and rolls over its top, so the driver behind it sees it is full.
+        heap.LocalScale = Heap == 0 ? Vector3.Zero : new Vector3(3.2f * MathF.Max(0.3f, f), 2.4f * f, 1.3f * f);
     }
 
     /// <summary>
