@@ -27,8 +27,8 @@ public sealed class DustSpray : Component, IWorkMeasure
     public const float DustyMargin = 6f;
     /// <summary>A new patch is raised only this far from any dry one, metres.</summary>
     public const float RaisedSpacing = 3.5f;
-    /// <summary>The tanker's top speed on the dusty site, metres a second: below the spray's limit.</summary>
-    public const float CreepSpeed = 2.5f;
+    /// <summary>The tanker's top speed on the dusty site, metres a second: slow enough that water aimed at a patch it passes settles it.</summary>
+    public const float CreepSpeed = 1.8f;
     /// <summary>How many patches driving may raise at most.</summary>
     public const int SparePatches = 6;
     /// <summary>Raised this far behind the machine's middle, where its back wheels throw it, metres.</summary>
@@ -55,9 +55,7 @@ public sealed class DustSpray : Component, IWorkMeasure
     private float _clearDensity = float.NaN, _setDensity = float.NaN;
     private Color _clearColor;
     private VehicleController? _drive;
-    /// <summary>The tanker's own top speed and widest turn, kept while it creeps on the dusty site.</summary>
-    private float _topSpeed, _widestTurn;
-    private bool _creeping;
+    private readonly WorkingSpeed _creep = new(CreepSpeed);
     private Transform? _ring, _bar, _spray;
     private WaterSpray? _drops;
 
@@ -120,7 +118,7 @@ public sealed class DustSpray : Component, IWorkMeasure
                 : (0f, 0f));
             Aim.Move(turn, reach, Time.DeltaTime);
         }
-        Creep(working && OnDustySite());
+        _creep.Hold(_drive, working && OnDustySite());
         bool spraying = working && MathF.Abs(_drive?.Speed ?? 0) < SprayAim.SlowSpeed;
         if (spraying != Spraying)
         {
@@ -141,27 +139,10 @@ public sealed class DustSpray : Component, IWorkMeasure
 
     private bool Dusty(Vector2 at) => at.X >= _dustyMin.X && at.Y >= _dustyMin.Y && at.X <= _dustyMax.X && at.Y <= _dustyMax.Y;
 
-    /// <summary>
-    /// On the dusty site the tanker's top speed is its spraying speed, and its widest turn the one it has at that
-    /// speed, so it steers there as it would creeping anyway; off it, its own again.
-    /// </summary>
-    private void Creep(bool on)
-    {
-        if (on == _creeping || _drive == null) return;
-        _creeping = on;
-        if (on)
-        {
-            (_topSpeed, _widestTurn) = (_drive.MaxSpeed, _drive.MaxTurnRadius);
-            _drive.MaxSpeed = CreepSpeed;
-            _drive.MaxTurnRadius = MathUtil.Lerp(_drive.MinTurnRadius, _widestTurn, CreepSpeed / _topSpeed);
-        }
-        else (_drive.MaxSpeed, _drive.MaxTurnRadius) = (_topSpeed, _widestTurn);
-    }
-
-    /// <summary>The tanker going fast over the dusty site raises a patch behind it.</summary>
+    /// <summary>The tanker going fast over the dusty site raises a patch behind it (leaving the site, it raises none).</summary>
     private void RaiseDust()
     {
-        if (MathF.Abs(_drive?.Speed ?? 0) <= RaiseSpeed) return;
+        if (MathF.Abs(_drive?.Speed ?? 0) <= RaiseSpeed || !_creep.On) return;
         var t = tanker!.Transform;
         var behind = t.Position - t.Forward * RaisedBehind;
         var at = new Vector2(behind.X, behind.Z);

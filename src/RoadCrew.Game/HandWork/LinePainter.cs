@@ -11,7 +11,8 @@ namespace RoadCrew.Game.HandWork;
 /// <summary>
 /// A line the painter steers by hand: orange dashes mark the <see cref="GuideLine"/>, and while the job is the
 /// route's and the painter rolls forward over the guide's band its nozzle (at the back, on the middle) lays paint
-/// where it is, drawn as marks from a pool made when the site is built, so painting allocates nothing. Accuracy is
+/// where it is, drawn as marks from a pool made when the site is built, so painting allocates nothing; near the
+/// guide it goes at its painting pace with the pedal held (<see cref="WorkingSpeed"/>). Accuracy is
 /// the share of the guide within tolerance of the paint; the job is judged once the nozzle has passed the guide's
 /// end, so the line is painted all the way and its accuracy is the work's quality. The paint stays fresh through
 /// the level: a wheel of the painter that rolls over a mark smears it grey, and the guide there is no longer
@@ -33,6 +34,8 @@ public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
     private const float SmearedSeconds = 3f;
     /// <summary>How near the guide the nozzle must be to spray, metres.</summary>
     public const float SprayBand = 1f;
+    /// <summary>Near the guide (metres from the nozzle) the painter goes at its painting pace, metres a second.</summary>
+    public const float PaceReach = 3f, PaintSpeed = 3f;
     /// <summary>How near the guide's end the nozzle must pass it, metres.</summary>
     private const float EndReach = 2f;
 
@@ -44,6 +47,7 @@ public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
     private bool[] _smeared = Array.Empty<bool>();
     private int _laid;
     private float _smearedFor;
+    private readonly WorkingSpeed _pace = new(PaintSpeed);
     private Vector2 _last = new(float.NaN, float.NaN);
 
     public GuideLine Guide { get; private set; } = null!;
@@ -91,13 +95,17 @@ public sealed class LinePainter : Component, IWorkMeasure, IWorkQuality
     public override void OnFixedUpdate()
     {
         if (painter == null || !painter.ActiveInHierarchy) return;
-        float speed = painter.GetComponent<VehicleController>()?.Speed ?? 0;
+        var drive = painter.GetComponent<VehicleController>();
+        float speed = drive?.Speed ?? 0;
         if (MathF.Abs(speed) > 0.05f) SmearUnderWheels();
-        if (job is not { Current: true } || speed < 0.2f) return;
+        bool working = job is { Current: true };
         var nozzle = Nozzle;
+        float off = working ? Guide.Distance(nozzle) : float.MaxValue;
+        _pace.Hold(drive, off <= PaceReach);
+        if (!working || speed < 0.2f) return;
         if (!Through) Through = PastTheEnd(nozzle);
         // The nozzle opens over the guide's band only: the way onto the line and off it stays clean, and the paint lasts for the line.
-        if (Guide.Distance(nozzle) > SprayBand)
+        if (off > SprayBand)
         {
             _last = new Vector2(float.NaN, float.NaN);
             return;
