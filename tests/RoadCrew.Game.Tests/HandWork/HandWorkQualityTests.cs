@@ -117,7 +117,7 @@ public class HandWorkQualityTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void APainterSpraysOnlyOverItsGuideAndBackedAcrossTheFreshLineSmearsThePaintUnderItsWheels()
+    public void APainterSpraysOnlyOverItsGuideAtAWalkingPaceAndBackedAcrossTheFreshLineSmearsThePaintUnderItsWheels()
     {
         using var engine = GameApp.CreateEngine(BotRuns.Store(GameMode.Builder, 17));
         engine.LoadSceneNow(SceneNames.Builder);
@@ -127,6 +127,9 @@ public class HandWorkQualityTests(ITestOutputHelper output)
         var painter = engine.ActiveScene.FindAllComponents<LinePainter>().Single(p => p.GameObject.ActiveInHierarchy);
         for (int frame = 0; frame < 120 * 60 && painter.Share < 0.6f; frame++) engine.Frame(1 / 60f);
         foreach (var bot in bots) bot.SetAutopilot(false);
+        // Pedal down along the guide, the marker goes at its painting pace.
+        Drive(engine, 120, Key.W);
+        Assert.InRange(painter.painter!.GetComponent<VehicleController>()!.Speed, 2f, LinePainter.PaintSpeed + 0.01f);
         Drive(engine, 60, Key.Space);
         float painted = painter.Share;
         // The way from the bay onto the line stayed clean: the nozzle sprays over the guide's band only.
