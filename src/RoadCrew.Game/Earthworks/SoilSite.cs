@@ -1,4 +1,5 @@
 using System.Numerics;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Earthworks;
@@ -7,7 +8,7 @@ namespace RoadCrew.Game.Earthworks;
 /// The diggable ground of an earthworks site: its <see cref="SoilGrid"/>, settled at every physics step, and
 /// the drawn <see cref="GroundSurface"/> beside it, whose changed chunks it copies once a frame. Where a job
 /// marks a design height the ground is coloured by how near it is: green within <see cref="Tolerance"/>,
-/// orange too high, blue too low.
+/// orange too high, blue too low (yellow, vermilion and blue in the colour-blind-safe palette).
 /// </summary>
 public sealed class SoilSite : Component
 {
@@ -17,9 +18,8 @@ public sealed class SoilSite : Component
     public const int NoDesign = int.MinValue;
 
     public static readonly Color Soil = new(150, 112, 74);
-    public static readonly Color OnLevel = new(92, 178, 84);
-    public static readonly Color TooHigh = new(226, 140, 52);
-    public static readonly Color TooLow = new(70, 120, 210);
+    // The overlay's colours, taken from the palette in use when the site is made.
+    private Color _onLevel, _tooHigh, _tooLow;
 
     private int[] _design = Array.Empty<int>();
     private int[] _copied = Array.Empty<int>();
@@ -31,6 +31,7 @@ public sealed class SoilSite : Component
     public void Create(Vector2 origin, int columns, int rows)
     {
         Grid = new SoilGrid(origin, columns, rows);
+        (_onLevel, _tooHigh, _tooLow) = (ColourPalette.GroundOnLevel, ColourPalette.GroundHigh, ColourPalette.GroundLow);
         _design = new int[columns * rows];
         Array.Fill(_design, NoDesign);
         _copied = new int[Grid.ChunkColumns * Grid.ChunkRows];
@@ -84,7 +85,7 @@ public sealed class SoilSite : Component
             {
                 int i = z * Grid.Columns + x, h = Grid[x, z], d = _design[i];
                 heights[i] = h / 1000f;
-                colors[i] = d == NoDesign ? Soil : h > d + Tolerance ? TooHigh : h < d - Tolerance ? TooLow : OnLevel;
+                colors[i] = d == NoDesign ? Soil : h > d + Tolerance ? _tooHigh : h < d - Tolerance ? _tooLow : _onLevel;
             }
     }
 }

@@ -1,3 +1,4 @@
+using RoadCrew.Game.Earthworks;
 using RoadCrew.Game.Level;
 using RoadCrew.Game.Machines.Scenery;
 using RoadCrew.Game.Scenes;
@@ -28,6 +29,34 @@ public class ColourPaletteTests
             var bay = level.Scene.FindAllComponents<BayMarks>().First();
             Assert.Equal(ColourPalette.BayIn, bay.lit!.Color);
             Assert.NotEqual(ColourPalette.BayIn, ColourPalette.BayOut);
+        }
+        finally
+        {
+            ColourPalette.Safe = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheStoredPaletteColoursTheGroundAgainstItsMark(bool safe)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt(Progress.ColourBlindPalette, safe ? Progress.Owned : 0);
+        store.SetInt(Progress.Mode, (int)GameMode.Builder);
+        store.SetInt(StringKeys.Key_Loop, 10);
+        store.SetInt(Progress.BuilderUnlock, 10);
+        try
+        {
+            var engine = GameApp.CreateEngine(store);
+            engine.LoadSceneNow(SceneNames.Builder);
+            engine.Frame(1 / 60f);
+            var site = engine.ActiveScene!.FindAllComponents<SoilSite>().Single(s => s.GameObject.ActiveInHierarchy);
+            var colours = site.GetComponent<GroundSurface>()!.Colors.Distinct().ToList();
+            // The trench is marked below untouched ground: its nodes show too high.
+            Assert.Contains(ColourPalette.GroundHigh, colours);
+            ColourPalette.Safe = !safe;
+            Assert.DoesNotContain(ColourPalette.GroundHigh, colours);
         }
         finally
         {
