@@ -8,7 +8,8 @@ public static class EarthworksState
     /// <summary>Adds <paramref name="component"/>'s share when it is part of a working earthworks site.</summary>
     public static void Add(ref StateHash hash, Component component)
     {
-        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        // The type first: the hash walks every component of the scene, and few are the site's.
+        if (component is not (SoilSite or ExcavatorArm or DumperBed or DozerBlade) || component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
         switch (component)
         {
             case SoilSite site:

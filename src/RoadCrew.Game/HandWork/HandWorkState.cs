@@ -8,7 +8,8 @@ public static class HandWorkState
     /// <summary>Adds <paramref name="component"/>'s share when it is a working hand-worked job.</summary>
     public static void Add(ref StateHash hash, Component component)
     {
-        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        // The type first: the hash walks every component of the scene, and few are the jobs'.
+        if (component is not (CompactionStretch or DustSpray or LinePainter or CableLift) || component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
         switch (component)
         {
             case CompactionStretch stretch:
