@@ -20,7 +20,8 @@ namespace RoadCrew.Bench;
 /// places, one drawing as many triangles as the game's frame does (the shapes the camera sees first, then the rest,
 /// again from the start if that is not enough). The game also runs with blob shadows only, to show what the
 /// sun's shadows cost. They take turns of 100 frames, so a machine busy with other work slows all of them alike.
-/// Prints medians and p99s, each ratio as the median of the turns' ratios with their lowest and highest, and
+/// Prints medians and p99s, each ratio as the median of the turns' ratios with their lowest and highest (the
+/// processor ratio, all threads' time a frame against the bare loop drawing as many triangles, is the steadiest), and
 /// the game's exact counts: draws, triangles, bytes a frame and the collections of each generation, and where the
 /// ground digs, the time its changed chunks took to rebuild and send to the GPU in the frames that had any. With the stages
 /// split the meter waits for the GL before it times each stage, which makes every frame slower: the ratios of such
@@ -48,13 +49,14 @@ public static class WindowBench
         using var samples = msaa > 0 ? new MultisampleTarget() : null;
         Console.WriteLine($"Window frames, 1280x720, MSAA {(msaa > 0 ? "4x" : "off")}, {Frames} frames of each after {WarmFrames} warm, in turns of {FramesPerRound}{(stages ? ", each stage finished before it is timed" : "")}");
         Console.WriteLine("  times in ms; ratios and the sun's share (%): median of the turns (lowest to highest); counts exact, a frame's but GCs (gen0/gen1/gen2 in all the game's frames)");
-        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8}   {"tick %",6} {"3D %",6} {"ui %",6} {"show %",6}   ground upload");
+        Console.WriteLine($"  {"scene",-22} {"objects",7} {"median",7} {"p99",7} {"blob med",8} {"sun %",20} {"bare med",8} {"ratio",20} {"tri-bare",8} {"tri ratio",20} {"draws",6} {"tris",7} {"bare tris",9} {"B/frame",8} {"GCs",8} {"cpu ratio",20}   {"tick %",6} {"3D %",6} {"ui %",6} {"show %",6}   ground upload");
         Measure(window, engine, meshes, samples, "title", () => OpenTitle(engine, store));
         Measure(window, engine, meshes, samples, "construction level 6", () => OpenLevel(engine, store, GameMode.ConstructionTasks, Progress.LevelCT, 6, SceneNames.ConstructionTasks));
         Measure(window, engine, meshes, samples, "parking level 9", () => OpenLevel(engine, store, GameMode.Parking, Progress.LevelP, 9, SceneNames.Parking));
         Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, SceneNames.Builder));
         Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, SceneNames.Free));
         Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, SceneNames.Builder));
+        Measure(window, engine, meshes, samples, "handwork level 19", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 19, SceneNames.Builder));
         Console.WriteLine();
     }
 
@@ -73,19 +75,29 @@ public static class WindowBench
         engine.LoadSceneNow(scene);
     }
 
-    /// <summary>A turn's frame times.</summary>
+    /// <summary>
+    /// Each turn's frame times, and the processor time the whole process spent a frame in it (every thread's: the
+    /// software GL draws on several), which other work on a busy machine disturbs far less than the frame times.
+    /// </summary>
     private sealed class Turns
     {
         private readonly List<double> _all = new();
         private readonly List<double> _medians = new();
+        private readonly List<double> _processor = new();
         private int _turnStart;
+        private TimeSpan _processorStart;
 
+        public void StartTurn() => _processorStart = Environment.CpuUsage.TotalTime;
         public void Add(double ms) => _all.Add(ms);
         public void EndTurn()
         {
-            _medians.Add(Percentile(_all.GetRange(_turnStart, _all.Count - _turnStart), 0.5));
+            int frames = _all.Count - _turnStart;
+            _processor.Add((Environment.CpuUsage.TotalTime - _processorStart).TotalMilliseconds / frames);
+            _medians.Add(Percentile(_all.GetRange(_turnStart, frames), 0.5));
             _turnStart = _all.Count;
         }
+        /// <summary>Processor milliseconds a frame, all threads, in a turn.</summary>
+        public double TurnProcessor(int turn) => _processor[turn];
         public double Median => Percentile(_all, 0.5);
         public double P99 => Percentile(_all, 0.99);
         public double TurnMedian(int turn) => _medians[turn];
@@ -110,6 +122,7 @@ public static class WindowBench
         for (int round = 0; round < Rounds; round++)
         {
             long roundTriangles = 0;
+            game.StartTurn();
             for (int i = 0; i < FramesPerRound; i++)
             {
                 window.RunFrame(1 / 60f);
@@ -134,6 +147,7 @@ public static class WindowBench
             // A turn with blob shadows only, to show what the sun's shadows cost.
             engine.Quality.Shadows = false;
             window.RunFrame(1 / 60f);
+            blobs.StartTurn();
             for (int i = 0; i < FramesPerRound; i++)
             {
                 window.RunFrame(1 / 60f);
@@ -151,7 +165,7 @@ public static class WindowBench
         }
         Console.WriteLine($"  {title,-22} {objects,7} {game.Median,7:F2} {game.P99,7:F2} {blobs.Median,8:F2} {Spread(t => 100 * (1 - blobs.TurnMedian(t) / game.TurnMedian(t)), "F0"),20} "
             + $"{bare.Median,8:F2} {Spread(t => game.TurnMedian(t) / bare.TurnMedian(t), "F2"),20} {sameTriangles.Median,8:F2} {Spread(t => game.TurnMedian(t) / sameTriangles.TurnMedian(t), "F2"),20} "
-            + $"{draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {$"{gen0}/{gen1}/{gen2}",8}   "
+            + $"{draws / Frames,6} {triangles / Frames,7} {bareTriangles,9} {(double)bytes / Frames,8:F1} {$"{gen0}/{gen1}/{gen2}",8} {Spread(t => game.TurnProcessor(t) / sameTriangles.TurnProcessor(t), "F2"),20}   "
             + $"{Percentile(shares[0], 0.5),6:F1} {Percentile(shares[1], 0.5),6:F1} {Percentile(shares[2], 0.5),6:F1} {Percentile(shares[3], 0.5),6:F1}   "
             + (uploads.Count == 0 ? "-" : $"{Percentile(uploads, 0.5):F3} ms median, {Percentile(uploads, 1):F3} most, {(double)chunksSent / uploads.Count:F1} chunks, in {uploads.Count} frames"));
     }
@@ -212,6 +226,7 @@ public static class WindowBench
             EndDrawing();
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
             if (i >= 0) times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(last, now).TotalMilliseconds);
+            else times.StartTurn();
             last = now;
         }
         times.EndTurn();
