@@ -57,7 +57,6 @@ public static class WindowBench
         Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, SceneNames.Free));
         Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, SceneNames.Builder));
         Measure(window, engine, meshes, samples, "handwork level 19", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 19, SceneNames.Builder));
-        Measure(window, engine, meshes, samples, "handwork level 19", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 19, SceneNames.Builder));
         Console.WriteLine();
     }
 
