@@ -56,7 +56,11 @@ public static class WindowBench
         Measure(window, engine, meshes, samples, "builder level 2", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 2, SceneNames.Builder));
         Measure(window, engine, meshes, samples, "free drive", () => OpenLevel(engine, store, GameMode.Free, StringKeys.Key_Loop, 0, SceneNames.Free));
         Measure(window, engine, meshes, samples, "earthworks level 10", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 10, SceneNames.Builder));
-        Measure(window, engine, meshes, samples, "handwork level 19", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, 19, SceneNames.Builder));
+        for (int level = 15; level <= 19; level++)
+        {
+            int shown = level;
+            Measure(window, engine, meshes, samples, $"handwork level {shown}", () => OpenLevel(engine, store, GameMode.Builder, StringKeys.Key_Loop, shown, SceneNames.Builder));
+        }
         Console.WriteLine();
     }
 
