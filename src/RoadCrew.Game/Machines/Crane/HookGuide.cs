@@ -1,5 +1,6 @@
 using System.Numerics;
 using RoadCrew.Game.Hud;
+using RoadCrew.Game.Settings;
 using RoadCrew.Platform;
 
 namespace RoadCrew.Game.Machines.Crane;
@@ -17,8 +18,8 @@ public sealed class HookGuide : Component
     public const string CarryToSquare = "Carry the load over the square";
     public const string LowerOntoSquare = "Lower the load onto the square to set it down";
 
-    public static readonly Color Searching = new(255, 214, 40);
-    public static readonly Color OverMarker = new(70, 230, 120);
+    public static Color Searching => ColourPalette.HookSearching;
+    public static Color OverMarker => ColourPalette.HookOver;
 
     private static Material? _line;
     /// <summary>The drop line's look; the ring starts as a copy of it.</summary>
