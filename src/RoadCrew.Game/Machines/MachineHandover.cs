@@ -10,8 +10,10 @@ namespace RoadCrew.Game.Machines;
 /// there: it gives way to a model of itself where it stopped, so the level keeps one drivable machine at a
 /// time (the one the task planes, the crane hook and the camera see). The machine waiting beside the bay
 /// (switched off, with a model standing in for it) wakes and becomes the player's, the guidance arrow moves
-/// over to it, and the route moves on to its job. The bay works once. For a moment after the change the hint
-/// line under the clock names the machine the player is in (<see cref="HintLine"/>).
+/// over to it, and the route moves on to its job. The bay works once, and only once the route has come to it:
+/// a machine that drives in before its own job is done stays the player's, so the job can still be finished
+/// (changing then would leave that job undone and the next one never begun). For a moment after the change the
+/// hint line under the clock names the machine the player is in (<see cref="HintLine"/>).
 /// </summary>
 public sealed class MachineHandover : Component
 {
@@ -23,10 +25,18 @@ public sealed class MachineHandover : Component
     public GameObject? parked;
     /// <summary>The hint line's text for a moment after the change.</summary>
     public string? climbed;
+    /// <summary>The bay's target on the route: the machine changes only while it is the current one.</summary>
+    public GameObject? marker;
 
-    public override void OnTriggerEnter(Collider other)
+    public override void OnTriggerEnter(Collider other) => HandOver(other);
+
+    /// <summary>A machine already standing in the bay when its job is done changes then.</summary>
+    public override void OnTriggerStay(Collider other) => HandOver(other);
+
+    private void HandOver(Collider other)
     {
         if (other.Tag != PlaneHandler.VehicleTag || next == null) return;
+        if (marker != null && DirectToParking.instance?.CurrentTarget != marker) return;
         var old = other.Transform.Parent?.GameObject;
         var current = CollissionController.instance;
         if (old == null || current == null || current.GameObject != old) return;
@@ -43,6 +53,7 @@ public sealed class MachineHandover : Component
         GameObject.Destroy(old);
         Log.Info("Machine change: the player leaves the machine in the bay and climbs into the next one.");
         GameObject.Destroy(GameObject);
+        next = null;
         DirectToParking.instance?.ChangeTarget();
         if (climbed != null) HintLine.instance?.Climbed(climbed);
     }

@@ -121,7 +121,8 @@ public static class BuilderSite
         handover.waiting = waiting;
         handover.parked = parked;
         var name = Engine.Current.Services.Localization.Translate(MachineModels.NameOf(job.Machine));
-        RouteProps.WorkMarker(route, job.Bay).AddComponent<RouteHint>().line = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
+        handover.marker = RouteProps.WorkMarker(route, job.Bay);
+        handover.marker.AddComponent<RouteHint>().line = LevelTexts.Format("Drive into the orange bay to climb into the {0}", name);
         handover.climbed = LevelTexts.Format("You are in the {0} now: follow the arrow", name);
         return waiting;
     }

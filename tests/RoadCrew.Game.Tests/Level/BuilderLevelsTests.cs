@@ -131,6 +131,10 @@ public class BuilderLevelsTests(ITestOutputHelper output)
         engine.Frame(1 / 60f);
         engine.ActiveScene!.FindComponent<StartUpPanel>()!.Play();
         var dumper = CollissionController.instance!.GameObject;
+        // The dumper's job done: the route has come to the bay.
+        var route = DirectToParking.instance!;
+        route.current = route.parkingDirection.IndexOf(engine.ActiveScene!.FindAllComponents<MachineHandover>().First(h => h.GameObject.ActiveInHierarchy).marker!);
+        route.ArrowTarget();
         // Layout 0 leaves the dumper in the bay at (4.5, 164); the roller waits beside it.
         dumper.Transform.Position = new Vector3(4.5f, 0, 152);
         dumper.GetComponent<Rigidbody>()!.ResetInterpolation();
