@@ -22,8 +22,11 @@ public sealed class HookGuide : Component
     public static Color OverMarker => ColourPalette.HookOver;
 
     private static Material? _line;
-    /// <summary>The drop line's look; the ring starts as a copy of it.</summary>
-    public static Material LineMaterial => _line ??= new Material("HookLine", Searching) { Unlit = true };
+    /// <summary>
+    /// The drop line's look, shared and the same in either palette (it says nothing on its own); the ring starts as
+    /// a copy of it and takes the palette's colours.
+    /// </summary>
+    public static Material LineMaterial => _line ??= new Material("HookLine", new Color(255, 214, 40)) { Unlit = true };
 
     public CranCollision? hook;
     public Transform? line;
